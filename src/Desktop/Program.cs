@@ -1,0 +1,3 @@
+using Orvane.Desktop;
+
+return DesktopApp.Run(args);

@@ -1,0 +1,108 @@
+namespace Orvane.Engine;
+
+/// <summary>
+/// Dense list of the behaviours that receive one per-frame call, kept in registration order.
+/// Removal leaves a hole that is closed when no pass is running, so a pass stays correct while
+/// behaviours come and go; behaviours added during a pass wait for the next one.
+/// </summary>
+internal sealed class CallList
+{
+    private readonly int _slot;
+    private Behaviour?[] _items = new Behaviour?[64];
+    private int _count;
+    private int _holes;
+    private int _passDepth;
+
+    public CallList(int slot)
+    {
+        _slot = slot;
+    }
+
+    public int Count => _count - _holes;
+
+    public void Add(Behaviour behaviour)
+    {
+        if (behaviour.DispatchSlots[_slot] >= 0)
+            return;
+        if (_count == _items.Length)
+        {
+            if (_holes > 0 && _passDepth == 0)
+                Compact();
+            if (_count == _items.Length)
+                Array.Resize(ref _items, _items.Length * 2);
+        }
+        // Registration numbers only grow, so a behaviour re-enabled later is inserted back at its old rank.
+        var index = _count;
+        if (_passDepth == 0 && _count > 0 && _items[_count - 1] is { } last && last.RegistrationNumber > behaviour.RegistrationNumber)
+        {
+            if (_holes > 0)
+                Compact();
+            index = FindInsertIndex(behaviour.RegistrationNumber);
+            Array.Copy(_items, index, _items, index + 1, _count - index);
+            for (var i = index + 1; i <= _count; i++)
+                _items[i]!.DispatchSlots[_slot] = i;
+        }
+        _items[index] = behaviour;
+        behaviour.DispatchSlots[_slot] = index;
+        _count++;
+    }
+
+    public void Remove(Behaviour behaviour)
+    {
+        var index = behaviour.DispatchSlots[_slot];
+        if (index < 0)
+            return;
+        _items[index] = null;
+        behaviour.DispatchSlots[_slot] = -1;
+        _holes++;
+        if (_passDepth == 0)
+            Compact();
+    }
+
+    /// <summary>Starts a pass; returns how many entries it covers. Entries may be empty.</summary>
+    public int BeginPass()
+    {
+        _passDepth++;
+        return _count;
+    }
+
+    public Behaviour? this[int index] => _items[index];
+
+    public void EndPass()
+    {
+        _passDepth--;
+        if (_passDepth == 0 && _holes > 0)
+            Compact();
+    }
+
+    private int FindInsertIndex(int registration)
+    {
+        int lo = 0, hi = _count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (_items[mid]!.RegistrationNumber < registration)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+        return lo;
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _count; read++)
+        {
+            var item = _items[read];
+            if (item is null)
+                continue;
+            _items[write] = item;
+            item.DispatchSlots[_slot] = write;
+            write++;
+        }
+        Array.Clear(_items, write, _count - write);
+        _count = write;
+        _holes = 0;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Runtime.ExceptionServices;
+using Orvane.Engine.Diagnostics;
+using Orvane.Engine.Physics;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Scenes;
+using Orvane.Engine.Storage;
+using Orvane.Engine.Tweening;
+
+namespace Orvane.Engine;
+
+/// <summary>
+/// All engine state of one running game, advanced frame by frame by <see cref="Step"/>.
+/// Static entry points (time, physics queries, logging) forward to <see cref="Current"/>.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic] private static World? t_current;
+
+    private readonly List<IFrameHook> _hooks = new();
+
+    public World(AppPaths? paths = null, int seed = 0)
+    {
+        Paths = paths ?? AppPaths.Default();
+        Time = new TimeState();
+        Log = new EngineLog();
+        Random = new RandomSource(seed);
+        Dispatcher = new Dispatcher(this);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Timers = new FunctionTimers();
+        Destruction = new DestroyQueue(this);
+        Tweens = new TweenRunner();
+        Physics = new PhysicsWorld(this);
+        Preferences = new PreferenceStore(Paths);
+    }
+
+    /// <summary>The world that static entry points use on this thread; created on first use.</summary>
+    public static World Current
+    {
+        get => t_current ??= new World();
+        set => t_current = value;
+    }
+
+    public TimeState Time { get; }
+    public EngineLog Log { get; }
+    public RandomSource Random { get; }
+    public SceneManager Scenes { get; }
+    public RoutineRunner Routines { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public FunctionTimers Timers { get; }
+    public TweenRunner Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public PreferenceStore Preferences { get; }
+    public AppPaths Paths { get; }
+
+    internal Dispatcher Dispatcher { get; }
+    internal DestroyQueue Destruction { get; }
+
+    /// <summary>When set, an exception thrown by a component's call propagates instead of being logged.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    /// <summary>True once <see cref="Quit"/> ran; the host ends its loop.</summary>
+    public bool IsQuitting { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Adds a system that takes part in every frame (input, drawing, sound).</summary>
+    public void AddHook(IFrameHook hook) => _hooks.Add(hook);
+
+    public T? GetHook<T>() where T : class, IFrameHook
+    {
+        foreach (var hook in _hooks)
+        {
+            if (hook is T t)
+                return t;
+        }
+        return null;
+    }
+
+    /// <summary>Advances the world by one frame of <paramref name="deltaTime"/> real seconds.</summary>
+    public void Step(float deltaTime)
+    {
+        var previous = t_current;
+        t_current = this;
+        try
+        {
+            StepFrame(deltaTime);
+        }
+        finally
+        {
+            t_current = previous;
+        }
+    }
+
+    /// <summary>Advances several frames of equal length.</summary>
+    public void Step(float deltaTime, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            Step(deltaTime);
+    }
+
+    /// <summary>Tells every behaviour that the application was paused or resumed.</summary>
+    public void NotifyPause(bool paused)
+    {
+        IsPaused = paused;
+        foreach (var behaviour in Scenes.FindComponents<Behaviour>())
+        {
+            try
+            {
+                behaviour.OnApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                ReportException(e, behaviour, nameof(Behaviour.OnApplicationPause));
+            }
+        }
+    }
+
+    /// <summary>Tells every behaviour that the application quits, saves the preferences and raises the quitting flag.</summary>
+    public void Quit()
+    {
+        if (IsQuitting)
+            return;
+        IsQuitting = true;
+        foreach (var behaviour in Scenes.FindComponents<Behaviour>())
+        {
+            try
+            {
+                behaviour.OnApplicationQuit();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, behaviour, nameof(Behaviour.OnApplicationQuit));
+            }
+        }
+        Preferences.Save();
+    }
+
+    internal void ReportException(Exception e, Component? component, string call)
+    {
+        if (RethrowExceptions)
+            ExceptionDispatchInfo.Capture(e).Throw();
+        var where = component is null ? call : $"{call} of {component.GetType().Name} on \"{component.SceneObject?.Name}\"";
+        Log.Write(LogLevel.Error, $"{where} failed: {e}", component);
+    }
+
+    private void StepFrame(float deltaTime)
+    {
+        Time.BeginFrame(deltaTime);
+        Scenes.CompletePendingLoad();
+        foreach (var hook in _hooks)
+            hook.BeginFrame(this);
+        Dispatcher.RunPendingStarts();
+
+        while (Time.TryTakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                Dispatcher.RunFixedUpdate();
+                Tweens.Update(TweenUpdate.Fixed, Time.FixedDeltaTime, Time.FixedDeltaTime);
+                Physics.Step(Time.FixedDeltaTime);
+                Routines.Resume(WaitPhase.FixedStep);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+            Dispatcher.RunPendingStarts();
+        }
+
+        Dispatcher.RunPendingStarts();
+        Dispatcher.RunUpdate();
+        Routines.Resume(WaitPhase.Frame);
+        DelayedCalls.Run();
+        Timers.Update(Time.FrameDeltaTime);
+        Tweens.Update(TweenUpdate.Normal, Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+        Dispatcher.RunLateUpdate();
+        Tweens.Update(TweenUpdate.Late, Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+
+        foreach (var hook in _hooks)
+            hook.EndFrame(this);
+
+        Routines.Resume(WaitPhase.EndOfFrame);
+        Destruction.Flush();
+    }
+}

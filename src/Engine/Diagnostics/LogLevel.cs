@@ -1,0 +1,8 @@
+namespace Orvane.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

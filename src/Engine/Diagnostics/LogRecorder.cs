@@ -1,0 +1,18 @@
+namespace Orvane.Engine.Diagnostics;
+
+/// <summary>Keeps the lines written to a log, for tests and on-screen consoles.</summary>
+public sealed class LogRecorder
+{
+    private readonly List<LogEntry> _entries = new();
+
+    public LogRecorder(EngineLog log)
+    {
+        log.AddOutput(_entries.Add);
+    }
+
+    public IReadOnlyList<LogEntry> Entries => _entries;
+
+    public IEnumerable<string> Messages => _entries.Select(e => e.Message);
+
+    public void Clear() => _entries.Clear();
+}

@@ -1,0 +1,329 @@
+using System.Numerics;
+using Orvane.Engine.Scenes;
+
+namespace Orvane.Engine;
+
+/// <summary>An object in a scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
+public sealed class SceneObject : EngineObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> _components = new();
+    private string _name;
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private int _layer;
+    private Scene? _scene;
+
+    /// <summary>Creates an object at the root of the active scene.</summary>
+    public SceneObject(string name = "SceneObject") : this(name, null, World.Current.Scenes.SceneForNewObjects)
+    {
+    }
+
+    /// <summary>Creates an object under a parent (in the parent's scene, or detached when the parent is a template).</summary>
+    public SceneObject(string name, Transform? parent) : this(name, parent, parent is null ? World.Current.Scenes.SceneForNewObjects : null)
+    {
+    }
+
+    private SceneObject(string name, Transform? parent, Scene? rootScene)
+    {
+        _name = name;
+        Transform = new Transform();
+        Transform.SceneObject = this;
+        _components.Add(Transform);
+        if (parent is not null)
+        {
+            Transform.SetParent(parent, false);
+        }
+        else
+        {
+            _scene = rootScene;
+            _scene?.AddRoot(this);
+            RefreshActive();
+        }
+    }
+
+    /// <summary>
+    /// Creates a template: an object outside every scene, whose components never run. Copies of it made with
+    /// <see cref="Instantiate(SceneObject)"/> are live.
+    /// </summary>
+    public static SceneObject CreateTemplate(string name) => new(name, null, null);
+
+    public Transform Transform { get; }
+
+    public override string Name
+    {
+        get => _name;
+        set => _name = value;
+    }
+
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>Physics layer, 0 to 31.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value is < 0 or > 31)
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"Layer of \"{Name}\" must be 0 to 31.");
+            _layer = value;
+        }
+    }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when this object and all its parents are active and it lives in a loaded scene.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    /// <summary>The scene this object lives in; empty for templates.</summary>
+    public Scene? Scene => _scene;
+
+    /// <summary>True for objects outside every scene (templates and their parts).</summary>
+    public bool IsTemplate => _scene is null;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+            return;
+        _activeSelf = value;
+        RefreshActive();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type == typeof(Transform))
+            throw new ArgumentException($"{type.FullName} cannot be added to \"{Name}\": it is not a concrete component type.");
+        return Attach((Component)Activator.CreateInstance(type, nonPublic: true)!);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+                return t;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list.ToArray();
+    }
+
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+                into.Add(t);
+        }
+    }
+
+    /// <summary>The first component of the type on this object or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy && !IsTemplate)
+            return null;
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy && !IsTemplate)
+            return;
+        GetComponents(into);
+        foreach (var child in Transform.Children)
+            child.SceneObject.GetComponentsInChildren(into, includeInactive);
+    }
+
+    /// <summary>The first component of the type on this object or one of its parents, nearest first.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (!includeInactive && !t.SceneObject._activeInHierarchy && !IsTemplate)
+                continue;
+            var found = t.SceneObject.GetComponent<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Marks this root object to survive scene loads.</summary>
+    public void DontDestroyOnLoad()
+    {
+        var root = Transform.Root.SceneObject;
+        if (root.IsTemplate)
+            return;
+        root.MoveToScene(World.Current.Scenes.PersistentScene);
+    }
+
+    public static void DontDestroyOnLoad(EngineObject target)
+    {
+        switch (target)
+        {
+            case SceneObject so:
+                so.DontDestroyOnLoad();
+                break;
+            case Component c:
+                c.SceneObject.DontDestroyOnLoad();
+                break;
+        }
+    }
+
+    /// <summary>The first active object with the name in the loaded scenes.</summary>
+    public static SceneObject? Find(string name) => World.Current.Scenes.Find(o => o.Name == name);
+
+    /// <summary>The first active object with the tag in the loaded scenes.</summary>
+    public static SceneObject? FindWithTag(string tag) => World.Current.Scenes.Find(o => o.Tag == tag);
+
+    public static SceneObject[] FindAllWithTag(string tag) => World.Current.Scenes.FindAll(o => o.Tag == tag);
+
+    /// <summary>The first component of the type on an active object in the loaded scenes.</summary>
+    public static T? FindObjectOfType<T>() where T : class
+    {
+        var all = FindObjectsOfType<T>();
+        return all.Length > 0 ? all[0] : null;
+    }
+
+    /// <summary>Every component of the type on active objects in the loaded scenes, in hierarchy order.</summary>
+    public static T[] FindObjectsOfType<T>() where T : class => World.Current.Scenes.FindComponents<T>();
+
+    public static SceneObject Instantiate(SceneObject original) => ObjectCopier.Copy(original, null, null, null, false);
+
+    public static SceneObject Instantiate(SceneObject original, Transform? parent, bool keepWorldPose = false) =>
+        ObjectCopier.Copy(original, parent, null, null, keepWorldPose);
+
+    public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        ObjectCopier.Copy(original, parent, position, rotation, true);
+
+    /// <summary>Copies the object that holds the component and returns the copy's matching component.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component =>
+        ObjectCopier.CopyComponent(original, parent, null, null);
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
+        ObjectCopier.CopyComponent(original, parent, position, rotation);
+
+    internal List<Component> Components => _components;
+
+    internal int RootIndex => _scene?.RootIndexOf(this) ?? -1;
+
+    internal void SetRootIndex(int index) => _scene?.SetRootIndex(this, index);
+
+    internal Component Attach(Component component)
+    {
+        if (IsDestroyed)
+            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object \"{Name}\".");
+        component.SceneObject = this;
+        _components.Add(component);
+        component.RefreshLifecycle();
+        return component;
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    internal void DetachRoot()
+    {
+        _scene?.RemoveRoot(this);
+    }
+
+    /// <summary>Called after the transform got a new parent (or none).</summary>
+    internal void OnParentChanged()
+    {
+        var parent = Transform.Parent;
+        if (parent is null)
+            _scene?.AddRoot(this);
+        else
+            SetSceneRecursive(parent.SceneObject._scene);
+        RefreshActive();
+    }
+
+    internal void MoveToScene(Scene scene)
+    {
+        if (_scene == scene)
+            return;
+        _scene?.RemoveRoot(this);
+        SetSceneRecursive(scene);
+        scene.AddRoot(this);
+        RefreshActive();
+    }
+
+    /// <summary>Recomputes the active-in-hierarchy flag here and below, running enable and disable calls as it changes.</summary>
+    internal void RefreshActive()
+    {
+        var parent = Transform.Parent;
+        var value = _activeSelf && !IsDestroyed &&
+                    (parent is null ? _scene is not null && _scene.IsLoaded : parent.SceneObject._activeInHierarchy);
+        if (value == _activeInHierarchy)
+            return;
+        _activeInHierarchy = value;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var component = _components[i];
+            if (!value)
+                World.Current.Routines.StopAll(component);
+            component.RefreshLifecycle();
+        }
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].SceneObject.RefreshActive();
+    }
+
+    internal override void DestroyNow()
+    {
+        if (IsDestroyed)
+            return;
+        // Children go first, then this object's components in reverse order.
+        var children = Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            children[i].SceneObject.DestroyNow();
+        _activeInHierarchy = false;
+        // Index 0 is the transform, which goes with the object itself.
+        for (var i = _components.Count - 1; i >= 1; i--)
+            _components[i].DestroyNow();
+        Transform.IsDestroyed = true;
+        IsDestroyed = true;
+        if (Transform.Parent is not null)
+            Transform.Parent.Children.Remove(Transform);
+        else
+            _scene?.RemoveRoot(this);
+    }
+
+    private void SetSceneRecursive(Scene? scene)
+    {
+        _scene = scene;
+        foreach (var child in Transform.Children)
+            child.SceneObject.SetSceneRecursive(scene);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Orvane.Engine.Physics;
+
+/// <summary>Base of the collision shapes.</summary>
+public abstract class Collider : Behaviour
+{
+}

@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Orvane.Engine.Routines;
+
+/// <summary>Calls of a behaviour's parameterless operations by name after a delay of scaled time.</summary>
+public sealed class DelayedCalls
+{
+    private struct Entry
+    {
+        public Behaviour Owner;
+        public string Name;
+        public Action Call;
+        public double Due;
+        public float Repeat;
+        public bool Cancelled;
+    }
+
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> s_methods = new();
+
+    private readonly World _world;
+    private readonly List<Entry> _entries = new();
+    private bool _running;
+
+    internal DelayedCalls(World world)
+    {
+        _world = world;
+    }
+
+    public int Count => _entries.Count;
+
+    internal void Schedule(Behaviour owner, string name, float delay, float repeat)
+    {
+        var method = s_methods.GetOrAdd((owner.GetType(), name), static key =>
+            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new MissingMethodException(
+                $"{key.Item1.FullName} has no parameterless operation \"{key.Item2}\" to call later."));
+        _entries.Add(new Entry
+        {
+            Owner = owner,
+            Name = name,
+            Call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method),
+            Due = _world.Time.TimeExact + Math.Max(0f, delay),
+            Repeat = repeat,
+        });
+    }
+
+    internal void Cancel(Behaviour owner, string name)
+    {
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            if (_entries[i].Owner == owner && _entries[i].Name == name)
+                MarkCancelled(i);
+        }
+    }
+
+    internal void CancelAll(Component owner)
+    {
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            if (_entries[i].Owner == owner)
+                MarkCancelled(i);
+        }
+    }
+
+    internal bool IsPending(Behaviour owner, string? name)
+    {
+        foreach (var entry in _entries)
+        {
+            if (!entry.Cancelled && entry.Owner == owner && (name is null || entry.Name == name))
+                return true;
+        }
+        return false;
+    }
+
+    internal void Run()
+    {
+        if (_entries.Count == 0 || _running)
+            return;
+        _running = true;
+        var now = _world.Time.TimeExact;
+        try
+        {
+            var count = _entries.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var entry = _entries[i];
+                if (entry.Cancelled || entry.Due > now + 1e-9)
+                    continue;
+                if (entry.Repeat > 0f)
+                {
+                    entry.Due += entry.Repeat;
+                    _entries[i] = entry;
+                }
+                else
+                {
+                    MarkCancelled(i);
+                }
+                if (entry.Owner.IsDestroyed)
+                    continue;
+                try
+                {
+                    entry.Call();
+                }
+                catch (Exception e)
+                {
+                    _world.ReportException(e, entry.Owner, entry.Name);
+                }
+            }
+        }
+        finally
+        {
+            _running = false;
+            _entries.RemoveAll(static e => e.Cancelled);
+        }
+    }
+
+    private void MarkCancelled(int index)
+    {
+        var entry = _entries[index];
+        entry.Cancelled = true;
+        _entries[index] = entry;
+    }
+}

@@ -1,0 +1,267 @@
+using System.Collections;
+
+namespace Orvane.Engine.Routines;
+
+/// <summary>
+/// Runs routines: enumerators that yield what they wait for (nothing for the next frame, a wait object,
+/// another enumerator to run nested, or another routine's handle). Records are pooled.
+/// </summary>
+public sealed class RoutineRunner
+{
+    private enum WaitKind
+    {
+        NextFrame,
+        ScaledTime,
+        RealTime,
+        FixedStep,
+        EndOfFrame,
+        Until,
+        While,
+        Routine,
+    }
+
+    private sealed class Record
+    {
+        public int Generation;
+        public bool Active;
+        public Component? Owner;
+        public IEnumerator[] Stack = new IEnumerator[4];
+        public int Depth;
+        public WaitKind Wait;
+        public double Due;
+        public int YieldFrame;
+        public Func<bool>? Condition;
+        public Routine Awaited;
+    }
+
+    private readonly World _world;
+    private readonly List<Record> _records = new();
+    private readonly Stack<int> _free = new();
+    private readonly List<int> _running = new();
+    private bool _resuming;
+
+    internal RoutineRunner(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>Number of routines not yet finished.</summary>
+    public int Count => _running.Count;
+
+    internal Routine Start(Component owner, IEnumerator routine)
+    {
+        int index;
+        if (_free.Count > 0)
+        {
+            index = _free.Pop();
+        }
+        else
+        {
+            index = _records.Count;
+            _records.Add(new Record());
+        }
+        var record = _records[index];
+        record.Generation++;
+        record.Active = true;
+        record.Owner = owner;
+        record.Depth = 0;
+        Push(record, routine);
+        _running.Add(index);
+        var handle = new Routine(this, index, record.Generation);
+        Advance(index, record);
+        return handle;
+    }
+
+    internal bool IsRunning(Routine routine) =>
+        routine.Index < _records.Count && _records[routine.Index] is { Active: true } r && r.Generation == routine.Generation;
+
+    public void Stop(Routine routine)
+    {
+        if (routine.Runner == this && IsRunning(routine))
+            Finish(routine.Index, _records[routine.Index]);
+    }
+
+    /// <summary>Stops every routine started on the component.</summary>
+    public void StopAll(Component owner)
+    {
+        for (var i = _running.Count - 1; i >= 0; i--)
+        {
+            var index = _running[i];
+            var record = _records[index];
+            if (record.Active && record.Owner == owner)
+                Finish(index, record);
+        }
+    }
+
+    internal void Resume(WaitPhase phase)
+    {
+        if (_running.Count == 0 || _resuming)
+            return;
+        _resuming = true;
+        try
+        {
+            var time = _world.Time;
+            var frame = time.FrameCount;
+            // Routines started during this pass wait for the next one.
+            var count = _running.Count;
+            for (var i = 0; i < count && i < _running.Count; i++)
+            {
+                var index = _running[i];
+                var record = _records[index];
+                if (!record.Active || !IsDue(record, phase, time, frame))
+                    continue;
+                Advance(index, record);
+            }
+        }
+        finally
+        {
+            _resuming = false;
+            Compact();
+        }
+    }
+
+    private bool IsDue(Record record, WaitPhase phase, TimeState time, int frame)
+    {
+        switch (record.Wait)
+        {
+            case WaitKind.FixedStep:
+                return phase == WaitPhase.FixedStep;
+            case WaitKind.EndOfFrame:
+                return phase == WaitPhase.EndOfFrame;
+        }
+        if (phase != WaitPhase.Frame || record.YieldFrame >= frame)
+            return false;
+        return record.Wait switch
+        {
+            WaitKind.NextFrame => true,
+            WaitKind.ScaledTime => time.TimeExact + 1e-9 >= record.Due,
+            WaitKind.RealTime => time.UnscaledTimeExact + 1e-9 >= record.Due,
+            WaitKind.Until => record.Condition!(),
+            WaitKind.While => !record.Condition!(),
+            WaitKind.Routine => !record.Awaited.IsRunning,
+            _ => false,
+        };
+    }
+
+    /// <summary>Runs the routine to its next wait, descending into nested routines and returning from finished ones.</summary>
+    private void Advance(int index, Record record)
+    {
+        var generation = record.Generation;
+        while (record.Active && record.Generation == generation)
+        {
+            var top = record.Stack[record.Depth - 1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Finish(index, record);
+                _world.ReportException(e, record.Owner, "Routine");
+                return;
+            }
+            if (!record.Active || record.Generation != generation)
+                return;
+            if (!moved)
+            {
+                record.Depth--;
+                record.Stack[record.Depth] = null!;
+                if (record.Depth == 0)
+                {
+                    Finish(index, record);
+                    return;
+                }
+                continue;
+            }
+            if (Park(record, top.Current))
+                return;
+        }
+    }
+
+    /// <summary>Records what the routine waits for; returns false when it should go on at once (a nested routine).</summary>
+    private bool Park(Record record, object? yielded)
+    {
+        var time = _world.Time;
+        record.YieldFrame = time.FrameCount;
+        record.Condition = null;
+        switch (yielded)
+        {
+            case null:
+                record.Wait = WaitKind.NextFrame;
+                return true;
+            case WaitForSeconds seconds:
+                record.Wait = WaitKind.ScaledTime;
+                record.Due = time.TimeExact + seconds.Seconds;
+                return true;
+            case WaitForSecondsRealtime real:
+                record.Wait = WaitKind.RealTime;
+                record.Due = time.UnscaledTimeExact + real.Seconds;
+                return true;
+            case WaitForFixedStep:
+                record.Wait = WaitKind.FixedStep;
+                return true;
+            case WaitForEndOfFrame:
+                record.Wait = WaitKind.EndOfFrame;
+                return true;
+            case WaitUntil until:
+                if (until.Condition())
+                    return false;
+                record.Wait = WaitKind.Until;
+                record.Condition = until.Condition;
+                return true;
+            case WaitWhile whileTrue:
+                if (!whileTrue.Condition())
+                    return false;
+                record.Wait = WaitKind.While;
+                record.Condition = whileTrue.Condition;
+                return true;
+            case IEnumerator nested:
+                Push(record, nested);
+                return false;
+            case Routine other:
+                if (!other.IsRunning)
+                    return false;
+                record.Wait = WaitKind.Routine;
+                record.Awaited = other;
+                return true;
+            default:
+                // Any other value waits one frame, as a plain yield does.
+                record.Wait = WaitKind.NextFrame;
+                return true;
+        }
+    }
+
+    private static void Push(Record record, IEnumerator enumerator)
+    {
+        if (record.Depth == record.Stack.Length)
+            Array.Resize(ref record.Stack, record.Stack.Length * 2);
+        record.Stack[record.Depth++] = enumerator;
+    }
+
+    private void Finish(int index, Record record)
+    {
+        record.Active = false;
+        record.Owner = null;
+        record.Condition = null;
+        record.Awaited = default;
+        Array.Clear(record.Stack, 0, record.Depth);
+        record.Depth = 0;
+        if (!_resuming)
+            Compact();
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _running.Count; read++)
+        {
+            var index = _running[read];
+            if (_records[index].Active)
+                _running[write++] = index;
+            else
+                _free.Push(index);
+        }
+        _running.RemoveRange(write, _running.Count - write);
+    }
+}

@@ -1,0 +1,163 @@
+namespace Orvane.Engine.Scenes;
+
+/// <summary>
+/// Named scene builders registered by the program, the loaded scenes, and loading that replaces them.
+/// A load requested in one frame is carried out at the start of the next.
+/// </summary>
+public sealed class SceneManager
+{
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private readonly World _world;
+    private readonly Dictionary<string, Action<Scene>> _builders = new();
+    private readonly List<Scene> _loaded = new();
+    private SceneLoad? _pending;
+    private Scene? _building;
+
+    internal SceneManager(World world)
+    {
+        _world = world;
+        PersistentScene = new Scene(PersistentSceneName) { IsLoaded = true };
+        ActiveScene = new Scene("Untitled") { IsLoaded = true };
+        _loaded.Add(ActiveScene);
+    }
+
+    /// <summary>The scene new root objects go into.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    public string ActiveSceneName => ActiveScene.Name;
+
+    /// <summary>Holds the objects marked to survive loads.</summary>
+    public Scene PersistentScene { get; }
+
+    public bool IsLoading => _pending is not null;
+
+    public IEnumerable<string> RegisteredScenes => _builders.Keys;
+
+    internal Scene SceneForNewObjects => _building ?? ActiveScene;
+
+    /// <summary>Registers the builder that makes the objects of a scene when it is loaded.</summary>
+    public void Register(string sceneName, Action<Scene> builder) => _builders[sceneName] = builder;
+
+    public bool IsRegistered(string sceneName) => _builders.ContainsKey(sceneName);
+
+    /// <summary>Starts loading a scene that replaces the loaded ones; it completes on the next frame.</summary>
+    public SceneLoad LoadAsync(string sceneName)
+    {
+        if (!_builders.ContainsKey(sceneName))
+            throw new ArgumentException(
+                $"Scene \"{sceneName}\" is not registered. Registered: {string.Join(", ", _builders.Keys)}.", nameof(sceneName));
+        _pending = new SceneLoad(sceneName);
+        return _pending;
+    }
+
+    /// <summary>Loads a scene now, replacing the loaded ones (for program start and tests).</summary>
+    public void LoadNow(string sceneName)
+    {
+        LoadAsync(sceneName);
+        CompletePendingLoad();
+    }
+
+    internal void CompletePendingLoad()
+    {
+        var load = _pending;
+        if (load is null)
+            return;
+        _pending = null;
+
+        foreach (var scene in _loaded)
+        {
+            for (var i = scene.Roots.Count - 1; i >= 0; i--)
+                scene.Roots[i].DestroyNow();
+        }
+        _loaded.Clear();
+
+        var next = new Scene(load.SceneName);
+        _loaded.Add(next);
+        ActiveScene = next;
+        _building = next;
+        try
+        {
+            _builders[load.SceneName](next);
+        }
+        finally
+        {
+            _building = null;
+        }
+        next.IsLoaded = true;
+        var roots = next.Roots.ToArray();
+        foreach (var root in roots)
+            root.RefreshActive();
+        load.Finish();
+    }
+
+    /// <summary>The first active object in the loaded scenes (then the surviving ones) that matches.</summary>
+    public SceneObject? Find(Predicate<SceneObject> match)
+    {
+        foreach (var scene in ScenesToSearch())
+        {
+            foreach (var root in scene.Roots)
+            {
+                var found = FindIn(root, match);
+                if (found is not null)
+                    return found;
+            }
+        }
+        return null;
+    }
+
+    public SceneObject[] FindAll(Predicate<SceneObject> match)
+    {
+        var results = new List<SceneObject>();
+        foreach (var scene in ScenesToSearch())
+        {
+            foreach (var root in scene.Roots)
+                CollectIn(root, match, results);
+        }
+        return results.ToArray();
+    }
+
+    /// <summary>Components of a type on active objects, in hierarchy order.</summary>
+    public T[] FindComponents<T>() where T : class
+    {
+        var results = new List<T>();
+        foreach (var scene in ScenesToSearch())
+        {
+            foreach (var root in scene.Roots.ToArray())
+                root.GetComponentsInChildren(results);
+        }
+        return results.ToArray();
+    }
+
+    private IEnumerable<Scene> ScenesToSearch()
+    {
+        foreach (var scene in _loaded)
+            yield return scene;
+        yield return PersistentScene;
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, Predicate<SceneObject> match)
+    {
+        if (!obj.ActiveInHierarchy)
+            return null;
+        if (match(obj))
+            return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindIn(child.SceneObject, match);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    private static void CollectIn(SceneObject obj, Predicate<SceneObject> match, List<SceneObject> results)
+    {
+        if (!obj.ActiveInHierarchy)
+            return;
+        if (match(obj))
+            results.Add(obj);
+        foreach (var child in obj.Transform.Children)
+            CollectIn(child.SceneObject, match, results);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Orvane.Engine.Events;
+using Orvane.Engine.Tests.Support;
+
+namespace Orvane.Engine.Tests.Objects;
+
+public sealed class CopyTests : IDisposable
+{
+    private readonly TestWorld _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    [Serializable]
+    public sealed class Tuning
+    {
+        public float speed;
+        public int[] steps = Array.Empty<int>();
+    }
+
+    public sealed class SharedAsset
+    {
+        public int value;
+    }
+
+    public sealed class Gun : Behaviour
+    {
+        public float damage = 1f;
+        public Transform? muzzle;
+        public Gun? partner;
+        public SceneObject? outside;
+        public SharedAsset? asset;
+        public Tuning tuning = new();
+        public List<Transform> points = new();
+        public CallbackList onFire = new();
+        [Setting] private int _ammo = 10;
+        public int awakeCount;
+
+        // Run-time state: not a setting, so a copy starts from zero.
+        public int RuntimeShots { get; set; }
+
+        public int Ammo
+        {
+            get => _ammo;
+            set => _ammo = value;
+        }
+
+        public void Fire() => RuntimeShots++;
+
+        protected override void Awake() => awakeCount++;
+    }
+
+    private static (SceneObject Template, Gun Gun, Transform Muzzle) BuildTemplate(SceneObject outside, SharedAsset asset)
+    {
+        var template = SceneObject.CreateTemplate("Turret");
+        template.Tag = "Respawn";
+        template.Layer = 6;
+        var muzzle = new SceneObject("Muzzle", template.Transform);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 1f, 2f);
+        var gun = template.AddComponent<Gun>();
+        gun.damage = 7f;
+        gun.Ammo = 3;
+        gun.muzzle = muzzle.Transform;
+        gun.partner = gun;
+        gun.outside = outside;
+        gun.asset = asset;
+        gun.tuning.speed = 4f;
+        gun.tuning.steps = new[] { 1, 2 };
+        gun.points.Add(muzzle.Transform);
+        gun.onFire.AddPersistent(gun, g => g.Fire());
+        gun.RuntimeShots = 99;
+        gun.onFire.AddListener(() => { });
+        return (template, gun, muzzle.Transform);
+    }
+
+    [Fact]
+    public void A_template_never_runs_and_its_copy_is_live_with_fresh_state_and_remapped_references()
+    {
+        var outside = new SceneObject("Outside");
+        var asset = new SharedAsset();
+        var (template, gun, muzzle) = BuildTemplate(outside, asset);
+        Assert.Equal(0, gun.awakeCount);
+        Assert.False(template.ActiveInHierarchy);
+
+        var copy = SceneObject.Instantiate(template, new Vector3(5f, 0f, 0f), Quaternion.Identity);
+        var copyGun = copy.GetComponent<Gun>()!;
+
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Equal(1, copyGun.awakeCount);
+        Assert.Equal(("Turret(Clone)", "Respawn", 6), (copy.Name, copy.Tag, copy.Layer));
+        Assert.Equal(7f, copyGun.damage);
+        Assert.Equal(3, copyGun.Ammo);
+        Assert.Equal(0, copyGun.RuntimeShots);
+        Assert.NotSame(muzzle, copyGun.muzzle);
+        Assert.Same(copy.Transform.Find("Muzzle"), copyGun.muzzle);
+        Assert.Equal(new Vector3(5f, 1f, 2f), copyGun.muzzle!.Position);
+        Assert.Same(copyGun, copyGun.partner);
+        Assert.Same(outside, copyGun.outside);
+        Assert.Same(asset, copyGun.asset);
+        Assert.NotSame(gun.tuning, copyGun.tuning);
+        Assert.Equal(4f, copyGun.tuning.speed);
+        Assert.NotSame(gun.tuning.steps, copyGun.tuning.steps);
+        Assert.Same(copyGun.muzzle, Assert.Single(copyGun.points));
+
+        Assert.Equal(0, copyGun.onFire.ListenerCount);
+        copyGun.onFire.Invoke();
+        Assert.Equal(1, copyGun.RuntimeShots);
+        Assert.Equal(99, gun.RuntimeShots);
+    }
+
+    [Fact]
+    public void Copy_under_a_parent_and_of_a_component()
+    {
+        var holder = new SceneObject("Holder");
+        holder.Transform.Position = new Vector3(0f, 0f, 10f);
+        var (template, gun, _) = BuildTemplate(holder, new SharedAsset());
+        var copyGun = SceneObject.Instantiate(gun, holder.Transform);
+        Assert.Same(holder.Transform, copyGun.Transform.Parent);
+        Assert.Equal(new Vector3(0f, 0f, 10f), copyGun.Transform.Position);
+        Assert.NotSame(gun, copyGun);
+        Assert.False(template.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_inactive_part_stays_inactive_in_the_copy()
+    {
+        var (template, _, muzzle) = BuildTemplate(new SceneObject("o"), new SharedAsset());
+        muzzle.SceneObject.SetActive(false);
+        var copy = SceneObject.Instantiate(template);
+        var copyMuzzle = copy.Transform.Find("Muzzle")!.SceneObject;
+        Assert.False(copyMuzzle.ActiveSelf);
+        Assert.True(copy.ActiveInHierarchy);
+    }
+}
