@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Orvane.Engine.Audio;
 using Orvane.Engine.Diagnostics;
 using Orvane.Engine.Physics;
 using Orvane.Engine.Routines;
@@ -33,6 +34,7 @@ public sealed class World
         Tweens = new TweenRunner();
         Physics = new PhysicsWorld(this);
         Preferences = new PreferenceStore(Paths);
+        Audio = new AudioSystem();
     }
 
     /// <summary>The world that static entry points use on this thread; created on first use.</summary>
@@ -53,6 +55,7 @@ public sealed class World
     public PhysicsWorld Physics { get; }
     public PreferenceStore Preferences { get; }
     public AppPaths Paths { get; }
+    public AudioSystem Audio { get; }
 
     internal Dispatcher Dispatcher { get; }
     internal DestroyQueue Destruction { get; }
@@ -179,6 +182,7 @@ public sealed class World
         Dispatcher.RunLateUpdate();
         Tweens.Update(TweenUpdate.Late, Time.FrameDeltaTime, Time.UnscaledDeltaTime);
 
+        Audio.Advance(Time.UnscaledDeltaTime);
         foreach (var hook in _hooks)
             hook.EndFrame(this);
 
