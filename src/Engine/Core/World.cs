@@ -35,6 +35,7 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Preferences = new PreferenceStore(Paths);
         Audio = new AudioSystem();
+        Screen = new ScreenState();
     }
 
     /// <summary>The world that static entry points use on this thread; created on first use.</summary>
@@ -56,6 +57,7 @@ public sealed class World
     public PreferenceStore Preferences { get; }
     public AppPaths Paths { get; }
     public AudioSystem Audio { get; }
+    public ScreenState Screen { get; }
 
     internal Dispatcher Dispatcher { get; }
     internal DestroyQueue Destruction { get; }
