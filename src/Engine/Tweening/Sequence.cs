@@ -239,9 +239,9 @@ public readonly struct Sequence : IEquatable<Sequence>
     }
 
     /// <summary>Keeps items sorted by start; items with equal starts stay in the order they were added.</summary>
-    private static void AddItem(TweenRecord s, SequenceItem item)
+    private void AddItem(TweenRecord s, SequenceItem item)
     {
-        var items = s.Items ??= new List<SequenceItem>();
+        var items = s.Items ??= _tween.Runner!.TakeItemList();
         var at = items.Count;
         while (at > 0 && items[at - 1].Start > item.Start)
             at--;

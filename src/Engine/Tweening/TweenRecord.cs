@@ -98,7 +98,7 @@ internal sealed class TweenRecord
         Clear();
     }
 
-    /// <summary>Forgets everything the last user set, keeping the generation and the item list's storage.</summary>
+    /// <summary>Forgets everything the last user set, keeping the generation.</summary>
     public void Clear()
     {
         Active = false;
@@ -147,7 +147,7 @@ internal sealed class TweenRecord
         ShakeFrom = default;
         ShakeTo = default;
         ShakeDirection = default;
-        Items?.Clear();
+        Items = null;
         LastInsert = 0;
         SequencePosition = -1;
     }

@@ -12,6 +12,9 @@ public sealed class TweenRunner
     private readonly List<int> _active = new();
     private readonly Stack<int> _free = new();
 
+    /// <summary>Timeline storage of finished sequences, handed to new ones so that building a sequence allocates nothing once warm.</summary>
+    private readonly Stack<List<SequenceItem>> _itemLists = new();
+
     /// <summary>Depth of walks over the active list in progress; records are only recycled when it is 0.</summary>
     private int _walking;
 
@@ -115,6 +118,8 @@ public sealed class TweenRunner
     }
 
     internal TweenRecord Record(int index) => _records[index];
+
+    internal List<SequenceItem> TakeItemList() => _itemLists.Count > 0 ? _itemLists.Pop() : new List<SequenceItem>();
 
     /// <summary>The live record a handle names, or null when the handle is stale.</summary>
     internal TweenRecord? Resolve(int index, int generation)
@@ -296,6 +301,11 @@ public sealed class TweenRunner
                 continue;
             }
             r.Generation++;
+            if (r.Items is not null)
+            {
+                r.Items.Clear();
+                _itemLists.Push(r.Items);
+            }
             r.Clear();
             _free.Push(index);
         }
