@@ -1,6 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Orvane.Engine.Audio;
 using Orvane.Engine.Diagnostics;
+using Orvane.Engine.Drawing;
 using Orvane.Engine.Physics;
 using Orvane.Engine.Routines;
 using Orvane.Engine.Scenes;
@@ -36,6 +37,7 @@ public sealed class World
         Preferences = new PreferenceStore(Paths);
         Audio = new AudioSystem();
         Screen = new ScreenState();
+        Drawing = new DrawingState();
     }
 
     /// <summary>The world that static entry points use on this thread; created on first use.</summary>
@@ -58,6 +60,7 @@ public sealed class World
     public AppPaths Paths { get; }
     public AudioSystem Audio { get; }
     public ScreenState Screen { get; }
+    public DrawingState Drawing { get; }
 
     internal Dispatcher Dispatcher { get; }
     internal DestroyQueue Destruction { get; }
