@@ -6,6 +6,7 @@ using Orvane.Engine.Routines;
 using Orvane.Engine.Scenes;
 using Orvane.Engine.Storage;
 using Orvane.Engine.Tweening;
+using Orvane.Engine.UI;
 
 namespace Orvane.Engine;
 
@@ -36,6 +37,8 @@ public sealed class World
         Preferences = new PreferenceStore(Paths);
         Audio = new AudioSystem();
         Screen = new ScreenState();
+        Input = new InputState();
+        Ui = new UiSystem(this);
     }
 
     /// <summary>The world that static entry points use on this thread; created on first use.</summary>
@@ -58,6 +61,11 @@ public sealed class World
     public AppPaths Paths { get; }
     public AudioSystem Audio { get; }
     public ScreenState Screen { get; }
+
+    /// <summary>Keyboard, pointer and gamepad state, written by a backend or a test and latched each frame.</summary>
+    public InputState Input { get; }
+
+    public UiSystem Ui { get; }
 
     internal Dispatcher Dispatcher { get; }
     internal DestroyQueue Destruction { get; }
@@ -156,6 +164,8 @@ public sealed class World
         Scenes.CompletePendingLoad();
         foreach (var hook in _hooks)
             hook.BeginFrame(this);
+        Input.Latch(Time.UnscaledDeltaTime);
+        Ui.ProcessInput(Input);
         Dispatcher.RunPendingStarts();
 
         while (Time.TryTakeFixedStep())
