@@ -199,6 +199,7 @@ internal static class TweenPlayback
         }
         item.Touched = true;
         item.LastLocal = local;
+        child.Elapsed = local;
         var finished = RenderAt(runner, child, Math.Max(0, local - child.Delay));
         if (!s.Active)
             return;
