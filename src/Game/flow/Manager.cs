@@ -16,9 +16,9 @@ public class Manager : Behaviour
 
     protected override void Awake()
     {
-        GameController = ActiveSearch.FirstBelow<GameController>(SceneObject);
-        AudioManager = ActiveSearch.FirstBelow<AudioManager>(SceneObject);
-        TemplateManager = ActiveSearch.FirstBelow<TemplateManager>(SceneObject);
+        GameController = SceneObject.GetComponentInChildren<GameController>();
+        AudioManager = SceneObject.GetComponentInChildren<AudioManager>();
+        TemplateManager = SceneObject.GetComponentInChildren<TemplateManager>();
         // Off silences every message of the app, the toolkit's included.
         Log.Enabled = logEnabled;
     }

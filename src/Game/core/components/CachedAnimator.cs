@@ -8,7 +8,7 @@ public class CachedAnimator : Behaviour, IAnimationController
 {
     private Animator? _anim;
 
-    protected override void Awake() => _anim = ActiveSearch.FirstBelow<Animator>(SceneObject);
+    protected override void Awake() => _anim = SceneObject.GetComponentInChildren<Animator>();
 
     public void PlayAnim(int id) => _anim!.SetTrigger(id);
 
