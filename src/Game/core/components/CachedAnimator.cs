@@ -8,26 +8,7 @@ public class CachedAnimator : Behaviour, IAnimationController
 {
     private Animator? _anim;
 
-    // The creation call can run while the engine is still switching the children on, so the search goes by
-    // the objects' own flags below this one rather than by their hierarchy state.
-    protected override void Awake() => _anim = FindActive(SceneObject);
-
-    private static Animator? FindActive(SceneObject obj)
-    {
-        var own = obj.GetComponent<Animator>();
-        if (own is not null)
-            return own;
-        for (var i = 0; i < obj.Transform.ChildCount; i++)
-        {
-            var child = obj.Transform.GetChild(i).SceneObject;
-            if (!child.ActiveSelf)
-                continue;
-            var found = FindActive(child);
-            if (found is not null)
-                return found;
-        }
-        return null;
-    }
+    protected override void Awake() => _anim = SceneObject.GetComponentInChildren<Animator>();
 
     public void PlayAnim(int id) => _anim!.SetTrigger(id);
 

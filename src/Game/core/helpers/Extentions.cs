@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.Audio;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Physics;
 
 namespace ORVANE;
 
@@ -79,10 +81,84 @@ public static class Extentions
             EngineObject.Destroy(transform.GetChild(i).SceneObject);
     }
 
+    /// <summary>
+    /// The box around the renderers (else colliders) of the object's active descendants, grown from a point at
+    /// the average of their positions. The object must have an active descendant.
+    /// </summary>
+    public static Bounds GetBounds(this SceneObject obj)
+    {
+        var parts = obj.GetComponentsInChildren<Transform>();
+        var centre = Vector3.Zero;
+        var count = 0;
+        foreach (var part in parts)
+        {
+            if (part == obj.Transform)
+                continue;
+            centre += part.Position;
+            count++;
+        }
+        if (count == 0)
+            throw new InvalidOperationException($"\"{obj.Name}\" has no active descendant to measure.");
+        var bounds = new Bounds(centre / count, Vector3.Zero);
+        foreach (var part in parts)
+        {
+            if (part == obj.Transform)
+                continue;
+            var renderer = part.GetComponent<Renderer>();
+            if (renderer is not null)
+                bounds.Encapsulate(WorldBounds(renderer));
+            else if (part.GetComponent<Collider>() is { } collider)
+                bounds.Encapsulate(collider.Bounds);
+        }
+        return bounds;
+    }
+
+    /// <summary>Each coordinate drawn between the box's min and max, both ends included.</summary>
+    public static Vector3 RandomPointInBounds(this Bounds bounds)
+    {
+        var min = bounds.Min;
+        var max = bounds.Max;
+        return new Vector3(Rng.Range(min.X, max.X), Rng.Range(min.Y, max.Y), Rng.Range(min.Z, max.Z));
+    }
+
+    public static void StopAndClear(this ParticleSystem system, bool withChildren) =>
+        system.Stop(withChildren, ParticleSystemStopBehavior.StopEmittingAndClear);
+
+    /// <summary>Stops emitting and lets the live particles finish.</summary>
+    public static void StopEmmision(this ParticleSystem system, bool withChildren) =>
+        system.Stop(withChildren, ParticleSystemStopBehavior.StopEmitting);
+
+    /// <summary>The colour of particles emitted from now on.</summary>
+    public static void ChangeColor(this ParticleSystem system, Color value) => system.StartColor = value;
+
+    public static void ChangeColorAll(this ParticleSystem system, Color value)
+    {
+        system.StartColor = value;
+        foreach (var child in system.GetComponentsInChildren<ParticleSystem>())
+            child.StartColor = value;
+    }
+
     public static void PlayIfNotPlaying(this AudioSource source)
     {
         if (!source.IsPlaying)
             source.Play();
+    }
+
+    // A mesh's own box carried into world space; other renderers count as a point at their position.
+    private static Bounds WorldBounds(Renderer renderer)
+    {
+        var transform = renderer.Transform;
+        if (renderer is not MeshRenderer { Mesh: { } mesh })
+            return new Bounds(transform.Position, Vector3.Zero);
+        var (min, max) = mesh.Bounds();
+        var matrix = transform.WorldMatrix;
+        var box = new Bounds(Vector3.Transform(min, matrix), Vector3.Zero);
+        for (var corner = 1; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) != 0 ? max.X : min.X, (corner & 2) != 0 ? max.Y : min.Y, (corner & 4) != 0 ? max.Z : min.Z);
+            box.Encapsulate(Vector3.Transform(local, matrix));
+        }
+        return box;
     }
 
     /// <summary>A uniformly drawn item of a list that must not be empty.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using Orvane.Engine;
 using Orvane.Engine.Diagnostics;
+using Orvane.Engine.Drawing;
 using Orvane.Engine.Routines;
 using Orvane.Engine.Storage;
 
@@ -16,7 +17,20 @@ public static class Helper
     /// <summary>One wait object per exact duration, kept for the whole run, so timed pauses allocate nothing.</summary>
     public static readonly Dictionary<float, WaitForSeconds> WaitDictionary = new();
 
+    private static Camera? _camera;
+
     public static WaitForFixedStep WaitForFixedUpdate => WaitForFixedStep.Instance;
+
+    /// <summary>The main camera, looked up again only when the cached one is gone.</summary>
+    public static Camera? Camera
+    {
+        get
+        {
+            if (!_camera.Exists())
+                _camera = Orvane.Engine.Drawing.Camera.Main;
+            return _camera;
+        }
+    }
 
     public static WaitForSeconds WaitFor(float duration)
     {
