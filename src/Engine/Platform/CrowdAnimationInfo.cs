@@ -1,18 +1,16 @@
-using Orvane.Engine.Animation;
-
 namespace Orvane.Engine.Platform;
 
-/// <summary>The baked clips of one crowd character, by clip index, as a bundle holds them.</summary>
+/// <summary>The baked clips of one crowd character as a bundle holds them: clip names by clip index.</summary>
 public sealed class CrowdAnimationInfo
 {
-    public CrowdAnimationInfo(string name, AnimationClip[] clips)
+    public CrowdAnimationInfo(string name, string[] clipNames)
     {
         Name = name;
-        Clips = clips;
+        ClipNames = clipNames;
     }
 
     /// <summary>The character template's name the clips were baked for.</summary>
     public string Name { get; }
 
-    public AnimationClip[] Clips { get; }
+    public IReadOnlyList<string> ClipNames { get; }
 }

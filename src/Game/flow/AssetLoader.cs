@@ -1,6 +1,7 @@
 using System.Collections;
 using Orvane.Engine;
 using Orvane.Engine.Platform;
+using Orvane.Engine.Storage;
 
 namespace ORVANE;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Orvane.Engine;
 using Orvane.Engine.Animation;
+using Orvane.Engine.Storage;
 using Orvane.Engine.UI;
 
 namespace ORVANE;

@@ -14,11 +14,15 @@ public class Manager : Behaviour
 
     public static TemplateManager? TemplateManager { get; set; }
 
+    public static CameraFollow? CameraFollow { get; set; }
+
     protected override void Awake()
     {
         GameController = SceneObject.GetComponentInChildren<GameController>();
         AudioManager = SceneObject.GetComponentInChildren<AudioManager>();
         TemplateManager = SceneObject.GetComponentInChildren<TemplateManager>();
+        // Anywhere in the loaded scenes, and found even though it switches itself off when created.
+        CameraFollow = SceneObject.FindObjectOfType<CameraFollow>();
         // Off silences every message of the app, the toolkit's included.
         Log.Enabled = logEnabled;
     }
