@@ -1,3 +1,4 @@
+using Orvane.Content.Scenes;
 using Orvane.Content.Spine;
 using Orvane.Engine;
 
@@ -13,6 +14,8 @@ public static class ContentRegistry
     {
         world.Scenes.Register(EmptySceneName, _ => { });
         SpineScene.Register(world);
-        return EmptySceneName;
+        GameScene.Register(world);
+        BootScene.Register(world);
+        return BootScene.Name;
     }
 }

@@ -12,6 +12,9 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public int Fps { get; private set; } = 60;
 
+    /// <summary>The registered scene to start in instead of the first one.</summary>
+    public string? Scene { get; private set; }
+
     public static CommandLine Parse(string[] args)
     {
         var options = new CommandLine();
@@ -47,6 +50,9 @@ public sealed class CommandLine
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--scene":
+                    options.Scene = Value();
                     break;
                 case "--fps":
                     options.Fps = Number(1);

@@ -29,7 +29,12 @@ public static class DesktopApp
         world.Log.WriteToConsole = true;
         World.Current = world;
         var first = ContentRegistry.RegisterScenes(world);
-        world.Scenes.LoadNow(first);
+        if (options.Scene is { } chosen && !world.Scenes.IsRegistered(chosen))
+        {
+            Console.Error.WriteLine($"orvane: no scene \"{chosen}\"; the scenes are {string.Join(", ", world.Scenes.RegisteredScenes)}.");
+            return 2;
+        }
+        world.Scenes.LoadNow(options.Scene ?? first);
 
         return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
     }

@@ -1,0 +1,31 @@
+using Orvane.Engine;
+using Orvane.Engine.Platform;
+using Orvane.Engine.Storage;
+using ORVANE;
+
+namespace Orvane.Content.Scenes;
+
+/// <summary>
+/// The boot scene: publishes the baked crowd animation bundle where the loader looks for it and runs the
+/// loader, which prepares the character templates' animations and then loads the game scene.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    public static void Register(World world)
+    {
+        var bundle = new CrowdAnimationBundle();
+        world.Scenes.Register(Name, _ => Build(world, bundle));
+    }
+
+    private static void Build(World world, CrowdAnimationBundle bundle)
+    {
+        CrowdAnimations.Current.Publish(Path.Combine(world.Paths.StreamingAssetsPath, AssetLoader.BundleName), bundle);
+        var camera = new SceneObject("BootCamera") { Tag = Orvane.Engine.Drawing.Camera.MainCameraTag };
+        camera.AddComponent<Orvane.Engine.Drawing.Camera>().BackgroundColor = new Color(0.08f, 0.1f, 0.14f);
+        var loader = new SceneObject("AssetLoader").AddComponent<AssetLoader>();
+        // No crowd characters exist yet; their templates join this list when they do.
+        loader.templates = Array.Empty<SceneObject>();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Orvane.Content.Levels;
+using Orvane.Content.Spine;
+using Orvane.Content.Train;
+using Orvane.Engine;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scenes;
+using Orvane.Engine.UI;
+using ORVANE;
+
+namespace Orvane.Content.Scenes;
+
+/// <summary>
+/// The game scene: the camera rig, the locator with the game controller, the data persistence manager, the
+/// levels (hidden until the saved wave picks one), the train, the level label, the stick, the result screens
+/// that restart the level, and the transition screen over it all.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = AssetLoader.GameSceneName;
+    public const string DataFileName = SpineScene.DataFileName;
+    public static readonly Vector3 TrainStart = new(0f, 0f, -1f);
+    public static readonly Vector3 FollowOffset = new(0f, 10f, -10f);
+
+    public static GameAssets Register(World world)
+    {
+        var assets = new GameAssets();
+        world.Scenes.Register(Name, scene => Build(scene, assets));
+        return assets;
+    }
+
+    public static void Build(Scene scene, GameAssets assets)
+    {
+        _ = scene;
+        // The shared energy starts each play full; only hits lower it.
+        assets.Train.Energy.value = assets.Train.MaxEnergy.value;
+
+        // The rig comes first: the locator finds the camera follower among the objects already live.
+        var follow = BuildCameraRig();
+        BuildLight();
+
+        var levelText = LevelLabel.Build();
+        var victory = ResultScreens.BuildVictoryScreen();
+        var gameOver = ResultScreens.BuildGameOverScreen();
+
+        var game = new SceneObject("Game");
+        game.AddComponent<Manager>();
+        var controller = new SceneObject("GameController", game.Transform).AddComponent<GameController>();
+        controller.onLoad = assets.Channels.OnLoad;
+        controller.onStart = assets.Channels.OnStart;
+        controller.onResult = assets.Channels.OnResult;
+        controller.onPause = assets.Channels.OnPause;
+        controller.levelText = levelText;
+        controller.victoryPanel = victory;
+        controller.gameOverPanel = gameOver;
+        var audio = new SceneObject("AudioManager", game.Transform).AddComponent<AudioManager>();
+        audio.sounds = SpineSounds.CreateTable();
+        new SceneObject("TemplateManager", game.Transform).AddComponent<TemplateManager>();
+
+        var data = new SceneObject("DataPersistenceManager").AddComponent<DataPersistenceManager>();
+        data.fileName = DataFileName;
+
+        var levels = new Level[LevelLayouts.All.Length];
+        for (var i = 0; i < levels.Length; i++)
+            levels[i] = LevelBuilder.Build(LevelLayouts.All[i], assets.Palette, assets.Levels);
+        var waves = new SceneObject("Waves").AddComponent<WaveLevelStandIn>();
+        waves.levels = levels;
+
+        var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
+        train.Name = TrainTemplate.Name;
+        follow.target = train.Transform;
+        follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
+
+        var stickCanvas = Canvas.Create("StickCanvas", sortOrder: 10);
+        Joystick.Create(stickCanvas);
+
+        var flow = new SceneObject("Flow");
+        flow.AddComponent<DeveloperKeys>();
+        flow.AddComponent<PlayStarter>().controller = controller;
+
+        var levelManager = TransitionScreen.Build();
+        BindRestart(victory, levelManager);
+        BindRestart(gameOver, levelManager);
+    }
+
+    private static CameraFollow BuildCameraRig()
+    {
+        var rig = new SceneObject("CameraRig");
+        var follow = rig.AddComponent<CameraFollow>();
+        follow.followOffset = FollowOffset;
+        follow.closeFollowOffset = new Vector3Reference { constantValue = new Vector3(0f, 6f, -6f) };
+        var cameraObject = new SceneObject("MainCamera", rig.Transform) { Tag = Camera.MainCameraTag };
+        // Looks down the offset at the train, 45 degrees below the horizon.
+        cameraObject.Transform.LocalRotation = Rotations.LookRotation(-FollowOffset);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.FarClipPlane = 200f;
+        camera.BackgroundColor = new Color(0.55f, 0.75f, 0.9f);
+        return follow;
+    }
+
+    private static void BuildLight()
+    {
+        var light = new SceneObject("Sun");
+        light.Transform.Rotation = Rotations.Euler(55f, -35f, 0f);
+        light.AddComponent<Light>().Intensity = 1.05f;
+        RenderSettings.AmbientLight = new Color(0.55f, 0.58f, 0.66f);
+    }
+
+    private static void BindRestart(Canvas screen, LevelManager levelManager) =>
+        ResultScreens.RestartButton(screen).onClick.AddPersistent(levelManager, m => m.RestartLevel());
+}
