@@ -42,7 +42,7 @@ public sealed class SynthesisTests
     [Fact]
     public void Envelope_rises_holds_the_sustain_and_ends_at_silence()
     {
-        var samples = new Adsr(0.1f, 0.1f, 0.5f, 0.2f).Apply(Synth.Gain(new float[44100], 0f) is var z ? FillOnes(z) : z);
+        var samples = new Adsr(0.1f, 0.1f, 0.5f, 0.2f).Apply(FillOnes(new float[44100]));
 
         Assert.Equal(0f, samples[0]);
         Assert.Equal(1f, samples[4410], 0.01f);
