@@ -88,8 +88,9 @@ public sealed class AudioMixer
                 _marks[source] = mark;
                 if (source.IsPlayingClip && source.Clip is not null)
                     Start(source, source.Clip, source.Time * source.Clip.SampleRate, 1f, main: true);
-                foreach (var shot in source.OneShots)
-                    Start(source, shot.Clip, shot.Position * shot.Clip.SampleRate, shot.Volume, main: false);
+                var existing = source.OneShots;
+                for (var i = 0; i < existing.Count; i++)
+                    Start(source, existing[i].Clip, existing[i].Position * existing[i].Clip.SampleRate, existing[i].Volume, main: false);
             }
             mark.SeenAt = _call;
             if (mark.StopCount != source.StopCount)
