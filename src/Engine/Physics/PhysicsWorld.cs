@@ -102,6 +102,8 @@ public sealed class PhysicsWorld
     {
         SyncTransforms();
         _solver.Integrate(_bodies, deltaTime, Gravity);
+        // Every body has its new pose before any is pushed, so each push sees where the others went.
+        SyncTransforms();
         _solver.Resolve(_bodies);
         SyncTransforms();
         DetectTriggers();
