@@ -25,6 +25,9 @@ public abstract class Collider : Behaviour
     internal int QueryStamp;
     internal HashCells Cells;
 
+    /// <summary>The bounds as of the last filing in the spatial hash.</summary>
+    internal Bounds FiledBounds;
+
     /// <summary>A trigger reports contacts and never pushes; a solid volume pushes moving bodies out.</summary>
     public bool IsTrigger
     {
@@ -82,6 +85,9 @@ public abstract class Collider : Behaviour
             return ref _shape;
         }
     }
+
+    /// <summary>The shape as last computed; current for every registered collider right after a sync.</summary>
+    internal ref readonly WorldShape SyncedShape => ref _shape;
 
     internal abstract WorldShape ComputeShape(Transform transform);
 

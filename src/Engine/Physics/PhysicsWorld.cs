@@ -193,7 +193,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Adds the colliders whose bounds meet <paramref name="box"/>, each once, unordered.</summary>
-    internal void Gather(Bounds box, ColliderBuffer into) => _hash.Gather(box, NextStamp(), _colliders, into);
+    internal void Gather(Bounds box, ColliderBuffer into) => _hash.Gather(box, _colliders, into);
 
     internal SpatialHash Hash => _hash;
 
