@@ -47,7 +47,17 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The nearest enabled rigid body on this object or one of its parents.</summary>
-    public Rigidbody? AttachedRigidbody => Owner is not null ? Body : PhysicsWorld.FindBody(this);
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            if (Owner is null)
+                return PhysicsWorld.FindBody(this);
+            // A new parent shows as a transform change; refiling picks up the body it brings.
+            Owner.SyncCollider(this);
+            return Body;
+        }
+    }
 
     /// <summary>The world-space box enclosing the shape.</summary>
     public Bounds Bounds => Shape.Bounds;

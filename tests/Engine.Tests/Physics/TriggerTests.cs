@@ -196,6 +196,10 @@ public sealed class TriggerTests : IDisposable
         var collider = child.AddComponent<SphereCollider>();
         Log(child, _rec, "collector");
         Assert.Same(body, collider.AttachedRigidbody);
+        var loose = Sphere("loose", new Vector3(30f, 0f, 0f));
+        Assert.Null(loose.GetComponent<Collider>()!.AttachedRigidbody);
+        loose.Transform.SetParent(root.Transform);
+        Assert.Same(body, loose.GetComponent<Collider>()!.AttachedRigidbody);
 
         MoveAndStep(body, Vector3.Zero);
         Assert.Equal(new[] { "zone:Enter collector", "collector:Enter zone", "train:Enter zone" }, _rec.Calls);
