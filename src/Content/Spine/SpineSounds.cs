@@ -1,6 +1,6 @@
 using Orvane.Engine.Audio;
 using ORVANE;
-using static Orvane.Content.Spine.ToneGenerator;
+using Orvane.Engine.Audio.Synthesis;
 
 namespace Orvane.Content.Spine;
 
@@ -29,14 +29,18 @@ public static class SpineSounds
 
     private static AudioClip[] MakeClips() => new[]
     {
-        // A major arpeggio up to the octave.
-        Clip("Win", Notes(0.11f, 0.6f, Wave.Triangle, 0.6f, 523.25f, 659.25f, 783.99f, 1046.5f)),
-        // The two-note ding of a coin.
-        Clip("Money", Notes(0.06f, 0.18f, Wave.Square, 0.35f, 987.77f, 1318.5f)),
-        Clip("ActiveUnlockItem", Mix(Sweep(0.45f, 600f, 1800f, Wave.Sine, 0.5f, 4f), Sweep(0.45f, 1200f, 3600f, Wave.Sine, 0.2f, 6f))),
-        Clip("Upgrade", Sweep(0.35f, 300f, 900f, Wave.Square, 0.45f, 3f)),
-        Clip("MoneyCollect", Mix(Sweep(0.09f, 1500f, 1700f, Wave.Sine, 0.5f, 25f), Noise(0.03f, 0.2f, 0.2f, 80f, 4))),
-        Clip("Bullet", Mix(Noise(0.09f, 0.55f, 0.8f, 45f, 5), Sweep(0.06f, 220f, 90f, Wave.Square, 0.4f, 40f))),
-        Clip("Poof", Noise(0.45f, 0.93f, 0.9f, 7f, 6)),
+        Clip("Win", SoundRecipes.VictoryJingle().Samples),
+        Clip("Money", SoundRecipes.Coin().Samples),
+        Clip("ActiveUnlockItem", new Adsr(0.01f, 0.1f, 0.6f, 0.25f).Apply(Synth.Mix(
+            Synth.Sweep(Waveform.Sine, 600f, 1800f, 0.45f, 0.5f), Synth.Sweep(Waveform.Sine, 1200f, 3600f, 0.45f, 0.2f)))),
+        Clip("Upgrade", new Adsr(0.005f, 0.1f, 0.5f, 0.15f).Apply(Synth.Sweep(Waveform.Square, 300f, 900f, 0.35f, 0.4f))),
+        // A short bright tick over a breath of noise: one bill landing in the bank.
+        Clip("MoneyCollect", new Adsr(0.002f, 0.03f, 0.3f, 0.04f).Apply(Synth.Mix(
+            Synth.Sweep(Waveform.Sine, 1500f, 1700f, 0.09f, 0.5f), Synth.LowPass(Synth.Noise(0.05f, 4), 3000f, Synth.Rate)))),
+        Clip("Bullet", SoundRecipes.Gunshot().Samples),
+        // A soft low thud of smoke.
+        Clip("Poof", new Adsr(0.02f, 0.1f, 0.4f, 0.3f).Apply(Synth.LowPass(Synth.Noise(0.45f, 6, 0.9f), 600f, Synth.Rate))),
     };
+
+    private static AudioClip Clip(string name, float[] samples) => Synth.ToClip(name, Synth.Normalize(samples, 0.8f));
 }

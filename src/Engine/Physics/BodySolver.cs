@@ -11,6 +11,9 @@ internal sealed class BodySolver
     /// <summary>Overlap (in units) left alone, so resting contacts do not chatter.</summary>
     private const float Slop = 1e-5f;
 
+    /// <summary>Upper bound of the slices one step's displacement is cut into.</summary>
+    private const int MaxSlices = 16;
+
     private readonly PhysicsWorld _physics;
     private readonly ColliderBuffer _candidates = new();
 
@@ -26,6 +29,7 @@ internal sealed class BodySolver
         {
             var body = bodies[i];
             var t = body.Transform;
+            body.StepStart = t.Position;
             if (!body.IsKinematic)
             {
                 var v = body.Velocity + body.PendingVelocityChange + body.PendingAcceleration * dt;
@@ -58,21 +62,67 @@ internal sealed class BodySolver
         }
     }
 
-    /// <summary>Pushes every body that moved since the last step out of the solids it may not enter.</summary>
+    /// <summary>
+    /// Pushes bodies out of the solids they may not enter: simulated bodies every step (so a mover can shove a
+    /// resting one), kinematic bodies only when they moved since the last step.
+    /// </summary>
     public void Resolve(List<Rigidbody> bodies)
     {
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
             var t = body.Transform;
-            if (t.Version == body.SettledVersion)
+            if (body.IsKinematic && t.Version == body.SettledVersion)
                 continue;
-            Separate(body);
+            var reach = SmallestReach(body);
+            if (reach < float.PositiveInfinity)
+            {
+                // A move longer than half the body's thinnest solid part is replayed in slices, each pushed out
+                // in turn, so a body never ends past the middle of a wall it was driven into.
+                var delta = t.Position - body.StepStart;
+                var length = delta.Length();
+                var limit = MathF.Max(reach, 1e-3f) * 0.5f;
+                if (length > limit)
+                {
+                    var target = t.Position;
+                    var slices = Math.Min((int)MathF.Ceiling(length / limit), MaxSlices);
+                    var pushed = Vector3.Zero;
+                    for (var s = 1; s <= slices; s++)
+                    {
+                        // The last slice lands exactly on the target when nothing was in the way.
+                        var at = (s == slices ? target : body.StepStart + delta * ((float)s / slices)) + pushed;
+                        t.Position = at;
+                        Separate(body);
+                        pushed += t.Position - at;
+                    }
+                }
+                else
+                {
+                    Separate(body);
+                }
+            }
             var colliders = body.Colliders;
             for (var c = 0; c < colliders.Count; c++)
                 _physics.SyncCollider(colliders[c]);
             body.SettledVersion = t.Version;
         }
+    }
+
+    /// <summary>Half the thickness of the body's thinnest solid collider; infinite when it has none.</summary>
+    private static float SmallestReach(Rigidbody body)
+    {
+        var reach = float.PositiveInfinity;
+        var colliders = body.Colliders;
+        for (var c = 0; c < colliders.Count; c++)
+        {
+            var collider = colliders[c];
+            if (collider.IsTrigger)
+                continue;
+            ref readonly var shape = ref collider.Shape;
+            var r = shape.IsRounded ? shape.Radius : MathF.Min(shape.HalfExtents.X, MathF.Min(shape.HalfExtents.Y, shape.HalfExtents.Z));
+            reach = MathF.Min(reach, r);
+        }
+        return reach;
     }
 
     private void Separate(Rigidbody body)

@@ -25,6 +25,9 @@ public abstract class Collider : Behaviour
     internal int QueryStamp;
     internal HashCells Cells;
 
+    /// <summary>The bounds as of the last filing in the spatial hash.</summary>
+    internal Bounds FiledBounds;
+
     /// <summary>A trigger reports contacts and never pushes; a solid volume pushes moving bodies out.</summary>
     public bool IsTrigger
     {
@@ -44,7 +47,17 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The nearest enabled rigid body on this object or one of its parents.</summary>
-    public Rigidbody? AttachedRigidbody => Owner is not null ? Body : PhysicsWorld.FindBody(this);
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            if (Owner is null)
+                return PhysicsWorld.FindBody(this);
+            // A new parent shows as a transform change; refiling picks up the body it brings.
+            Owner.SyncCollider(this);
+            return Body;
+        }
+    }
 
     /// <summary>The world-space box enclosing the shape.</summary>
     public Bounds Bounds => Shape.Bounds;
@@ -82,6 +95,9 @@ public abstract class Collider : Behaviour
             return ref _shape;
         }
     }
+
+    /// <summary>The shape as last computed; current for every registered collider right after a sync.</summary>
+    internal ref readonly WorldShape SyncedShape => ref _shape;
 
     internal abstract WorldShape ComputeShape(Transform transform);
 

@@ -28,7 +28,7 @@ internal sealed class PhysicsQueries
         for (var i = 0; i < _candidates.Count; i++)
         {
             var c = _candidates[i];
-            if (Accepts(c, layerMask, triggers) && ShapeContact.OverlapsSphere(c.Shape, center, radius))
+            if (Accepts(c, layerMask, triggers) && ShapeContact.OverlapsSphere(c.SyncedShape, center, radius))
                 _hits.Add(c);
         }
         _hits.SortByRegistration();
@@ -50,7 +50,7 @@ internal sealed class PhysicsQueries
         for (var i = 0; i < _candidates.Count && !found; i++)
         {
             var c = _candidates[i];
-            found = Accepts(c, layerMask, triggers) && ShapeContact.OverlapsSphere(c.Shape, center, radius);
+            found = Accepts(c, layerMask, triggers) && ShapeContact.OverlapsSphere(c.SyncedShape, center, radius);
         }
         _candidates.Clear();
         return found;
@@ -72,7 +72,8 @@ internal sealed class PhysicsQueries
         var end = maxDistance;
         if (hash.ClipToExtent(origin, dir, ref start, ref end))
         {
-            if ((end - start) / hash.CellSize > MaxRayCells)
+            var across = new Vector2(dir.X, dir.Z).Length();
+            if ((end - start) * across / hash.CellSize > MaxRayCells)
             {
                 var all = _physics.Colliders;
                 for (var i = 0; i < all.Count; i++)
@@ -81,13 +82,13 @@ internal sealed class PhysicsQueries
             else
             {
                 var walk = new GridRay(origin, dir, start, end, hash.CellSize);
-                while (walk.Next(out var x, out var y, out var z, out var exit))
+                while (walk.Next(out var x, out var z, out var exit))
                 {
-                    var cell = hash.Cell(x, y, z);
+                    var cell = hash.Cell(x, z);
                     if (cell is not null)
                     {
                         for (var i = 0; i < cell.Count; i++)
-                            cast.Test(cell[i]);
+                            cast.Test(cell[i].Collider);
                     }
                     // Every hit before this cell's exit lies in a cell already walked.
                     if (cast.Best is not null && cast.Distance < exit)
@@ -146,7 +147,7 @@ internal sealed class PhysicsQueries
             collider.QueryStamp = _stamp;
             if (!Accepts(collider, _mask, _triggers))
                 return;
-            if (!ShapeRaycast.Cast(collider.Shape, _origin, _direction, _maxDistance, out var distance, out var normal))
+            if (!ShapeRaycast.Cast(collider.SyncedShape, _origin, _direction, _maxDistance, out var distance, out var normal))
                 return;
             if (Best is not null && (distance > Distance || (distance == Distance && collider.Sequence > Best.Sequence)))
                 return;

@@ -102,6 +102,8 @@ public sealed class PhysicsWorld
     {
         SyncTransforms();
         _solver.Integrate(_bodies, deltaTime, Gravity);
+        // Every body has its new pose before any is pushed, so each push sees where the others went.
+        SyncTransforms();
         _solver.Resolve(_bodies);
         SyncTransforms();
         DetectTriggers();
@@ -191,7 +193,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Adds the colliders whose bounds meet <paramref name="box"/>, each once, unordered.</summary>
-    internal void Gather(Bounds box, ColliderBuffer into) => _hash.Gather(box, NextStamp(), _colliders, into);
+    internal void Gather(Bounds box, ColliderBuffer into) => _hash.Gather(box, _colliders, into);
 
     internal SpatialHash Hash => _hash;
 

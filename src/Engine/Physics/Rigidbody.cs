@@ -21,6 +21,9 @@ public sealed class Rigidbody : Behaviour
     internal int Sequence;
     internal readonly List<Collider> Colliders = new();
     internal int SettledVersion;
+
+    /// <summary>World position at the start of the current physics step, before velocity and moves.</summary>
+    internal Vector3 StepStart;
     internal bool HasTargetPosition;
     internal Vector3 TargetPosition;
     internal bool HasTargetRotation;

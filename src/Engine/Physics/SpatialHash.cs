@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Orvane.Engine.Physics;
 
 /// <summary>
-/// A uniform 3D grid of cubic cells keyed by packed cell coordinates. A collider is filed under every cell its
-/// bounds touch; one that would span too many cells goes to a short list that every query checks.
+/// A uniform grid of square columns over the ground plane (XZ), keyed by packed cell coordinates; height is
+/// left to the bounds test, as the world is flat. A collider is filed under every column its bounds touch; one
+/// that would span too many goes to a short list that every query checks.
 /// </summary>
 internal sealed class SpatialHash
 {
@@ -16,10 +17,10 @@ internal sealed class SpatialHash
     /// <summary>Above this many cells a query scans every collider instead.</summary>
     private const long MaxCellsPerQuery = 2048;
 
-    /// <summary>Cell coordinates are clamped to 21 bits each so that three fit in one key.</summary>
-    private const int CoordinateLimit = (1 << 20) - 1;
+    /// <summary>Cell coordinates are clamped to 31 bits each so that two fit in one key.</summary>
+    private const int CoordinateLimit = (1 << 30) - 1;
 
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Dictionary<long, CellList> _cells = new();
     private readonly List<Collider> _oversized = new();
     private float _cellSize = DefaultCellSize;
     private float _inverse = 1f / DefaultCellSize;
@@ -34,11 +35,7 @@ internal sealed class SpatialHash
     public void Reset(float cellSize)
     {
         foreach (var list in _cells.Values)
-        {
-            for (var i = 0; i < list.Count; i++)
-                list[i].Cells = default;
             list.Clear();
-        }
         for (var i = 0; i < _oversized.Count; i++)
             _oversized[i].Cells = default;
         _oversized.Clear();
@@ -52,10 +49,15 @@ internal sealed class SpatialHash
     public void File(Collider collider)
     {
         var bounds = collider.Shape.Bounds;
+        collider.FiledBounds = bounds;
         var cells = RangeOf(bounds);
         var current = collider.Cells;
         if (current.Filed && current.Oversized == cells.Oversized && (cells.Oversized || current.SameRange(cells)))
+        {
+            if (!cells.Oversized)
+                ForEachCell(cells, collider, bounds, CellEdit.Update);
             return;
+        }
         Remove(collider);
         cells.Filed = true;
         collider.Cells = cells;
@@ -73,22 +75,7 @@ internal sealed class SpatialHash
             _extent = bounds;
             _hasExtent = true;
         }
-        for (var x = cells.MinX; x <= cells.MaxX; x++)
-        {
-            for (var y = cells.MinY; y <= cells.MaxY; y++)
-            {
-                for (var z = cells.MinZ; z <= cells.MaxZ; z++)
-                {
-                    var key = Key(x, y, z);
-                    if (!_cells.TryGetValue(key, out var list))
-                    {
-                        list = new List<Collider>(4);
-                        _cells.Add(key, list);
-                    }
-                    list.Add(collider);
-                }
-            }
-        }
+        ForEachCell(cells, collider, bounds, CellEdit.Add);
     }
 
     public void Remove(Collider collider)
@@ -102,51 +89,55 @@ internal sealed class SpatialHash
             RemoveFrom(_oversized, collider);
             return;
         }
-        for (var x = cells.MinX; x <= cells.MaxX; x++)
-        {
-            for (var y = cells.MinY; y <= cells.MaxY; y++)
-            {
-                for (var z = cells.MinZ; z <= cells.MaxZ; z++)
-                {
-                    if (_cells.TryGetValue(Key(x, y, z), out var list))
-                        RemoveFrom(list, collider);
-                }
-            }
-        }
+        ForEachCell(cells, collider, default, CellEdit.Remove);
     }
 
     /// <summary>
-    /// Adds to <paramref name="into"/> each collider whose bounds meet <paramref name="box"/>, once (by stamp),
+    /// Adds to <paramref name="into"/> each collider whose filed bounds meet <paramref name="box"/>, once,
     /// unordered. A box that spans too many cells is answered by scanning <paramref name="all"/>.
     /// </summary>
-    public void Gather(Bounds box, int stamp, List<Collider> all, ColliderBuffer into)
+    public void Gather(Bounds box, List<Collider> all, ColliderBuffer into)
     {
         var range = RangeOf(box);
         if (range.Oversized && CellCount(range) > MaxCellsPerQuery)
         {
             for (var i = 0; i < all.Count; i++)
-                Consider(all[i], box, stamp, into);
+            {
+                if (all[i].FiledBounds.Intersects(box))
+                    into.Add(all[i]);
+            }
             return;
         }
         for (var i = 0; i < _oversized.Count; i++)
-            Consider(_oversized[i], box, stamp, into);
+        {
+            if (_oversized[i].FiledBounds.Intersects(box))
+                into.Add(_oversized[i]);
+        }
+        var qMin = box.Min;
+        var qMax = box.Max;
         for (var x = range.MinX; x <= range.MaxX; x++)
         {
-            for (var y = range.MinY; y <= range.MaxY; y++)
+            for (var z = range.MinZ; z <= range.MaxZ; z++)
             {
-                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                if (!_cells.TryGetValue(Key(x, z), out var list))
+                    continue;
+                for (var i = 0; i < list.Count; i++)
                 {
-                    if (!_cells.TryGetValue(Key(x, y, z), out var list))
+                    ref readonly var e = ref list[i];
+                    if (e.Min.X > qMax.X || e.Max.X < qMin.X || e.Min.Z > qMax.Z || e.Max.Z < qMin.Z || e.Min.Y > qMax.Y || e.Max.Y < qMin.Y)
                         continue;
-                    for (var i = 0; i < list.Count; i++)
-                        Consider(list[i], box, stamp, into);
+                    // A collider filed under several columns is reported only from the column holding the low
+                    // corner of its overlap with the box; floor is monotonic, so that column is in both ranges.
+                    if (Cell(MathF.Max(e.Min.X, qMin.X) * _inverse) != x || Cell(MathF.Max(e.Min.Z, qMin.Z) * _inverse) != z)
+                        continue;
+                    into.Add(e.Collider);
                 }
             }
         }
     }
 
-    /// <summary>The colliders filed under one cell, or null.</summary>
-    public List<Collider>? Cell(int x, int y, int z) => _cells.TryGetValue(Key(x, y, z), out var list) ? list : null;
+    /// <summary>The colliders filed under one column, or null.</summary>
+    public CellList? Cell(int x, int z) => _cells.TryGetValue(Key(x, z), out var list) ? list : null;
 
     /// <summary>Clips the ray span [start, end] to the box that holds every filed collider; false when it misses.</summary>
     public bool ClipToExtent(Vector3 origin, Vector3 direction, ref float start, ref float end)
@@ -179,13 +170,34 @@ internal sealed class SpatialHash
         return true;
     }
 
-    private static void Consider(Collider collider, Bounds box, int stamp, ColliderBuffer into)
+    private void ForEachCell(in HashCells cells, Collider collider, Bounds bounds, CellEdit edit)
     {
-        if (collider.QueryStamp == stamp)
-            return;
-        collider.QueryStamp = stamp;
-        if (collider.Shape.Bounds.Intersects(box))
-            into.Add(collider);
+        for (var x = cells.MinX; x <= cells.MaxX; x++)
+        {
+            for (var z = cells.MinZ; z <= cells.MaxZ; z++)
+            {
+                var key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var list))
+                {
+                    if (edit != CellEdit.Add)
+                        continue;
+                    list = new CellList();
+                    _cells.Add(key, list);
+                }
+                switch (edit)
+                {
+                    case CellEdit.Add:
+                        list.Add(collider, bounds);
+                        break;
+                    case CellEdit.Update:
+                        list.Update(collider, bounds);
+                        break;
+                    default:
+                        list.Remove(collider);
+                        break;
+                }
+            }
+        }
     }
 
     private HashCells RangeOf(Bounds bounds)
@@ -195,18 +207,15 @@ internal sealed class SpatialHash
         var cells = new HashCells
         {
             MinX = Cell(min.X),
-            MinY = Cell(min.Y),
             MinZ = Cell(min.Z),
             MaxX = Cell(max.X),
-            MaxY = Cell(max.Y),
             MaxZ = Cell(max.Z),
         };
         cells.Oversized = CellCount(cells) > MaxCellsPerCollider;
         return cells;
     }
 
-    private static long CellCount(in HashCells c) =>
-        (long)(c.MaxX - c.MinX + 1) * (c.MaxY - c.MinY + 1) * (c.MaxZ - c.MinZ + 1);
+    private static long CellCount(in HashCells c) => (long)(c.MaxX - c.MinX + 1) * (c.MaxZ - c.MinZ + 1);
 
     private static int Cell(float scaled)
     {
@@ -217,8 +226,7 @@ internal sealed class SpatialHash
         return (int)MathF.Floor(scaled);
     }
 
-    private static long Key(int x, int y, int z) =>
-        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (uint)(z & 0x1FFFFF);
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
     private static void RemoveFrom(List<Collider> list, Collider collider)
     {
@@ -228,5 +236,12 @@ internal sealed class SpatialHash
         var last = list.Count - 1;
         list[index] = list[last];
         list.RemoveAt(last);
+    }
+
+    private enum CellEdit
+    {
+        Add,
+        Update,
+        Remove,
     }
 }

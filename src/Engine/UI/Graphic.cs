@@ -22,11 +22,18 @@ public abstract class Graphic : Behaviour
     /// <summary>Colour multiplier set by a selectable that uses this graphic (its normal, pressed or disabled tint).</summary>
     public Color StateTint { get; internal set; } = Color.White;
 
-    /// <summary>The rect transform beside this graphic (added on creation when missing).</summary>
-    public RectTransform RectTransform { get; private set; } = null!;
+    private RectTransform? _rect;
 
-    protected internal override void Awake()
+    /// <summary>The rect transform beside this graphic, added when missing (also while a scene is still being built).</summary>
+    public RectTransform RectTransform
     {
-        RectTransform = SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+        get
+        {
+            if (_rect is null || _rect.IsDestroyed)
+                _rect = SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+            return _rect;
+        }
     }
+
+    protected internal override void Awake() => _ = RectTransform;
 }

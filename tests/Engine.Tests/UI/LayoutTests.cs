@@ -110,4 +110,26 @@ public sealed class LayoutTests : IDisposable
         Assert.True(layout.FontSize < 40f);
         Assert.True(layout.Height <= 120f);
     }
+
+    [Fact]
+    public void Follower_keeps_its_element_over_the_projected_world_point()
+    {
+        _f.SetScreen(540, 960);
+        var canvas = Canvas.Create();
+        var label = UiFixture.Rect(canvas, "label", new Vector2(100f, 40f));
+        var target = new SceneObject("target").Transform;
+        var follower = label.SceneObject.AddComponent<ScreenPointFollower>();
+        follower.target = target;
+        follower.screenOffset = new Vector2(0f, 20f);
+        // A stand-in projection: 10 screen pixels per world unit around the screen's centre, hidden behind z < 0.
+        follower.worldToScreen = p => p.Z < 0f ? null : new Vector2(270f + p.X * 10f, 480f + p.Y * 10f);
+
+        target.Position = new Vector3(5f, 2f, 1f);
+        _f.T.Step();
+        Assert.Equal(new Vector2(320f, 510f), label.ScreenRect.Center);
+
+        target.Position = new Vector3(-5f, 0f, -1f);
+        _f.T.Step();
+        Assert.Equal(new Vector2(320f, 510f), label.ScreenRect.Center);
+    }
 }

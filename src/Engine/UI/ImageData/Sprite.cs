@@ -32,5 +32,19 @@ public sealed class Sprite
 
     public int Height { get; }
 
+    /// <summary>Width in pixels of the edge that a sliced image keeps unstretched on every side.</summary>
+    public int Border
+    {
+        get => _border;
+        init
+        {
+            if (value < 0 || value * 2 > Math.Min(Width, Height))
+                throw new ArgumentOutOfRangeException(nameof(Border), value, $"Border of sprite \"{Name}\" must fit twice into {Width} x {Height}.");
+            _border = value;
+        }
+    }
+
+    private readonly int _border;
+
     public override string ToString() => Name;
 }
