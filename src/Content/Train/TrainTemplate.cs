@@ -1,9 +1,9 @@
 using System.Numerics;
 using Orvane.Content.Scenes;
-using Orvane.Content.Spine;
 using Orvane.Engine;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Audio;
+using Orvane.Engine.Audio.Synthesis;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Physics;
 using ORVANE;
@@ -106,8 +106,7 @@ public static class TrainTemplate
         return root;
     }
 
-    private static readonly Lazy<AudioClip> WhistleClip = new(() => ToneGenerator.Clip("Whistle",
-        ToneGenerator.Mix(
-            ToneGenerator.Sweep(0.7f, 880f, 830f, ToneGenerator.Wave.Sine, 0.25f, 1.5f),
-            ToneGenerator.Sweep(0.7f, 1320f, 1245f, ToneGenerator.Wave.Sine, 0.12f, 1.5f))));
+    private static readonly Lazy<AudioClip> WhistleClip = new(() => Synth.ToClip("Whistle", Synth.Normalize(Synth.Mix(
+        Synth.Sweep(Waveform.Sine, 880f, 830f, 0.7f, 0.6f),
+        Synth.Sweep(Waveform.Sine, 1320f, 1245f, 0.7f, 0.3f)), 0.5f)));
 }
