@@ -56,15 +56,15 @@ public static class LevelBuilder
         Shapes.Box(hub, "Paving", new Vector3(0f, 0.015f, 0f), new Vector3(HubHalfSize * 2f, 0.03f, HubHalfSize * 2f - 2f), palette.Hub);
 
         var bank = new SceneObject("Bank", hub).Transform;
-        bank.LocalPosition = new Vector3(-4f, 0f, 3f);
-        Shapes.Box(bank, "BankZone", new Vector3(0f, 0.04f, 0f), new Vector3(4f, 0.05f, 3.5f), palette.BankZone);
-        Shapes.Box(bank, "Counter", new Vector3(-1.4f, 0.6f, 0f), new Vector3(1f, 1.2f, 2.6f), palette.BankRoof);
-        Shapes.Box(bank, "CounterTop", new Vector3(-1.4f, 1.25f, 0f), new Vector3(1.2f, 0.12f, 2.8f), palette.BankZone);
+        bank.LocalPosition = new Vector3(-4.3f, 0f, 0.5f);
+        Shapes.Box(bank, "BankZone", new Vector3(0f, 0.04f, 0f), new Vector3(3.6f, 0.05f, 4.5f), palette.BankZone);
+        Shapes.Box(bank, "Counter", new Vector3(-2.3f, 0.7f, 0f), new Vector3(1f, 1.4f, 3.4f), palette.BankRoof);
+        Shapes.Box(bank, "CounterTop", new Vector3(-2.3f, 1.45f, 0f), new Vector3(1.3f, 0.14f, 3.6f), palette.BankZone);
 
         for (var i = 0; i < 3; i++)
         {
             var pad = new SceneObject($"Pad{i}", hub).Transform;
-            pad.LocalPosition = new Vector3(-1f + i * 3.2f, 0f, -3.2f);
+            pad.LocalPosition = new Vector3(4.4f, 0f, -3.2f + i * 3.2f);
             Shapes.Box(pad, "Rim", new Vector3(0f, 0.03f, 0f), new Vector3(2.6f, 0.04f, 2.6f), palette.PadRim);
             Shapes.Box(pad, "Face", new Vector3(0f, 0.05f, 0f), new Vector3(2.2f, 0.04f, 2.2f), palette.PadZone);
         }

@@ -19,7 +19,7 @@ public static class GameScene
 {
     public const string Name = AssetLoader.GameSceneName;
     public const string DataFileName = SpineScene.DataFileName;
-    public static readonly Vector3 TrainStart = new(0f, 0f, -1f);
+    public static readonly Vector3 TrainStart = new(0f, 0f, -2f);
     public static readonly Vector3 FollowOffset = new(0f, 10f, -10f);
 
     public static GameAssets Register(World world)
@@ -93,7 +93,7 @@ public static class GameScene
         // Looks down the offset at the train, 45 degrees below the horizon.
         cameraObject.Transform.LocalRotation = Rotations.LookRotation(-FollowOffset);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
+        camera.FieldOfView = 60f;
         camera.FarClipPlane = 200f;
         camera.BackgroundColor = new Color(0.55f, 0.75f, 0.9f);
         return follow;

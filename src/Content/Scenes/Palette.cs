@@ -9,8 +9,8 @@ namespace Orvane.Content.Scenes;
 /// </summary>
 public sealed class Palette
 {
-    public Material Grass { get; } = new(new Color(0.36f, 0.62f, 0.3f), "Grass");
-    public Material Hub { get; } = new(new Color(0.72f, 0.68f, 0.58f), "HubPaving");
+    public Material Grass { get; } = new(new Color(0.3f, 0.52f, 0.24f), "Grass");
+    public Material Hub { get; } = new(new Color(0.52f, 0.49f, 0.45f), "HubPaving");
     public Material Fence { get; } = new(new Color(0.2f, 0.17f, 0.15f), "Fence");
     public Material FencePost { get; } = new(new Color(0.13f, 0.11f, 0.1f), "FencePost");
     public Material TreeTrunk { get; } = new(new Color(0.42f, 0.27f, 0.15f), "TreeTrunk");
