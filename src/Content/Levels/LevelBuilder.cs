@@ -199,7 +199,7 @@ public static class LevelBuilder
             if (!IsFree(plan, p, placed))
                 continue;
             placed.Add(p);
-            var scale = 0.8f + (float)random.NextDouble() * 0.6f;
+            var scale = 0.75f + (float)random.NextDouble() * 0.45f;
             if (random.NextDouble() < 0.72)
                 Tree(decor, p, scale, (float)random.NextDouble() * 90f, random.NextDouble() < 0.5, palette);
             else
@@ -215,6 +215,9 @@ public static class LevelBuilder
         {
             var h = area.Size * 0.5f + new Vector2(2.5f, 2.5f);
             if (MathF.Abs(p.X - area.Center.X) < h.X && MathF.Abs(p.Y - area.Center.Y) < h.Y)
+                return false;
+            // Keep the way from the hub to the opening clear: a crown there would hide the train from the camera.
+            if (DistanceToSegment(p, Vector2.Zero, OpeningOf(area)) < 5f)
                 return false;
         }
         if (DistanceToSegment(p, plan.TrackFrom, plan.TrackTo) < 2.5f)
@@ -245,6 +248,14 @@ public static class LevelBuilder
         rock.Layer = WallLayer;
         rock.AddComponent<BoxCollider>();
     }
+
+    private static Vector2 OpeningOf(AreaLayout area) => area.Opening switch
+    {
+        Side.North => area.Center + new Vector2(0f, area.Size.Y * 0.5f),
+        Side.South => area.Center - new Vector2(0f, area.Size.Y * 0.5f),
+        Side.East => area.Center + new Vector2(area.Size.X * 0.5f, 0f),
+        _ => area.Center - new Vector2(area.Size.X * 0.5f, 0f),
+    };
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
