@@ -45,7 +45,7 @@ public class PlayerController : CachedComponent
 
     public static PlayerController Instance { get; private set; } = null!;
 
-    /// <summary>Heading in degrees about Y (0 = world +Z) and forward speed; read by displays and tests.</summary>
+    /// <summary>Forward speed in units per second, as smoothed toward the top speed.</summary>
     public float CurrentSpeed => _currentSpeed;
 
     public bool CanMove => _canMove;
