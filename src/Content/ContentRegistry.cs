@@ -1,3 +1,4 @@
+using Orvane.Content.Showcase;
 using Orvane.Engine;
 
 namespace Orvane.Content;
@@ -8,9 +9,11 @@ public static class ContentRegistry
     public const string EmptySceneName = "Empty";
 
     /// <summary>Registers every scene; returns the name of the first one to load.</summary>
-    public static string RegisterScenes(World world)
+    public static string RegisterScenes(World world, ContentOptions? options = null)
     {
+        options ??= new ContentOptions();
         world.Scenes.Register(EmptySceneName, _ => { });
-        return EmptySceneName;
+        world.Scenes.Register(ShowcaseScene.SceneName, scene => ShowcaseScene.Build(scene, options.ShowcaseCrowd));
+        return ShowcaseScene.SceneName;
     }
 }

@@ -12,6 +12,12 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public int Fps { get; private set; } = 60;
 
+    /// <summary>Number of walking characters added to the showcase scene.</summary>
+    public int ShowcaseCrowd { get; private set; }
+
+    /// <summary>Print the mean and 95th-percentile frame time on exit; the window then runs without a frame cap.</summary>
+    public bool ReportFrameTimes { get; private set; }
+
     public static CommandLine Parse(string[] args)
     {
         var options = new CommandLine();
@@ -38,6 +44,8 @@ public sealed class CommandLine
                     break;
                 case "--screenshot":
                     options.ScreenshotPath = Value();
+                    if (!options.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new ArgumentException($"--screenshot saves a PNG: the path must end in .png, not \"{options.ScreenshotPath}\".");
                     break;
                 case "--seed":
                     options.Seed = Number(int.MinValue);
@@ -50,6 +58,12 @@ public sealed class CommandLine
                     break;
                 case "--fps":
                     options.Fps = Number(1);
+                    break;
+                case "--showcase-crowd":
+                    options.ShowcaseCrowd = Number(0);
+                    break;
+                case "--report-frame-times":
+                    options.ReportFrameTimes = true;
                     break;
                 default:
                     throw new ArgumentException($"Unknown option \"{arg}\".");
