@@ -16,6 +16,12 @@ public sealed class BatchSet
         _active.Clear();
     }
 
+    /// <summary>
+    /// Orders the batches small to large. A software rasteriser skips hidden pixels it has depth for, so the
+    /// ground and other large surfaces are cheapest drawn last, behind what stands on them.
+    /// </summary>
+    public void SortSmallFirst() => _active.Sort(SmallFirst.Instance);
+
     public DrawBatch Get(in BatchKey key)
     {
         if (!_byKey.TryGetValue(key, out var batch))
@@ -26,5 +32,12 @@ public sealed class BatchSet
         if (batch.Count == 0)
             _active.Add(batch);
         return batch;
+    }
+
+    private sealed class SmallFirst : IComparer<DrawBatch>
+    {
+        public static readonly SmallFirst Instance = new();
+
+        public int Compare(DrawBatch? x, DrawBatch? y) => x!.LargestRadius.CompareTo(y!.LargestRadius);
     }
 }

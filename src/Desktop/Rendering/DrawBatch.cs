@@ -11,7 +11,11 @@ public sealed class DrawBatch
     public DrawBatch(BatchKey key)
     {
         Key = key;
+        var (min, max) = key.Mesh.Bounds();
+        _meshRadius = MathF.Max(min.Length(), max.Length());
     }
+
+    private readonly float _meshRadius;
 
     public BatchKey Key { get; }
 
@@ -19,13 +23,23 @@ public sealed class DrawBatch
 
     public Matrix4x4[] Transforms => _transforms;
 
-    public void Clear() => Count = 0;
+    /// <summary>The largest world radius of an instance this frame: big things (grounds, walls) are drawn after small ones.</summary>
+    public float LargestRadius { get; private set; }
+
+    public void Clear()
+    {
+        Count = 0;
+        LargestRadius = 0f;
+    }
 
     /// <summary>Adds an instance from an engine (row-vector) world matrix and a colour.</summary>
     public void Add(in Matrix4x4 world, Color color)
     {
         if (Count == _transforms.Length)
             Array.Resize(ref _transforms, Count * 2);
+        var scale = MathF.Max(MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13), RowLengthSquared(world.M21, world.M22, world.M23)),
+            RowLengthSquared(world.M31, world.M32, world.M33));
+        LargestRadius = MathF.Max(LargestRadius, MathF.Sqrt(scale) * _meshRadius);
         var m = world;
         // The engine's fourth column is free in an affine matrix; after the transpose it is the shader's bottom row.
         m.M14 = color.R;
@@ -34,4 +48,6 @@ public sealed class DrawBatch
         m.M44 = color.A;
         _transforms[Count++] = Matrix4x4.Transpose(m);
     }
+
+    private static float RowLengthSquared(float x, float y, float z) => x * x + y * y + z * z;
 }

@@ -43,6 +43,9 @@ public sealed unsafe class GpuTextures : IDisposable
         }
         if (gpu.Id == 0)
             throw new InvalidOperationException($"Texture \"{texture.Name}\" ({texture.Width} x {texture.Height}) could not be uploaded.");
+        // Tiled textures are seen from afar: smaller levels keep them calm and cheap to sample.
+        if (texture.WrapMode == TextureWrapMode.Repeat && IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height))
+            Raylib.GenTextureMipmaps(ref gpu);
         Configure(gpu, texture);
         _textures[texture] = (gpu, texture.Version);
         return gpu;
@@ -58,6 +61,9 @@ public sealed unsafe class GpuTextures : IDisposable
     private static void Configure(Texture2D gpu, EngineTexture texture)
     {
         Raylib.SetTextureWrap(gpu, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        Raylib.SetTextureFilter(gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        var filter = texture.FilterMode == FilterMode.Point ? TextureFilter.Point : gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        Raylib.SetTextureFilter(gpu, filter);
     }
+
+    private static bool IsPowerOfTwo(int n) => (n & (n - 1)) == 0;
 }

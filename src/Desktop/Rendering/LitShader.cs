@@ -29,7 +29,9 @@ public sealed unsafe class LitShader : IDisposable
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
-            fragNormal = transpose(inverse(mat3(m))) * vertexNormal;
+            // For rotation times axis scale the inverse transpose is the matrix itself with each axis divided by its squared length.
+            vec3 axisLength2 = vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz));
+            fragNormal = mat3(m) * (vertexNormal / axisLength2);
             fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             gl_Position = mvp * world;
         }
@@ -54,6 +56,8 @@ public sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 albedo = texture(texture0, fragUv) * fragColor;
+            // Clear texels of discs and dashes would only cost blending.
+            if (albedo.a < 0.01) discard;
             vec3 color = albedo.rgb;
             if (lit > 0.5)
             {

@@ -33,14 +33,23 @@ public sealed class SceneWalker
 
     public static EngineMesh Quad => EngineMesh.GetPrimitive(PrimitiveType.Quad);
 
+    private readonly Dictionary<EngineMesh, (float Radius, int Version)> _meshRadii = new(ReferenceEqualityComparer.Instance);
+    private ViewFrustum _frustum;
+
+    /// <summary>Renderers left out this frame because they lay wholly outside the view.</summary>
+    public int CulledCount { get; private set; }
+
     public void Collect(World world, Camera camera)
     {
+        _frustum = ViewFrustum.FromWorldToClip(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+        CulledCount = 0;
         Opaque.Clear();
         Transparent.Clear();
         Shadows.Clear();
         Particles.Clear();
         var drawing = world.Drawing;
         CollectMeshes(drawing.MeshRenderers.Items);
+        Opaque.SortSmallFirst();
         CollectShadows(drawing.Shadows.Items);
         CollectParticles(drawing.ParticleSystems.Items, camera);
     }
@@ -52,11 +61,32 @@ public sealed class SceneWalker
             var mesh = renderer.Mesh;
             if (mesh is null || mesh.TriangleCount == 0)
                 continue;
+            var world = renderer.Transform.WorldMatrix;
+            if (!_frustum.MayContain(world.Translation, MeshRadius(mesh) * MaxAxisScale(world)))
+            {
+                CulledCount++;
+                continue;
+            }
             var material = renderer.SharedMaterial ?? s_fallback;
             var key = new BatchKey(mesh, material.MainTexture, material.MainTextureScale, material.MainTextureOffset, material.Lit, material.Transparent);
             var set = material.Transparent ? Transparent : Opaque;
-            set.Get(key).Add(renderer.Transform.WorldMatrix, material.Color);
+            set.Get(key).Add(world, material.Color);
         }
+    }
+
+    private static float MaxAxisScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+        m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
+
+    /// <summary>Distance from the mesh origin to its farthest corner of bounds.</summary>
+    private float MeshRadius(EngineMesh mesh)
+    {
+        if (_meshRadii.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+            return entry.Radius;
+        var (min, max) = mesh.Bounds();
+        var radius = MathF.Max(min.Length(), max.Length());
+        _meshRadii[mesh] = (radius, mesh.Version);
+        return radius;
     }
 
     private void CollectShadows(ReadOnlySpan<BlobShadow> shadows)
