@@ -4,6 +4,9 @@ namespace Orvane.Desktop.Rendering;
 public sealed class BatchSet
 {
     private readonly Dictionary<BatchKey, DrawBatch> _byKey = new();
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate each time.
+    private static readonly Comparison<DrawBatch> s_smallFirst = static (a, b) => a.LargestRadius.CompareTo(b.LargestRadius);
+
     private readonly List<DrawBatch> _active = new();
 
     /// <summary>The batches with at least one instance this frame, in the order first used.</summary>
@@ -20,7 +23,7 @@ public sealed class BatchSet
     /// Orders the batches small to large. A software rasteriser skips hidden pixels it has depth for, so the
     /// ground and other large surfaces are cheapest drawn last, behind what stands on them.
     /// </summary>
-    public void SortSmallFirst() => _active.Sort(SmallFirst.Instance);
+    public void SortSmallFirst() => _active.Sort(s_smallFirst);
 
     public DrawBatch Get(in BatchKey key)
     {
@@ -32,12 +35,5 @@ public sealed class BatchSet
         if (batch.Count == 0)
             _active.Add(batch);
         return batch;
-    }
-
-    private sealed class SmallFirst : IComparer<DrawBatch>
-    {
-        public static readonly SmallFirst Instance = new();
-
-        public int Compare(DrawBatch? x, DrawBatch? y) => x!.LargestRadius.CompareTo(y!.LargestRadius);
     }
 }
