@@ -1,4 +1,5 @@
 using Orvane.Content.Showcase;
+using Orvane.Content.Spine;
 using Orvane.Engine;
 
 namespace Orvane.Content;
@@ -13,7 +14,12 @@ public static class ContentRegistry
     {
         options ??= new ContentOptions();
         world.Scenes.Register(EmptySceneName, _ => { });
-        world.Scenes.Register(ShowcaseScene.SceneName, scene => ShowcaseScene.Build(scene, options.ShowcaseCrowd));
+        SpineScene.Register(world);
+        world.Scenes.Register(ShowcaseScene.SceneName, scene =>
+        {
+            var cube = ShowcaseScene.Build(scene, options.ShowcaseCrowd);
+            ShowcaseUi.Build(scene, cube.Transform);
+        });
         return ShowcaseScene.SceneName;
     }
 }

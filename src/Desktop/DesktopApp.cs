@@ -40,12 +40,18 @@ public static class DesktopApp
 
     /// <summary>
     /// The one place where the platform's frame hooks (input, sound output) join the world and where the layers
-    /// drawn over the 3D scene (the UI painter) are listed, in drawing order.
+    /// drawn over the 3D scene (the UI painter) are listed, in drawing order. Needs the open window; what is
+    /// added to <paramref name="owned"/> is disposed before the window closes.
     /// </summary>
-    private static void AddPlatformLayers(World world, List<IDesktopLayer> layers)
+    private static void AddPlatformLayers(World world, List<IDesktopLayer> layers, List<IDisposable> owned)
     {
-        _ = world;
-        _ = layers;
+        world.AddHook(new RaylibInput());
+        var audio = new RaylibAudioOutput();
+        owned.Add(audio);
+        world.AddHook(audio);
+        var painter = new RaylibUiPainter(world);
+        owned.Add(painter);
+        layers.Add(painter);
     }
 
     private static int RunHeadless(World world, CommandLine options)
@@ -84,7 +90,8 @@ public static class DesktopApp
         Raylib.SetTargetFPS(options.ReportFrameTimes ? 0 : options.Fps);
 
         var layers = new List<IDesktopLayer>();
-        AddPlatformLayers(world, layers);
+        var owned = new List<IDisposable>();
+        AddPlatformLayers(world, layers, owned);
         var report = options.ReportFrameTimes ? new FrameTimeReport(options.Frames ?? 100_000, WarmUpFrames) : null;
         var renderer = new SceneRenderer();
         var frame = 0;
@@ -126,6 +133,8 @@ public static class DesktopApp
         if (report is not null)
             Console.WriteLine(report.Summary($"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
         renderer.Dispose();
+        for (var i = owned.Count - 1; i >= 0; i--)
+            owned[i].Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }

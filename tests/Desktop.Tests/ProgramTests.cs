@@ -37,7 +37,7 @@ public sealed class ProgramTests : IClassFixture<ProgramTests.Screen>, IDisposab
     }
 
     [WindowFact]
-    public void The_window_shows_the_showcase_lit_shaded_and_where_the_camera_puts_it()
+    public void The_window_shows_the_showcase_lit_shaded_where_the_camera_puts_it_under_the_ui()
     {
         var shot = Path.Combine(_folder, "shot.png");
         var result = ProgramRunner.Run(["--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data")],
@@ -68,10 +68,16 @@ public sealed class ProgramTests : IClassFixture<ProgramTests.Screen>, IDisposab
         var cube = image[cx, cy];
         Assert.True(cube.R > cube.G && cube.G > cube.B + 40, $"joystick cube at ({cx}, {cy}) is {cube}, not orange");
 
-        var open = image.At(scene.Pixel(new Vector3(0.3f, 0f, -5.1f)));
+        var open = image.At(scene.Pixel(new Vector3(0.3f, 0f, 0.9f)));
         var shaded = image.At(scene.Pixel(new Vector3(0.3f, 0f, -2.1f)));
         Assert.True(open.G > open.R && open.G > open.B, $"ground is {open}, not green");
         Assert.True(Sum(shaded) < 0.85f * Sum(open), $"ground by the cube's foot is {shaded}, no darker than open ground {open}");
+
+        // The UI is painted over the scene: white title text at the top, a dark panel across the bottom.
+        var white = CountPixels(image, 0, Height / 10, p => p.R > 235 && p.G > 235 && p.B > 235);
+        Assert.True(white > 500, $"only {white} white pixels of title text at the top");
+        var dark = CountPixels(image, Height * 4 / 5, Height, p => p.R + p.G + p.B < 200);
+        Assert.True(dark > Width * (Height / 5) / 3, $"only {dark} dark pixels of the bottom panel");
 
         var colours = new HashSet<int>();
         for (var y = 0; y < Height; y += 2)
@@ -123,6 +129,20 @@ public sealed class ProgramTests : IClassFixture<ProgramTests.Screen>, IDisposab
     }
 
     private static int Sum((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B;
+
+    private static int CountPixels(PngImage image, int fromRow, int toRow, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        var count = 0;
+        for (var y = fromRow; y < toRow; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (match(image[x, y]))
+                    count++;
+            }
+        }
+        return count;
+    }
 
     /// <summary>The showcase built headless in this process, to know where its camera puts things on the screen.</summary>
     private sealed class ShowcaseView

@@ -52,7 +52,7 @@ public static class ShowcaseScene
         Prop("Cube", PrimitiveType.Cube, new Color(0.93f, 0.42f, 0.34f), new Vector3(-3.6f, 0.6f, 2.5f), 1.2f).AddComponent<ShowcaseSpinner>();
         Prop("Sphere", PrimitiveType.Sphere, new Color(0.33f, 0.58f, 0.92f), new Vector3(-1.2f, 0.65f, 3f), 1.3f);
         Prop("Cylinder", PrimitiveType.Cylinder, new Color(0.98f, 0.8f, 0.3f), new Vector3(1.2f, 0.7f, 3f), new Vector3(1f, 0.7f, 1f));
-        Prop("Capsule", PrimitiveType.Capsule, new Color(0.7f, 0.5f, 0.88f), new Vector3(3.6f, 0.8f, 2.5f), new Vector3(0.9f, 0.8f, 0.9f));
+        Prop("Capsule", PrimitiveType.Capsule, new Color(0.7f, 0.5f, 0.88f), new Vector3(2.7f, 0.8f, -2.4f), new Vector3(0.9f, 0.8f, 0.9f));
 
         var fountainBase = Prop("Fountain", PrimitiveType.Cylinder, new Color(0.82f, 0.8f, 0.76f), new Vector3(0f, 0.15f, 7.5f), new Vector3(1.6f, 0.15f, 1.6f));
         fountainBase.GetComponent<BlobShadow>()!.Radius = 0.7f;

@@ -69,6 +69,15 @@ public sealed class AudioSource : Behaviour
 
     public IReadOnlyList<OneShot> OneShots => _oneShots;
 
+    /// <summary>True while the main clip plays (one-shots aside).</summary>
+    public bool IsPlayingClip => _playing;
+
+    /// <summary>Counts every one-shot started, so an output can tell which entries of <see cref="OneShots"/> are new.</summary>
+    public int OneShotCount { get; private set; }
+
+    /// <summary>Counts every stop, so an output silences what it was still playing of this source.</summary>
+    public int StopCount { get; private set; }
+
     public void Play()
     {
         if (_clip is null)
@@ -80,13 +89,17 @@ public sealed class AudioSource : Behaviour
 
     public void Stop()
     {
+        StopCount++;
         _playing = false;
         _position = 0f;
         _oneShots.Clear();
     }
 
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) =>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        OneShotCount++;
         _oneShots.Add(new OneShot { Clip = clip, Volume = volumeScale, Position = 0f });
+    }
 
     /// <summary>The volume heard: own volume times the group's gain and the listener's volume; 0 while the listener is paused.</summary>
     public float EffectiveVolume(AudioSystem system) =>

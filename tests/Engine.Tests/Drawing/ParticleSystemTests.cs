@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
+using Orvane.Engine.Physics;
 using Orvane.Engine.Tests.Support;
 
 namespace Orvane.Engine.Tests.Drawing;
@@ -237,6 +238,46 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(1 << 9, query.LastMask);
     }
 
+    [Fact]
+    public void By_default_particles_collide_with_the_world_colliders_on_their_mask()
+    {
+        SceneObject Wall(string name, int layer, float x, bool trigger = false)
+        {
+            var wall = new SceneObject(name) { Layer = layer };
+            wall.Transform.Position = new Vector3(x, 0f, 3f);
+            var box = wall.AddComponent<BoxCollider>();
+            box.Size = new Vector3(1f, 4f, 1f);
+            box.IsTrigger = trigger;
+            return wall;
+        }
+
+        var zombie = Wall("Zombie", 9, 0f);
+        var fence = Wall("Fence", 4, 0f);
+        fence.Transform.Position = new Vector3(0f, 0f, 1.5f);
+        var sensor = Wall("Sensor", 9, 0f, trigger: true);
+        sensor.Transform.Position = new Vector3(0f, 0f, 2f);
+        var onZombie = zombie.AddComponent<CollisionLog>();
+        var onSensor = sensor.AddComponent<CollisionLog>();
+        var system = MakeSystem(s =>
+        {
+            s.PlayOnAwake = false;
+            s.StartSpeed = 8f;
+            s.StartSize = 0.2f;
+            s.Shape = ParticleShape.Cone(0f, 0f);
+            s.Collision = ParticleCollision.Against(1 << 9);
+        }, "Flame");
+        var onFlame = system.SceneObject.AddComponent<CollisionLog>();
+
+        system.Emit(4);
+        Run(0.5f);
+
+        Assert.Equal(4, onZombie.Others.Count);
+        Assert.Empty(onSensor.Others);
+        Assert.Equal(4, onFlame.Others.Count);
+        Assert.All(onFlame.Others, o => Assert.Same(zombie, o));
+        Assert.Equal(0, system.ParticleCount);
+    }
+
     private sealed class CollisionLog : Behaviour
     {
         public readonly List<SceneObject> Others = new();
@@ -251,7 +292,7 @@ public sealed class ParticleSystemTests : IDisposable
 
         public int LastMask { get; private set; }
 
-        public int Overlap(Vector3 center, float radius, int layerMask, SceneObject[] results)
+        public int Overlap(Vector3 center, float radius, int layerMask, bool includeTriggers, SceneObject[] results)
         {
             LastMask = layerMask;
             if (center.Z + radius < _z)

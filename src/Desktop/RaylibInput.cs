@@ -1,0 +1,97 @@
+using System.Numerics;
+using Orvane.Engine;
+using Raylib_cs;
+
+namespace Orvane.Desktop;
+
+/// <summary>Fills the world's input from the window at the start of each frame: keys, typed characters, mouse or first touch, wheel and the first gamepad's left stick.</summary>
+public sealed class RaylibInput : IFrameHook
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] s_keys = BuildKeyTable();
+
+    public void BeginFrame(World world)
+    {
+        var input = world.Input;
+        foreach (var (key, code) in s_keys)
+            input.SetKey(key, Raylib.IsKeyDown(code));
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue)
+                input.AddTypedCharacter((char)c);
+        }
+        // Held Backspace repeats like typing does; the first press comes through the key itself.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            input.AddTypedCharacter('\b');
+
+        var touching = Raylib.GetTouchPointCount() > 0;
+        var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        input.SetPointerPosition(ToGameArea(window, world.Screen));
+        input.SetPointerButton(0, touching || Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointerButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetPointerButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+            input.AddWheel(wheel);
+
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            input.SetGamepad(true, stick);
+        }
+        else
+        {
+            input.SetGamepad(false, Vector2.Zero);
+        }
+    }
+
+    public void EndFrame(World world)
+    {
+    }
+
+    /// <summary>A window point (y down) as game-area pixels (origin bottom-left, y up) of the letterboxed viewport.</summary>
+    public static Vector2 ToGameArea(Vector2 window, ScreenState screen)
+    {
+        var vp = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return ToGameArea(window, vp, screen.Width, screen.Height);
+    }
+
+    public static Vector2 ToGameArea(Vector2 window, GameViewport vp, int screenWidth, int screenHeight) =>
+        new((window.X - vp.X) * screenWidth / vp.Width, (vp.Y + vp.Height - window.Y) * screenHeight / vp.Height);
+
+    private static (Key, KeyboardKey)[] BuildKeyTable()
+    {
+        var table = new List<(Key, KeyboardKey)>();
+        for (var k = Key.A; k <= Key.Z; k++)
+            table.Add((k, KeyboardKey.A + (k - Key.A)));
+        for (var k = Key.Alpha0; k <= Key.Alpha9; k++)
+            table.Add((k, KeyboardKey.Zero + (k - Key.Alpha0)));
+        for (var k = Key.F1; k <= Key.F12; k++)
+            table.Add((k, KeyboardKey.F1 + (k - Key.F1)));
+        table.Add((Key.Space, KeyboardKey.Space));
+        table.Add((Key.Enter, KeyboardKey.Enter));
+        table.Add((Key.Escape, KeyboardKey.Escape));
+        table.Add((Key.Backspace, KeyboardKey.Backspace));
+        table.Add((Key.Tab, KeyboardKey.Tab));
+        table.Add((Key.Delete, KeyboardKey.Delete));
+        table.Add((Key.LeftArrow, KeyboardKey.Left));
+        table.Add((Key.RightArrow, KeyboardKey.Right));
+        table.Add((Key.UpArrow, KeyboardKey.Up));
+        table.Add((Key.DownArrow, KeyboardKey.Down));
+        table.Add((Key.LeftShift, KeyboardKey.LeftShift));
+        table.Add((Key.RightShift, KeyboardKey.RightShift));
+        table.Add((Key.LeftControl, KeyboardKey.LeftControl));
+        table.Add((Key.RightControl, KeyboardKey.RightControl));
+        table.Add((Key.LeftAlt, KeyboardKey.LeftAlt));
+        table.Add((Key.RightAlt, KeyboardKey.RightAlt));
+        table.Add((Key.Home, KeyboardKey.Home));
+        table.Add((Key.End, KeyboardKey.End));
+        table.Add((Key.PageUp, KeyboardKey.PageUp));
+        table.Add((Key.PageDown, KeyboardKey.PageDown));
+        table.Add((Key.Minus, KeyboardKey.Minus));
+        table.Add((Key.Equals, KeyboardKey.Equal));
+        table.Add((Key.Comma, KeyboardKey.Comma));
+        table.Add((Key.Period, KeyboardKey.Period));
+        table.Add((Key.Slash, KeyboardKey.Slash));
+        return table.ToArray();
+    }
+}
