@@ -1,4 +1,5 @@
 using Orvane.Content.Scenes;
+using Orvane.Content.Showcase;
 using Orvane.Content.Spine;
 using Orvane.Engine;
 
@@ -10,12 +11,19 @@ public static class ContentRegistry
     public const string EmptySceneName = "Empty";
 
     /// <summary>Registers every scene; returns the name of the first one to load.</summary>
-    public static string RegisterScenes(World world)
+    public static string RegisterScenes(World world, ContentOptions? options = null)
     {
+        options ??= new ContentOptions();
         world.Scenes.Register(EmptySceneName, _ => { });
         SpineScene.Register(world);
         GameScene.Register(world);
         BootScene.Register(world);
-        return BootScene.Name;
+        world.Scenes.Register(ShowcaseScene.SceneName, scene =>
+        {
+            var cube = ShowcaseScene.Build(scene, options.ShowcaseCrowd);
+            ShowcaseUi.Build(scene, cube.Transform);
+        });
+        // A crowd only makes sense in the showcase, so asking for one starts there.
+        return options.ShowcaseCrowd > 0 ? ShowcaseScene.SceneName : BootScene.Name;
     }
 }

@@ -15,6 +15,12 @@ public sealed class CommandLine
     /// <summary>The registered scene to start in instead of the first one.</summary>
     public string? Scene { get; private set; }
 
+    /// <summary>Number of walking characters added to the showcase scene.</summary>
+    public int ShowcaseCrowd { get; private set; }
+
+    /// <summary>Print the mean and 95th-percentile frame time on exit; the window then runs without a frame cap.</summary>
+    public bool ReportFrameTimes { get; private set; }
+
     public static CommandLine Parse(string[] args)
     {
         var options = new CommandLine();
@@ -41,6 +47,8 @@ public sealed class CommandLine
                     break;
                 case "--screenshot":
                     options.ScreenshotPath = Value();
+                    if (!options.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new ArgumentException($"--screenshot saves a PNG: the path must end in .png, not \"{options.ScreenshotPath}\".");
                     break;
                 case "--seed":
                     options.Seed = Number(int.MinValue);
@@ -56,6 +64,12 @@ public sealed class CommandLine
                     break;
                 case "--fps":
                     options.Fps = Number(1);
+                    break;
+                case "--showcase-crowd":
+                    options.ShowcaseCrowd = Number(0);
+                    break;
+                case "--report-frame-times":
+                    options.ReportFrameTimes = true;
                     break;
                 default:
                     throw new ArgumentException($"Unknown option \"{arg}\".");

@@ -1,4 +1,5 @@
 using Orvane.Content;
+using Orvane.Desktop.Rendering;
 using Orvane.Engine;
 using Orvane.Engine.Storage;
 using Raylib_cs;
@@ -10,6 +11,9 @@ public static class DesktopApp
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+
+    /// <summary>Frames left out of a frame-time report while caches fill and the scene settles.</summary>
+    private const int WarmUpFrames = 30;
 
     public static int Run(string[] args)
     {
@@ -28,7 +32,7 @@ public static class DesktopApp
         var world = new World(paths, options.Seed);
         world.Log.WriteToConsole = true;
         World.Current = world;
-        var first = ContentRegistry.RegisterScenes(world);
+        var first = ContentRegistry.RegisterScenes(world, new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd });
         if (options.Scene is { } chosen && !world.Scenes.IsRegistered(chosen))
         {
             Console.Error.WriteLine($"orvane: no scene \"{chosen}\"; the scenes are {string.Join(", ", world.Scenes.RegisteredScenes)}.");
@@ -39,13 +43,35 @@ public static class DesktopApp
         return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
     }
 
+    /// <summary>
+    /// The one place where the platform's frame hooks (input, sound output) join the world and where the layers
+    /// drawn over the 3D scene (the UI painter) are listed, in drawing order. Needs the open window; what is
+    /// added to <paramref name="owned"/> is disposed before the window closes.
+    /// </summary>
+    private static void AddPlatformLayers(World world, List<IDesktopLayer> layers, List<IDisposable> owned)
+    {
+        world.AddHook(new RaylibInput());
+        var audio = new RaylibAudioOutput();
+        owned.Add(audio);
+        world.AddHook(audio);
+        var painter = new RaylibUiPainter(world);
+        owned.Add(painter);
+        layers.Add(painter);
+    }
+
     private static int RunHeadless(World world, CommandLine options)
     {
         var frames = options.Frames ?? 600;
         var dt = 1f / options.Fps;
+        var report = options.ReportFrameTimes ? new FrameTimeReport(frames, WarmUpFrames) : null;
         for (var i = 0; i < frames && !world.IsQuitting; i++)
+        {
             world.Step(dt);
+            report?.FrameDone();
+        }
         world.Quit();
+        if (report is not null)
+            Console.WriteLine(report.Summary("headless"));
         return 0;
     }
 
@@ -64,20 +90,57 @@ public static class DesktopApp
             Console.Error.WriteLine("orvane: cannot open a window: the display refused it.");
             return 3;
         }
-        Raylib.SetTargetFPS(options.Fps);
+        Raylib.SetWindowMinSize(180, 320);
+        // A frame-time report measures what a frame costs, so it runs without the cap.
+        Raylib.SetTargetFPS(options.ReportFrameTimes ? 0 : options.Fps);
+
+        var layers = new List<IDesktopLayer>();
+        var owned = new List<IDisposable>();
+        AddPlatformLayers(world, layers, owned);
+        var report = options.ReportFrameTimes ? new FrameTimeReport(options.Frames ?? 100_000, WarmUpFrames) : null;
+        var renderer = new SceneRenderer();
         var frame = 0;
+        var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !world.IsQuitting)
         {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+            var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.Screen.Width = viewport.Width;
+            world.Screen.Height = viewport.Height;
             world.Step(Raylib.GetFrameTime());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
-            Raylib.EndDrawing();
+
             frame++;
-            if (options.Frames is { } limit && frame >= limit)
+            var last = options.Frames is { } limit && frame >= limit;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            renderer.Draw(world, viewport);
+            foreach (var layer in layers)
+                layer.Draw(world, viewport);
+            if (last && options.ScreenshotPath is { } shot)
+            {
+                try
+                {
+                    Screenshot.Save(shot);
+                }
+                catch (IOException e)
+                {
+                    Console.Error.WriteLine($"orvane: {e.Message}");
+                    exitCode = 4;
+                }
+            }
+            Raylib.EndDrawing();
+            report?.FrameDone();
+            if (last)
                 break;
         }
         world.Quit();
+        if (report is not null)
+            Console.WriteLine(report.Summary($"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
+        renderer.Dispose();
+        for (var i = owned.Count - 1; i >= 0; i--)
+            owned[i].Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return exitCode;
     }
 }

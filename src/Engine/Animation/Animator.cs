@@ -1,11 +1,28 @@
+using Orvane.Engine.Events;
+
 namespace Orvane.Engine.Animation;
 
 /// <summary>
 /// Animation state driven by parameters addressed by hashed names (triggers, bools, ints, floats).
-/// Clips and their playback attach to it; the parameters are what game code sets.
+/// With a <see cref="Controller"/> it plays the clip of the current state on the parts below its object,
+/// takes the transitions whose conditions hold, cross-fades, moves the object by root motion and reports clip events.
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    /// <summary>The states to run; shared between the copies of a template.</summary>
+    public AnimatorController? Controller;
+
+    /// <summary>Playback rate of every state, 1 being normal.</summary>
+    public float Speed = 1f;
+
+    /// <summary>Whether clips with root motion move the object forward.</summary>
+    public bool ApplyRootMotion = true;
+
+    /// <summary>Called with the value of each clip event mark the playback passes, once per pass.</summary>
+    public CallbackList<int> OnAnimationEvent = new();
+
+    private readonly AnimatorPlayback _playback;
+
     private readonly Dictionary<int, float> _floats = new();
     private readonly Dictionary<int, int> _ints = new();
     private readonly Dictionary<int, bool> _bools = new();
@@ -71,9 +88,43 @@ public sealed class Animator : Behaviour
 
     public float GetFloat(int id) => _floats.TryGetValue(id, out var v) ? v : 0f;
 
+    public Animator()
+    {
+        _playback = new AnimatorPlayback(this);
+    }
+
+    /// <summary>The state playing now (the destination while a cross-fade runs), or none without a controller.</summary>
+    public AnimatorState? CurrentState => _playback.Current;
+
+    public string? CurrentStateName => _playback.Current?.Name;
+
+    /// <summary>How far the current state has played: 1 per pass, counting on past 1 while it loops.</summary>
+    public float NormalizedTime => _playback.NormalizedTime;
+
+    public bool IsInTransition => _playback.IsFading;
+
+    public bool IsInState(string stateName) => _playback.Current?.Name == stateName;
+
+    /// <summary>Jumps to a state of the controller at a normalised time, without a fade.</summary>
+    public void Play(string stateName, float normalizedTime = 0f) => _playback.Play(RequireState(stateName), normalizedTime, 0f);
+
+    /// <summary>Fades into a state of the controller over <paramref name="seconds"/>.</summary>
+    public void CrossFade(string stateName, float seconds) => _playback.Play(RequireState(stateName), 0f, seconds);
+
+    /// <summary>Advances playback by <paramref name="deltaTime"/> seconds now, as a frame would.</summary>
+    public void Advance(float deltaTime) => _playback.Advance(deltaTime * Speed);
+
+    protected internal override void Update() => _playback.Advance(World.Current.Time.FrameDeltaTime * Speed);
+
+    private AnimatorState RequireState(string stateName) =>
+        Controller?.FindState(stateName) ?? throw new ArgumentException(
+            Controller is null ? $"Animator on \"{Name}\" has no controller to play \"{stateName}\"." : $"Controller \"{Controller.Name}\" of \"{Name}\" has no state \"{stateName}\".",
+            nameof(stateName));
+
     /// <summary>Resets every parameter and the playback state.</summary>
     public void Rebind()
     {
+        _playback.Reset();
         _floats.Clear();
         _ints.Clear();
         _bools.Clear();

@@ -38,7 +38,7 @@ public sealed class World
         Preferences = new PreferenceStore(Paths);
         Audio = new AudioSystem();
         Screen = new ScreenState();
-        Drawing = new DrawingState();
+        Drawing = new DrawingState(this);
         Input = new InputState();
         Ui = new UiSystem(this);
     }

@@ -3,6 +3,11 @@ namespace Orvane.Engine.Drawing;
 /// <summary>What a world holds for drawing: the live cameras, lights and renderers, and the lighting settings.</summary>
 public sealed class DrawingState
 {
+    public DrawingState(World world)
+    {
+        ParticleCollisions = new PhysicsParticleCollisions(world);
+    }
+
     public DrawList<Camera> Cameras { get; } = new();
     public DrawList<Light> Lights { get; } = new();
     public DrawList<MeshRenderer> MeshRenderers { get; } = new();
@@ -12,6 +17,6 @@ public sealed class DrawingState
     public DrawList<BlobShadow> Shadows { get; } = new();
     public RenderSettingsState Settings { get; } = new();
 
-    /// <summary>Where particle systems look for what their particles hit; without one, particles pass through everything.</summary>
+    /// <summary>Where particle systems look for what their particles hit: the world's colliders unless replaced; none lets particles pass through everything.</summary>
     public IParticleCollisionQuery? ParticleCollisions { get; set; }
 }

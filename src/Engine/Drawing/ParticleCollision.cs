@@ -17,6 +17,9 @@ public struct ParticleCollision
 
     public bool SendCollisionMessages;
 
+    /// <summary>Whether trigger colliders count as hits too.</summary>
+    public bool CollideWithTriggers;
+
     public static ParticleCollision Against(int layerMask) => new()
     {
         Enabled = true,

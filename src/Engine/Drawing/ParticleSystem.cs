@@ -315,7 +315,7 @@ public sealed class ParticleSystem : Behaviour
         {
             ref var p = ref _particles[i];
             var radius = MathF.Max(1e-3f, CurrentSize(p) * Collision.RadiusScale);
-            var found = query.Overlap(WorldPosition(p), radius, Collision.CollidesWith, hits);
+            var found = query.Overlap(WorldPosition(p), radius, Collision.CollidesWith, Collision.CollideWithTriggers, hits);
             if (found == 0)
                 continue;
             p.Age += Collision.LifetimeLoss * p.Lifetime;

@@ -24,6 +24,8 @@ public sealed class TrailRenderer : Renderer
     private TrailPoint[] _points = new TrailPoint[32];
     private int _head;
     private int _count;
+    private Vector3 _lastLaid;
+    private bool _hasLast;
 
     /// <summary>Sets both widths.</summary>
     public float Width
@@ -53,6 +55,7 @@ public sealed class TrailRenderer : Renderer
     {
         _head = 0;
         _count = 0;
+        _hasLast = false;
     }
 
     protected internal override void OnEnable() => World.Current.Drawing.Trails.Add(this);
@@ -70,12 +73,11 @@ public sealed class TrailRenderer : Renderer
         if (!Emitting || Time <= 0f)
             return;
         var position = Transform.Position;
-        if (_count > 0)
-        {
-            var last = _points[(_head + _count - 1) % _points.Length].Position;
-            if (Vector3.DistanceSquared(last, position) < MinVertexDistance * MinVertexDistance)
-                return;
-        }
+        // Distance counts from the last point laid, also once it aged out: an object at rest lays nothing.
+        if (_hasLast && Vector3.DistanceSquared(_lastLaid, position) < MinVertexDistance * MinVertexDistance)
+            return;
+        _lastLaid = position;
+        _hasLast = true;
         Append(new TrailPoint(position, now));
     }
 

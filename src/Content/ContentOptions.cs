@@ -1,0 +1,8 @@
+namespace Orvane.Content;
+
+/// <summary>Choices the program passes to the content it builds (from its command line).</summary>
+public sealed class ContentOptions
+{
+    /// <summary>Number of walking characters added to the showcase scene.</summary>
+    public int ShowcaseCrowd { get; init; }
+}

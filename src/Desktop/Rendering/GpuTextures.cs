@@ -1,0 +1,69 @@
+using Raylib_cs;
+using EngineTexture = Orvane.Engine.Drawing.Texture2D;
+using FilterMode = Orvane.Engine.Drawing.FilterMode;
+using TextureWrapMode = Orvane.Engine.Drawing.TextureWrapMode;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Orvane.Desktop.Rendering;
+
+/// <summary>Uploads engine textures on first use and after each change of their pixels.</summary>
+public sealed unsafe class GpuTextures : IDisposable
+{
+    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The 1 x 1 white texture that untextured surfaces sample.</summary>
+    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public Texture2D Get(EngineTexture? texture)
+    {
+        if (texture is null)
+            return White;
+        if (_textures.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                fixed (byte* pixels = texture.Pixels)
+                    Raylib.UpdateTexture(entry.Gpu, pixels);
+                _textures[texture] = (entry.Gpu, texture.Version);
+                Configure(entry.Gpu, texture);
+            }
+            return entry.Gpu;
+        }
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            gpu = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+        if (gpu.Id == 0)
+            throw new InvalidOperationException($"Texture \"{texture.Name}\" ({texture.Width} x {texture.Height}) could not be uploaded.");
+        // Tiled textures are seen from afar: smaller levels keep them calm and cheap to sample.
+        if (texture.WrapMode == TextureWrapMode.Repeat && IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height))
+            Raylib.GenTextureMipmaps(ref gpu);
+        Configure(gpu, texture);
+        _textures[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _textures.Values)
+            Raylib.UnloadTexture(gpu);
+        _textures.Clear();
+    }
+
+    private static void Configure(Texture2D gpu, EngineTexture texture)
+    {
+        Raylib.SetTextureWrap(gpu, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        var filter = texture.FilterMode == FilterMode.Point ? TextureFilter.Point : gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        Raylib.SetTextureFilter(gpu, filter);
+    }
+
+    private static bool IsPowerOfTwo(int n) => (n & (n - 1)) == 0;
+}

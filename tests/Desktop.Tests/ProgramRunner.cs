@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>Runs the built program in its own process and collects what it printed.</summary>
+public static class ProgramRunner
+{
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    /// <summary>The program's assembly, built next to this test project in the same configuration.</summary>
+    public static string ProgramPath
+    {
+        get
+        {
+            var here = new DirectoryInfo(AppContext.BaseDirectory);
+            // .../tests/Desktop.Tests/bin/<configuration>/<framework>/
+            var framework = here.Name;
+            var configuration = here.Parent!.Name;
+            for (var dir = here; dir is not null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "src", "Desktop", "Desktop.csproj")))
+                {
+                    var path = Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, framework, "Orvane.dll");
+                    if (!File.Exists(path))
+                        throw new FileNotFoundException($"The program is not built at {path}; build the solution first.");
+                    return path;
+                }
+            }
+            throw new DirectoryNotFoundException($"No source tree with src/Desktop above {here.FullName}.");
+        }
+    }
+
+    public static Result Run(IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null, int timeoutSeconds = 180)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(ProgramPath);
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        configure?.Invoke(info);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program ran longer than {timeoutSeconds} s with {string.Join(' ', args)}.");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>
+/// The display the window tests use: the session's own when DISPLAY is set, otherwise an Xvfb server started
+/// on a free display number for the tests and stopped after them.
+/// </summary>
+public sealed class VirtualScreen : IDisposable
+{
+    private const int SignalTerminate = 15;
+
+    private readonly Process? _server;
+
+    public VirtualScreen()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Display = existing;
+            return;
+        }
+        var xvfb = FindXvfb() ?? throw new InvalidOperationException("Neither DISPLAY nor Xvfb is available.");
+        for (var n = 90; n < 200; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+                continue;
+            var info = new ProcessStartInfo(xvfb)
+            {
+                UseShellExecute = false,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            foreach (var arg in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+                info.ArgumentList.Add(arg);
+            var server = Process.Start(info)!;
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            var socket = $"/tmp/.X11-unix/X{n}";
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(socket) && !server.HasExited && waited.Elapsed < TimeSpan.FromSeconds(15))
+                Thread.Sleep(50);
+            if (File.Exists(socket) && !server.HasExited)
+            {
+                _server = server;
+                Display = $":{n}";
+                return;
+            }
+            if (!server.HasExited)
+                server.Kill();
+            server.Dispose();
+        }
+        throw new InvalidOperationException("Xvfb did not start on any display from :90 to :199.");
+    }
+
+    /// <summary>The value of DISPLAY for programs that draw on this screen.</summary>
+    public string Display { get; }
+
+    /// <summary>Why window tests cannot run here, or null when they can.</summary>
+    public static string? Unavailable =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && FindXvfb() is null
+            ? "no display and no Xvfb: install xvfb (the CI script does) to run the window tests"
+            : null;
+
+    public void Dispose()
+    {
+        if (_server is null)
+            return;
+        // A terminated server removes its lock and socket files; a killed one leaves them behind.
+        if (!_server.HasExited && SendSignal(_server.Id, SignalTerminate) == 0)
+            _server.WaitForExit(5000);
+        if (!_server.HasExited)
+        {
+            _server.Kill();
+            _server.WaitForExit(5000);
+        }
+        _server.Dispose();
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
+
+    private static string? FindXvfb()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0)
+                continue;
+            var candidate = Path.Combine(dir, "Xvfb");
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        return null;
+    }
+}
