@@ -30,7 +30,7 @@ public static class DesktopApp
 
         var paths = options.DataDir is null ? AppPaths.Default() : AppPaths.InFolder(options.DataDir);
         var world = new World(paths, options.Seed);
-        world.Log.WriteToConsole = true;
+        world.Log.AddOutput(ConsoleLogOutput.Write);
         World.Current = world;
         var first = ContentRegistry.RegisterScenes(world, new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd });
         if (options.Scene is { } chosen && !world.Scenes.IsRegistered(chosen))

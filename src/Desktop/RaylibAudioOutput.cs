@@ -21,6 +21,11 @@ public sealed unsafe class RaylibAudioOutput : IFrameHook, IDisposable
     public RaylibAudioOutput(int sampleRate = AudioClip.DefaultSampleRate)
     {
         _mixer = new AudioMixer(sampleRate);
+        if (!AudioDeviceProbe.MayHaveDevice())
+        {
+            Console.Error.WriteLine("orvane: no sound device found; the game plays silent.");
+            return;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return;
