@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Desktop.Rendering;
 using Orvane.Desktop.Text;
 using Orvane.Engine;
 using Orvane.Engine.UI;
@@ -12,15 +13,17 @@ namespace Orvane.Desktop;
 /// <summary>
 /// Draws every enabled canvas over the scene, back to front, inside the game viewport: images (solid or
 /// sprite, tinted, filled horizontally, vertically or radially), text with alignment and wrapping, the caret
-/// of a focused input field, canvas-group alpha and scroll-list clipping. Sprite pictures are uploaded once.
+/// of a focused input field, canvas-group alpha and scroll-list clipping. Sprite textures are uploaded as the
+/// 3D renderer uploads them (bottom row first) and drawn through <see cref="SpriteSource"/> the right way up.
 /// </summary>
-public sealed unsafe class RaylibUiPainter : IDesktopLayer, IDisposable
+public sealed class RaylibUiPainter : IDesktopLayer, IDisposable
 {
     private const int MaxFanPoints = 8;
 
     private readonly FontSet _fonts;
     private readonly bool _ownsFonts;
-    private readonly Dictionary<PixelImage, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly GpuTextures _textures = new(mipmapAll: true);
+    private readonly (Rectangle Source, Rectangle Dest)[] _pieces = new (Rectangle, Rectangle)[SpriteSource.MaxPieces];
     private readonly Vector2[] _fan = new Vector2[MaxFanPoints];
     private bool _scissorOn;
     private UiRect _scissor;
@@ -66,9 +69,7 @@ public sealed unsafe class RaylibUiPainter : IDesktopLayer, IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, _) in _textures.Values)
-            Raylib.UnloadTexture(texture);
-        _textures.Clear();
+        _textures.Dispose();
         if (_ownsFonts)
             _fonts.Dispose();
     }
@@ -127,16 +128,10 @@ public sealed unsafe class RaylibUiPainter : IDesktopLayer, IDisposable
         if (area.Width <= 0f || area.Height <= 0f)
             return;
         var sprite = image.Sprite;
-        Texture2D texture = default;
-        var source = new Rectangle(0f, 0f, 1f, 1f);
-        if (sprite is not null)
-        {
-            texture = TextureOf(sprite.Image);
-            source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
-        }
+        var texture = sprite is null ? GpuTextures.White : _textures.Get(sprite.Texture);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
-            DrawRadial(image, area, sprite is null ? Rlgl.GetTextureIdDefault() : texture.Id, sprite is null ? null : source, texture, color, frame);
+            DrawRadial(image, area, texture.Id, sprite, color, frame);
             return;
         }
         var (min, max) = image.LinearFillBounds();
@@ -152,26 +147,16 @@ public sealed unsafe class RaylibUiPainter : IDesktopLayer, IDisposable
         // A linear fill of a bordered sprite keeps its ends rounded: the visible part is drawn sliced.
         if (image.Type != ImageType.Simple && sprite.Border > 0)
         {
-            var patch = new NPatchInfo
-            {
-                Source = source,
-                Left = sprite.Border,
-                Top = sprite.Border,
-                Right = sprite.Border,
-                Bottom = sprite.Border,
-                Layout = NPatchLayout.NinePatch,
-            };
-            Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0f, color);
+            var count = SpriteSource.NineSlice(sprite, dest, _pieces);
+            for (var i = 0; i < count; i++)
+                Raylib.DrawTexturePro(texture, _pieces[i].Source, _pieces[i].Dest, Vector2.Zero, 0f, color);
             return;
         }
-        // Fill fractions count from the bottom; the picture's rows count from the top.
-        var src = new Rectangle(source.X + min.X * source.Width, source.Y + (1f - max.Y) * source.Height,
-            (max.X - min.X) * source.Width, (max.Y - min.Y) * source.Height);
-        Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, SpriteSource.Part(sprite, min, max), dest, Vector2.Zero, 0f, color);
     }
 
     /// <summary>A sweep around the centre, drawn as triangles from the centre to points on the rectangle's edge.</summary>
-    private void DrawRadial(UiImage image, UiRect area, uint textureId, Rectangle? source, Texture2D texture, RColor color, in Frame frame)
+    private void DrawRadial(UiImage image, UiRect area, uint textureId, Sprite? sprite, RColor color, in Frame frame)
     {
         var amount = image.FillAmount;
         if (amount <= 0f)
@@ -195,7 +180,7 @@ public sealed unsafe class RaylibUiPainter : IDesktopLayer, IDisposable
                 _fan[count++] = EdgePoint(k);
             _fan[count++] = EdgePoint(a1);
             for (var i = 0; i + 1 < count; i++)
-                Triangle(new Vector2(0.5f, 0.5f), _fan[i], _fan[i + 1], area, source, texture, frame);
+                Triangle(new Vector2(0.5f, 0.5f), _fan[i], _fan[i + 1], area, sprite, frame);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -218,7 +203,7 @@ public sealed unsafe class RaylibUiPainter : IDesktopLayer, IDisposable
         return new Vector2(0.5f, 0.5f) + d * t;
     }
 
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, UiRect area, Rectangle? source, Texture2D texture, in Frame frame)
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, UiRect area, Sprite? sprite, in Frame frame)
     {
         var pa = frame.Point(area.X + a.X * area.Width, area.Y + a.Y * area.Height);
         var pb = frame.Point(area.X + b.X * area.Width, area.Y + b.Y * area.Height);
@@ -229,18 +214,16 @@ public sealed unsafe class RaylibUiPainter : IDesktopLayer, IDisposable
             (pb, pc) = (pc, pb);
             (b, c) = (c, b);
         }
-        Vertex(pa, a, source, texture);
-        Vertex(pb, b, source, texture);
-        Vertex(pc, c, source, texture);
-        Vertex(pc, c, source, texture);
+        Vertex(pa, a, sprite);
+        Vertex(pb, b, sprite);
+        Vertex(pc, c, sprite);
+        Vertex(pc, c, sprite);
     }
 
-    private static void Vertex(Vector2 window, Vector2 unit, Rectangle? source, Texture2D texture)
+    private static void Vertex(Vector2 window, Vector2 unit, Sprite? sprite)
     {
-        if (source is { } s && texture.Width > 0)
-            Rlgl.TexCoord2f((s.X + unit.X * s.Width) / texture.Width, (s.Y + (1f - unit.Y) * s.Height) / texture.Height);
-        else
-            Rlgl.TexCoord2f(0f, 0f);
+        var uv = sprite is null ? Vector2.Zero : SpriteSource.TexCoord(sprite, unit);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(window.X, window.Y);
     }
 
@@ -297,38 +280,6 @@ public sealed unsafe class RaylibUiPainter : IDesktopLayer, IDisposable
 
     private static bool IsCaretHost(UiText text) =>
         text.SceneObject.Transform.Parent?.SceneObject.GetComponent<InputField>() is { } field && field.textComponent == text && field.IsFocused;
-
-    private Texture2D TextureOf(PixelImage picture)
-    {
-        if (_textures.TryGetValue(picture, out var entry))
-        {
-            if (entry.Version == picture.Version)
-                return entry.Texture;
-            fixed (byte* pixels = picture.Pixels)
-                Raylib.UpdateTexture(entry.Texture, pixels);
-            Raylib.GenTextureMipmaps(ref entry.Texture);
-            _textures[picture] = (entry.Texture, picture.Version);
-            return entry.Texture;
-        }
-        Texture2D texture;
-        fixed (byte* pixels = picture.Pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _textures[picture] = (texture, picture.Version);
-        return texture;
-    }
 
     private static RColor ToRaylib(Engine.Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),

@@ -9,16 +9,17 @@ using Xunit.Abstractions;
 namespace Orvane.Desktop.Tests;
 
 /// <summary>The built program run as a user runs it: in a window on a (virtual) screen, headless, and with no display at all.</summary>
-public sealed class ProgramTests : IClassFixture<ProgramTests.Screen>, IDisposable
+[Collection(SharedScreen.Collection)]
+public sealed class ProgramTests : IDisposable
 {
     private const int Width = 540;
     private const int Height = 960;
 
-    private readonly Screen _screen;
+    private readonly SharedScreen _screen;
     private readonly ITestOutputHelper _output;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvane-desktop-tests", Guid.NewGuid().ToString("N"));
 
-    public ProgramTests(Screen screen, ITestOutputHelper output)
+    public ProgramTests(SharedScreen screen, ITestOutputHelper output)
     {
         _screen = screen;
         _output = output;
@@ -178,20 +179,6 @@ public sealed class ProgramTests : IClassFixture<ProgramTests.Screen>, IDisposab
             var (_, y0) = Pixel(centre);
             var (_, y1) = Pixel(centre + _camera.Transform.Up * worldRadius);
             return Math.Abs(y1 - y0);
-        }
-    }
-
-    /// <summary>One screen for all tests of the class, made only when a window test asks for it.</summary>
-    public sealed class Screen : IDisposable
-    {
-        private readonly Lazy<VirtualScreen> _screen = new(() => new VirtualScreen());
-
-        public VirtualScreen Value => _screen.Value;
-
-        public void Dispose()
-        {
-            if (_screen.IsValueCreated)
-                _screen.Value.Dispose();
         }
     }
 }

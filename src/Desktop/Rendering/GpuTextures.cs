@@ -6,10 +6,23 @@ using Texture2D = Raylib_cs.Texture2D;
 
 namespace Orvane.Desktop.Rendering;
 
-/// <summary>Uploads engine textures on first use and after each change of their pixels.</summary>
+/// <summary>
+/// Uploads engine textures on first use and after each change of their pixels. Pixels go up as stored, row 0
+/// first, so texture coordinate t = 0 is the picture's bottom row.
+/// </summary>
 public sealed unsafe class GpuTextures : IDisposable
 {
     private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly bool _mipmapAll;
+
+    /// <summary>
+    /// <paramref name="mipmapAll"/> gives every texture smaller levels, as UI pictures need: they are drawn at
+    /// many sizes, mostly below their own. Otherwise only tiled power-of-two textures get them.
+    /// </summary>
+    public GpuTextures(bool mipmapAll = false)
+    {
+        _mipmapAll = mipmapAll;
+    }
 
     /// <summary>The 1 x 1 white texture that untextured surfaces sample.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -24,6 +37,9 @@ public sealed unsafe class GpuTextures : IDisposable
             {
                 fixed (byte* pixels = texture.Pixels)
                     Raylib.UpdateTexture(entry.Gpu, pixels);
+                // UpdateTexture writes level 0 only; smaller levels would keep showing the old pixels.
+                if (entry.Gpu.Mipmaps > 1)
+                    Raylib.GenTextureMipmaps(ref entry.Gpu);
                 _textures[texture] = (entry.Gpu, texture.Version);
                 Configure(entry.Gpu, texture);
             }
@@ -44,7 +60,7 @@ public sealed unsafe class GpuTextures : IDisposable
         if (gpu.Id == 0)
             throw new InvalidOperationException($"Texture \"{texture.Name}\" ({texture.Width} x {texture.Height}) could not be uploaded.");
         // Tiled textures are seen from afar: smaller levels keep them calm and cheap to sample.
-        if (texture.WrapMode == TextureWrapMode.Repeat && IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height))
+        if (_mipmapAll || texture.WrapMode == TextureWrapMode.Repeat && IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height))
             Raylib.GenTextureMipmaps(ref gpu);
         Configure(gpu, texture);
         _textures[texture] = (gpu, texture.Version);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Engine.Drawing;
 using Orvane.Engine.UI;
 
 namespace Orvane.Engine;
@@ -10,8 +11,8 @@ namespace Orvane.Engine;
 /// </summary>
 public sealed class Joystick : Behaviour
 {
-    private static PixelImage? s_ring;
-    private static PixelImage? s_knob;
+    private static Texture2D? s_ring;
+    private static Texture2D? s_knob;
 
     /// <summary>Knob travel at full deflection, in reference pixels.</summary>
     public float radius = 150f;
@@ -98,7 +99,7 @@ public sealed class Joystick : Behaviour
         knob?.SceneObject.SetActive(visible);
     }
 
-    private static RectTransform MakePart(SceneObject parent, string name, PixelImage picture, float size, Color color)
+    private static RectTransform MakePart(SceneObject parent, string name, Texture2D picture, float size, Color color)
     {
         var obj = new SceneObject(name, parent.Transform);
         var rect = obj.AddComponent<RectTransform>();

@@ -1,15 +1,20 @@
+using Orvane.Engine.Drawing;
+
 namespace Orvane.Engine.UI;
 
-/// <summary>Makes simple anti-aliased white shapes to tint: discs, rings and rounded boxes.</summary>
+/// <summary>
+/// Makes simple anti-aliased white shapes to tint: discs, rings and rounded boxes, as bilinear textures clamped
+/// at the edges so that a stretched shape does not bleed in its opposite side.
+/// </summary>
 public static class ShapeImages
 {
     /// <summary>A filled white disc on transparency.</summary>
-    public static PixelImage Disc(int size) => Ring(size, 0f);
+    public static Texture2D Disc(int size) => Ring(size, 0f);
 
     /// <summary>A white ring whose outer edge touches the image's sides; <paramref name="thickness"/> is a fraction of the radius (0 fills it).</summary>
-    public static PixelImage Ring(int size, float thickness)
+    public static Texture2D Ring(int size, float thickness)
     {
-        var image = new PixelImage(thickness <= 0f ? $"disc{size}" : $"ring{size}", size, size);
+        var image = UiTexture(size, size, thickness <= 0f ? $"disc{size}" : $"ring{size}");
         var r = size * 0.5f;
         var inner = thickness <= 0f ? -1f : r * (1f - thickness);
         for (var y = 0; y < size; y++)
@@ -29,9 +34,9 @@ public static class ShapeImages
     }
 
     /// <summary>A white box with rounded corners of <paramref name="radius"/> pixels.</summary>
-    public static PixelImage RoundedBox(int width, int height, int radius)
+    public static Texture2D RoundedBox(int width, int height, int radius)
     {
-        var image = new PixelImage($"box{width}x{height}r{radius}", width, height);
+        var image = UiTexture(width, height, $"box{width}x{height}r{radius}");
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -46,4 +51,7 @@ public static class ShapeImages
         }
         return image;
     }
+
+    private static Texture2D UiTexture(int width, int height, string name) =>
+        new(width, height, name) { WrapMode = TextureWrapMode.Clamp, FilterMode = FilterMode.Bilinear };
 }

@@ -1,31 +1,40 @@
+using Orvane.Engine.Drawing;
+
 namespace Orvane.Engine.UI;
 
-/// <summary>A region of a pixel image, in pixels from the image's top-left corner.</summary>
+/// <summary>
+/// A region of a texture that a UI image shows, in texture pixels. Like the texture's rows, the region counts
+/// from the bottom-left corner: <see cref="Y"/> is the region's lowest row, so the sprite's top edge is row
+/// <c>Y + Height - 1</c> and is drawn at the top.
+/// </summary>
 public sealed class Sprite
 {
-    public Sprite(string name, PixelImage image, int x, int y, int width, int height)
+    public Sprite(string name, Texture2D texture, int x, int y, int width, int height)
     {
-        if (x < 0 || y < 0 || width <= 0 || height <= 0 || x + width > image.Width || y + height > image.Height)
-            throw new ArgumentOutOfRangeException(nameof(width), $"Sprite \"{name}\" region ({x}, {y}, {width} x {height}) lies outside image {image}.");
+        if (x < 0 || y < 0 || width <= 0 || height <= 0 || x + width > texture.Width || y + height > texture.Height)
+            throw new ArgumentOutOfRangeException(nameof(width),
+                $"Sprite \"{name}\" region ({x}, {y}, {width} x {height}) lies outside texture \"{texture.Name}\" of {texture.Width} x {texture.Height}.");
         Name = name;
-        Image = image;
+        Texture = texture;
         X = x;
         Y = y;
         Width = width;
         Height = height;
     }
 
-    /// <summary>A sprite over the whole image.</summary>
-    public Sprite(PixelImage image) : this(image.Name, image, 0, 0, image.Width, image.Height)
+    /// <summary>A sprite over the whole texture.</summary>
+    public Sprite(Texture2D texture) : this(texture.Name, texture, 0, 0, texture.Width, texture.Height)
     {
     }
 
     public string Name { get; }
 
-    public PixelImage Image { get; }
+    public Texture2D Texture { get; }
 
+    /// <summary>Left column of the region.</summary>
     public int X { get; }
 
+    /// <summary>Bottom row of the region (rows count up from the texture's bottom).</summary>
     public int Y { get; }
 
     public int Width { get; }
