@@ -4,7 +4,11 @@ using Orvane.Engine;
 
 namespace Orvane.Bench.Dispatch;
 
-/// <summary>One frame of a world whose 10,000 behaviours override only the update, against a plain loop of the same virtual calls.</summary>
+/// <summary>
+/// One frame of a world whose 10,000 behaviours override only the update, against a plain loop making the same
+/// virtual calls on the same behaviours. A second loop over plain objects allocated side by side shows what the
+/// behaviours' place in memory (spread among their objects and transforms) costs apart from the dispatch.
+/// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class DispatchBenchmark
@@ -34,6 +38,14 @@ public class DispatchBenchmark
     [Benchmark(Baseline = true)]
     public void PlainLoop()
     {
+        var tickers = _tickers;
+        for (var i = 0; i < tickers.Length; i++)
+            tickers[i].CallUpdate();
+    }
+
+    [Benchmark]
+    public void PlainLoopOverPackedObjects()
+    {
         var plain = _plain;
         for (var i = 0; i < plain.Length; i++)
             plain[i].Update();
@@ -45,11 +57,15 @@ public class DispatchBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
+        // Every frame updates every ticker once; the plain loops add the same number to each.
         var frames = _bench.World.Time.FrameCount;
+        var ticks = _tickers[0].Ticks;
+        if (ticks < frames)
+            throw new InvalidOperationException($"Dispatch: a ticker was updated {ticks} times in {frames} frames.");
         foreach (var ticker in _tickers)
         {
-            if (ticker.Ticks != frames)
-                throw new InvalidOperationException($"Dispatch: a ticker was updated {ticker.Ticks} times in {frames} frames.");
+            if (ticker.Ticks != ticks)
+                throw new InvalidOperationException($"Dispatch: tickers were updated unevenly ({ticker.Ticks} and {ticks} times).");
         }
         _bench.Dispose();
     }

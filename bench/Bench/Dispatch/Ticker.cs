@@ -8,4 +8,7 @@ public sealed class Ticker : Behaviour
     public int Ticks;
 
     protected override void Update() => Ticks++;
+
+    /// <summary>Makes the same virtual call from outside the engine, to time a plain loop over these very objects.</summary>
+    public void CallUpdate() => Update();
 }

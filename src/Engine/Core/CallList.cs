@@ -12,6 +12,8 @@ internal sealed class CallList
     private int _count;
     private int _holes;
     private int _passDepth;
+    private Behaviour? _removedInPass;
+    private int _removedInPassIndex = -1;
 
     public CallList(int slot)
     {
@@ -56,7 +58,12 @@ internal sealed class CallList
         behaviour.DispatchSlots[_slot] = -1;
         _holes++;
         if (_passDepth == 0)
+        {
             Compact();
+            return;
+        }
+        _removedInPass = behaviour;
+        _removedInPassIndex = index;
     }
 
     /// <summary>Starts a pass; returns how many entries it covers. Entries may be empty.</summary>
@@ -68,10 +75,18 @@ internal sealed class CallList
 
     public Behaviour? this[int index] => _items[index];
 
+    /// <summary>The entry at the index, or the one last removed from there during the running pass (to name a call that failed after removing itself).</summary>
+    public Behaviour? ItemOrRemovedInPass(int index) =>
+        _items[index] ?? (index == _removedInPassIndex ? _removedInPass : null);
+
     public void EndPass()
     {
         _passDepth--;
-        if (_passDepth == 0 && _holes > 0)
+        if (_passDepth > 0)
+            return;
+        _removedInPass = null;
+        _removedInPassIndex = -1;
+        if (_holes > 0)
             Compact();
     }
 

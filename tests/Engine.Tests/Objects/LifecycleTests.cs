@@ -118,6 +118,27 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Every_fault_of_a_pass_is_logged_with_its_component_also_one_that_disabled_itself_first()
+    {
+        using var t = new TestWorld(rethrow: false);
+        var good = 0;
+        var quitter = new SceneObject("quitter").AddComponent<CallbackBehaviour>();
+        quitter.onUpdate = () =>
+        {
+            quitter.Enabled = false;
+            throw new InvalidOperationException("gone");
+        };
+        new SceneObject("bad").AddComponent<CallbackBehaviour>().onUpdate = () => throw new InvalidOperationException("boom");
+        new SceneObject("good").AddComponent<CallbackBehaviour>().onUpdate = () => good++;
+        t.Step(2);
+        Assert.Equal(2, good);
+        Assert.Collection(t.Log.Entries,
+            e => Assert.Contains("Update of CallbackBehaviour on \"quitter\" failed", e.Message),
+            e => Assert.Contains("Update of CallbackBehaviour on \"bad\" failed", e.Message),
+            e => Assert.Contains("Update of CallbackBehaviour on \"bad\" failed", e.Message));
+    }
+
+    [Fact]
     public void Finds_active_objects_by_name_tag_and_component()
     {
         var a = new SceneObject("Player") { Tag = "Player" };
