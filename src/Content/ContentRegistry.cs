@@ -1,3 +1,4 @@
+using Orvane.Content.Spine;
 using Orvane.Engine;
 
 namespace Orvane.Content;
@@ -11,6 +12,7 @@ public static class ContentRegistry
     public static string RegisterScenes(World world)
     {
         world.Scenes.Register(EmptySceneName, _ => { });
+        SpineScene.Register(world);
         return EmptySceneName;
     }
 }

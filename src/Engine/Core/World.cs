@@ -1,11 +1,13 @@
 using System.Runtime.ExceptionServices;
 using Orvane.Engine.Audio;
 using Orvane.Engine.Diagnostics;
+using Orvane.Engine.Drawing;
 using Orvane.Engine.Physics;
 using Orvane.Engine.Routines;
 using Orvane.Engine.Scenes;
 using Orvane.Engine.Storage;
 using Orvane.Engine.Tweening;
+using Orvane.Engine.UI;
 
 namespace Orvane.Engine;
 
@@ -36,6 +38,9 @@ public sealed class World
         Preferences = new PreferenceStore(Paths);
         Audio = new AudioSystem();
         Screen = new ScreenState();
+        Drawing = new DrawingState();
+        Input = new InputState();
+        Ui = new UiSystem(this);
     }
 
     /// <summary>The world that static entry points use on this thread; created on first use.</summary>
@@ -58,6 +63,12 @@ public sealed class World
     public AppPaths Paths { get; }
     public AudioSystem Audio { get; }
     public ScreenState Screen { get; }
+    public DrawingState Drawing { get; }
+
+    /// <summary>Keyboard, pointer and gamepad state, written by a backend or a test and latched each frame.</summary>
+    public InputState Input { get; }
+
+    public UiSystem Ui { get; }
 
     internal Dispatcher Dispatcher { get; }
     internal DestroyQueue Destruction { get; }
@@ -156,6 +167,8 @@ public sealed class World
         Scenes.CompletePendingLoad();
         foreach (var hook in _hooks)
             hook.BeginFrame(this);
+        Input.Latch(Time.UnscaledDeltaTime);
+        Ui.ProcessInput(Input);
         Dispatcher.RunPendingStarts();
 
         while (Time.TryTakeFixedStep())

@@ -36,6 +36,9 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
         SceneObject.GetComponentInParent<T>(includeInactive);
 
+    /// <summary>Routines started on this component that have not finished; lets deactivation skip the search.</summary>
+    internal int RunningRoutines;
+
     /// <summary>True after the creation call ran.</summary>
     public bool IsAwake => _awoken;
 

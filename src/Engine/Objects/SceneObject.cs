@@ -279,8 +279,29 @@ public sealed class SceneObject : EngineObject
         RefreshActive();
     }
 
-    /// <summary>Recomputes the active-in-hierarchy flag here and below, running enable and disable calls as it changes.</summary>
+    /// <summary>
+    /// Recomputes the active-in-hierarchy flag here and below, then runs the enable and disable calls of
+    /// every object whose flag changed. All flags are set first, so a creation call sees its children live.
+    /// </summary>
     internal void RefreshActive()
+    {
+        var changed = RentList();
+        CollectActiveChanges(changed);
+        RunLifecycleOf(changed);
+        ReturnList(changed);
+    }
+
+    /// <summary>The same for several roots at once, as when a scene finishes loading.</summary>
+    internal static void RefreshActive(IReadOnlyList<SceneObject> roots)
+    {
+        var changed = RentList();
+        foreach (var root in roots)
+            root.CollectActiveChanges(changed);
+        RunLifecycleOf(changed);
+        ReturnList(changed);
+    }
+
+    private void CollectActiveChanges(List<SceneObject> changed)
     {
         var parent = Transform.Parent;
         var value = _activeSelf && !IsDestroyed &&
@@ -288,16 +309,44 @@ public sealed class SceneObject : EngineObject
         if (value == _activeInHierarchy)
             return;
         _activeInHierarchy = value;
-        for (var i = 0; i < _components.Count; i++)
-        {
-            var component = _components[i];
-            if (!value)
-                World.Current.Routines.StopAll(component);
-            component.RefreshLifecycle();
-        }
+        changed.Add(this);
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            children[i].SceneObject.RefreshActive();
+            children[i].SceneObject.CollectActiveChanges(changed);
+    }
+
+    private static void RunLifecycleOf(List<SceneObject> changed)
+    {
+        var routines = World.Current.Routines;
+        foreach (var obj in changed)
+        {
+            if (obj.IsDestroyed)
+                continue;
+            // Read the flag again: an earlier call may have switched this object since it was collected.
+            var live = obj._activeInHierarchy;
+            var components = obj._components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (!live)
+                    routines.StopAll(components[i]);
+                components[i].RefreshLifecycle();
+            }
+        }
+    }
+
+    // Activation can nest (an enable call that activates another object), so lists are rented, not shared.
+    [ThreadStatic] private static Stack<List<SceneObject>>? t_lists;
+
+    private static List<SceneObject> RentList()
+    {
+        t_lists ??= new Stack<List<SceneObject>>();
+        return t_lists.Count > 0 ? t_lists.Pop() : new List<SceneObject>();
+    }
+
+    private static void ReturnList(List<SceneObject> list)
+    {
+        list.Clear();
+        t_lists!.Push(list);
     }
 
     internal override void DestroyNow()

@@ -14,8 +14,13 @@ public sealed class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
 
+    [ThreadStatic] private static int t_poseChanges;
+
     /// <summary>Raised after this transform's world pose may have changed (own or a parent's move).</summary>
     internal int Version { get; private set; }
+
+    /// <summary>Grows whenever any transform on this thread changes, so caches can skip a scan when nothing moved.</summary>
+    internal static int PoseChanges => t_poseChanges;
 
     public Transform? Parent => _parent;
 
@@ -259,6 +264,7 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
+        t_poseChanges++;
         if (_worldDirty)
         {
             Version++;

@@ -67,6 +67,7 @@ public sealed class RoutineRunner
         record.Generation++;
         record.Active = true;
         record.Owner = owner;
+        owner.RunningRoutines++;
         record.Depth = 0;
         Push(record, routine);
         _running.Add(index);
@@ -87,6 +88,8 @@ public sealed class RoutineRunner
     /// <summary>Stops every routine started on the component.</summary>
     public void StopAll(Component owner)
     {
+        if (owner.RunningRoutines == 0)
+            return;
         for (var i = _running.Count - 1; i >= 0; i--)
         {
             var index = _running[i];
@@ -252,6 +255,8 @@ public sealed class RoutineRunner
     private void Finish(int index, Record record)
     {
         record.Active = false;
+        if (record.Owner is not null)
+            record.Owner.RunningRoutines--;
         record.Owner = null;
         record.Condition = null;
         record.Awaited = default;

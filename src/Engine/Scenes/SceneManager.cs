@@ -85,9 +85,7 @@ public sealed class SceneManager
             _building = null;
         }
         next.IsLoaded = true;
-        var roots = next.Roots.ToArray();
-        foreach (var root in roots)
-            root.RefreshActive();
+        SceneObject.RefreshActive(next.Roots.ToArray());
         load.Finish();
     }
 

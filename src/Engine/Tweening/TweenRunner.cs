@@ -1,12 +1,314 @@
+using System.Numerics;
+
 namespace Orvane.Engine.Tweening;
 
-/// <summary>Runs the world's tweens.</summary>
+/// <summary>
+/// Runs the world's tweens: owns their pooled records, advances them in the phase each asked for, and finds
+/// them by identifier or target. Records go back to the pool at the end of a phase, never while one is being walked.
+/// </summary>
 public sealed class TweenRunner
 {
+    private readonly List<TweenRecord> _records = new();
+    private readonly List<int> _active = new();
+    private readonly Stack<int> _free = new();
+
+    /// <summary>Timeline storage of finished sequences, handed to new ones so that building a sequence allocates nothing once warm.</summary>
+    private readonly Stack<List<SequenceItem>> _itemLists = new();
+
+    /// <summary>Depth of walks over the active list in progress; records are only recycled when it is 0.</summary>
+    private int _walking;
+
+    /// <summary>Records finished since the last recycling.</summary>
+    private int _finished;
+
+    /// <summary>Tweens and sequences running at the top level (children of sequences are not counted).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var index in _active)
+            {
+                var r = _records[index];
+                if (r.Active && r.Parent < 0)
+                    n++;
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Records made so far; it stops growing once the pool covers the most tweens alive at once.</summary>
+    public int PoolSize => _records.Count;
+
+    /// <summary>Kills the tweens whose identifier equals <paramref name="idOrTarget"/> or whose target is it; returns how many.</summary>
+    public int Kill(object idOrTarget, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(idOrTarget);
+        if (idOrTarget is int id)
+            return Kill(id, complete);
+        return KillMatching(idOrTarget, 0, false, complete);
+    }
+
+    /// <summary>Kills the tweens with this integer identifier (an instance id, say) without boxing it.</summary>
+    public int Kill(int id, bool complete = false) => KillMatching(null, id, true, complete);
+
+    public int KillAll(bool complete = false) => KillMatching(null, 0, false, complete, all: true);
+
+    public bool IsTweening(object idOrTarget)
+    {
+        ArgumentNullException.ThrowIfNull(idOrTarget);
+        if (idOrTarget is int id)
+            return IsTweening(id);
+        foreach (var index in _active)
+        {
+            var r = _records[index];
+            if (r.Active && r.Parent < 0 && Matches(r, idOrTarget, 0, false))
+                return true;
+        }
+        return false;
+    }
+
+    public bool IsTweening(int id)
+    {
+        foreach (var index in _active)
+        {
+            var r = _records[index];
+            if (r.Active && r.Parent < 0 && r.HasIntId && r.IntId == id)
+                return true;
+        }
+        return false;
+    }
+
     internal void Update(TweenUpdate phase, float scaledDelta, float unscaledDelta)
     {
-        _ = phase;
-        _ = scaledDelta;
-        _ = unscaledDelta;
+        if (_active.Count == 0)
+            return;
+        _walking++;
+        try
+        {
+            // Tweens started by callbacks during this walk join from the next phase on.
+            var count = _active.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var r = _records[_active[i]];
+                if (!r.Active || r.Parent >= 0 || r.Paused || r.Update != phase)
+                    continue;
+                if (HasDestroyedTarget(r))
+                {
+                    Finish(r, completed: false);
+                    continue;
+                }
+                try
+                {
+                    TweenPlayback.Advance(this, r, r.Independent ? unscaledDelta : scaledDelta);
+                }
+                catch (Exception e)
+                {
+                    if (r.Active)
+                        Finish(r, completed: false);
+                    Report(e, r, "step");
+                }
+            }
+        }
+        finally
+        {
+            _walking--;
+            Recycle();
+        }
+    }
+
+    internal TweenRecord Record(int index) => _records[index];
+
+    internal List<SequenceItem> TakeItemList() => _itemLists.Count > 0 ? _itemLists.Pop() : new List<SequenceItem>();
+
+    /// <summary>The live record a handle names, or null when the handle is stale.</summary>
+    internal TweenRecord? Resolve(int index, int generation)
+    {
+        if ((uint)index >= (uint)_records.Count)
+            return null;
+        var r = _records[index];
+        return r.Active && r.Generation == generation ? r : null;
+    }
+
+    internal Tween Create(TweenKind kind, TweenValueKind valueKind, Delegate? getter, Delegate? setter, float duration)
+    {
+        if (float.IsNaN(duration) || duration < 0f)
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be 0 or more seconds.");
+        int index;
+        if (_free.Count > 0)
+        {
+            index = _free.Pop();
+        }
+        else
+        {
+            index = _records.Count;
+            _records.Add(new TweenRecord());
+        }
+        var r = _records[index];
+        r.Active = true;
+        r.Kind = kind;
+        r.ValueKind = valueKind;
+        r.Getter = getter;
+        r.Setter = setter;
+        r.Duration = duration;
+        if (kind is TweenKind.Punch or TweenKind.Shake or TweenKind.Sequence)
+            r.Ease = Ease.Linear;
+        _active.Add(index);
+        return new Tween(this, index, r.Generation);
+    }
+
+    internal Tween CreateOnTransform(TweenKind kind, Transform transform, TransformChannel channel, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        var tween = Create(kind, TransformAccess.KindOf(channel), null, null, duration);
+        var r = tween.Record!;
+        r.Channel = channel;
+        r.Host = transform;
+        r.Target = transform;
+        return tween;
+    }
+
+    /// <summary>Ends a record and its children: completion handler when it completed, then the kill handler, each once.</summary>
+    internal void Finish(TweenRecord r, bool completed)
+    {
+        if (!r.Active)
+            return;
+        r.Active = false;
+        _finished++;
+        if (r.Kind == TweenKind.Sequence && r.Items is not null)
+        {
+            for (var i = 0; i < r.Items.Count; i++)
+            {
+                var child = r.Items[i].Child;
+                if (child >= 0)
+                    Finish(_records[child], completed: false);
+            }
+        }
+        if (completed)
+            Invoke(r.OnComplete, r, nameof(Tween.OnComplete));
+        Invoke(r.OnKill, r, nameof(Tween.OnKill));
+    }
+
+    /// <summary>Kills one top-level record, first jumping it to its end and running its completion when asked.</summary>
+    internal void Kill(TweenRecord r, bool complete)
+    {
+        if (!r.Active)
+            return;
+        if (r.Parent >= 0)
+            throw new InvalidOperationException("This tween belongs to a sequence; kill or complete the sequence instead.");
+        _walking++;
+        try
+        {
+            if (complete)
+            {
+                try
+                {
+                    TweenPlayback.JumpToEnd(this, r);
+                }
+                catch (Exception e)
+                {
+                    Finish(r, completed: false);
+                    Report(e, r, nameof(Tween.Complete));
+                    return;
+                }
+            }
+            Finish(r, complete);
+        }
+        finally
+        {
+            _walking--;
+            Recycle();
+        }
+    }
+
+    internal void Invoke(Action? action, TweenRecord r, string what)
+    {
+        if (action is null)
+            return;
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Report(e, r, what);
+        }
+    }
+
+    private int KillMatching(object? key, int id, bool byInt, bool complete, bool all = false)
+    {
+        var killed = 0;
+        _walking++;
+        try
+        {
+            var count = _active.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var r = _records[_active[i]];
+                if (!r.Active || r.Parent >= 0 || !(all || Matches(r, key, id, byInt)))
+                    continue;
+                Kill(r, complete);
+                killed++;
+            }
+        }
+        finally
+        {
+            _walking--;
+            Recycle();
+        }
+        return killed;
+    }
+
+    private static bool Matches(TweenRecord r, object? key, int id, bool byInt)
+    {
+        if (byInt)
+            return r.HasIntId && r.IntId == id;
+        return ReferenceEquals(r.Target, key) || (r.Id is not null && r.Id.Equals(key));
+    }
+
+    private bool HasDestroyedTarget(TweenRecord r)
+    {
+        if (r.Target is EngineObject { IsDestroyed: true } || r.Host is { IsDestroyed: true })
+            return true;
+        if (r.Kind != TweenKind.Sequence || r.Items is null)
+            return false;
+        for (var i = 0; i < r.Items.Count; i++)
+        {
+            var child = r.Items[i].Child;
+            if (child >= 0 && HasDestroyedTarget(_records[child]))
+                return true;
+        }
+        return false;
+    }
+
+    private static void Report(Exception e, TweenRecord r, string what) =>
+        World.Current.ReportException(e, r.Target as Component ?? r.Host, $"Tween {what}");
+
+    /// <summary>Returns finished records to the pool, keeping the order of the rest (later tweens write last).</summary>
+    private void Recycle()
+    {
+        if (_walking > 0 || _finished == 0)
+            return;
+        _finished = 0;
+        var kept = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var index = _active[i];
+            var r = _records[index];
+            if (r.Active)
+            {
+                _active[kept++] = index;
+                continue;
+            }
+            r.Generation++;
+            if (r.Items is not null)
+            {
+                r.Items.Clear();
+                _itemLists.Push(r.Items);
+            }
+            r.Clear();
+            _free.Push(index);
+        }
+        _active.RemoveRange(kept, _active.Count - kept);
     }
 }

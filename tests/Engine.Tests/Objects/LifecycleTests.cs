@@ -163,3 +163,45 @@ public sealed class CallbackBehaviour : Behaviour
 
     protected override void Update() => onUpdate?.Invoke();
 }
+
+public sealed class ChildFinder : Behaviour
+{
+    public CallbackBehaviour? found;
+    public int liveRoots;
+
+    protected override void Awake()
+    {
+        found = GetComponentInChildren<CallbackBehaviour>();
+        liveRoots = SceneObject.FindObjectsOfType<CallbackBehaviour>().Length;
+    }
+}
+
+public sealed class ActivationOrderTests : IDisposable
+{
+    private readonly TestWorld _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    [Fact]
+    public void A_creation_call_sees_its_children_and_the_other_roots_of_a_loading_scene_as_live()
+    {
+        _t.World.Scenes.Register("S", _ =>
+        {
+            var parent = new SceneObject("parent");
+            parent.AddComponent<ChildFinder>();
+            new SceneObject("child", parent.Transform).AddComponent<CallbackBehaviour>();
+            new SceneObject("later root").AddComponent<CallbackBehaviour>();
+        });
+        _t.World.Scenes.LoadNow("S");
+        var finder = SceneObject.FindObjectOfType<ChildFinder>()!;
+        Assert.NotNull(finder.found);
+        Assert.Equal(2, finder.liveRoots);
+
+        var inactive = new SceneObject("inactive");
+        inactive.SetActive(false);
+        var late = inactive.AddComponent<ChildFinder>();
+        new SceneObject("c", inactive.Transform).AddComponent<CallbackBehaviour>();
+        inactive.SetActive(true);
+        Assert.NotNull(late.found);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Orvane.Engine.Drawing;
+
+/// <summary>A directional light shining along its object's forward axis; the first enabled one lights the scene.</summary>
+public sealed class Light : Behaviour
+{
+    public Color Color = new(1f, 0.96f, 0.88f);
+    public float Intensity = 1f;
+
+    /// <summary>The first enabled light, or none.</summary>
+    public static Light? Main
+    {
+        get
+        {
+            var lights = World.Current.Drawing.Lights;
+            return lights.Count > 0 ? lights[0] : null;
+        }
+    }
+
+    public System.Numerics.Vector3 Direction => Transform.Forward;
+
+    protected internal override void OnEnable() => World.Current.Drawing.Lights.Add(this);
+
+    protected internal override void OnDisable() => World.Current.Drawing.Lights.Remove(this);
+
+}

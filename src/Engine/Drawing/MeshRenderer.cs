@@ -1,0 +1,14 @@
+namespace Orvane.Engine.Drawing;
+
+/// <summary>Draws a mesh with a material at its object's pose. Renderers sharing mesh and look are drawn together.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Mesh? Mesh;
+
+    /// <summary>Whether a blob shadow or other ground effect may treat this as a caster; drawing ignores it.</summary>
+    public bool CastShadows = true;
+
+    protected internal override void OnEnable() => World.Current.Drawing.MeshRenderers.Add(this);
+
+    protected internal override void OnDisable() => World.Current.Drawing.MeshRenderers.Remove(this);
+}

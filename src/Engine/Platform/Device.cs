@@ -1,0 +1,21 @@
+namespace Orvane.Engine.Platform;
+
+/// <summary>The device the current world runs on: the desktop unless a test says otherwise.</summary>
+public sealed class Device : IFrameHook
+{
+    public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
+
+    public static RuntimePlatform Current
+    {
+        get => PlatformServices.Get<Device>().Platform;
+        set => PlatformServices.Get<Device>().Platform = value;
+    }
+
+    void IFrameHook.BeginFrame(World world)
+    {
+    }
+
+    void IFrameHook.EndFrame(World world)
+    {
+    }
+}

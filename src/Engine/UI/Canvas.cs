@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Orvane.Engine.UI;
+
+/// <summary>A screen overlay that holds UI elements below it; canvases with a higher sort order draw on top and are hit first.</summary>
+public sealed class Canvas : Behaviour
+{
+    [Setting] private int _sortOrder;
+
+    /// <summary>Order of enabling, to keep canvases of equal sort order stable.</summary>
+    internal int Sequence;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value)
+                return;
+            _sortOrder = value;
+            World.Current.Ui.MarkCanvasOrderDirty();
+        }
+    }
+
+    /// <summary>False for a canvas inside another canvas: it is laid out and drawn as part of the outer one.</summary>
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.GetComponent<Canvas>() is not null)
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Screen pixels per reference pixel (from the canvas scaler; 1 without one).</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var screen = World.Current.Screen;
+            var scaler = SceneObject.GetComponent<CanvasScaler>();
+            var k = scaler?.ScaleFor(screen.Width, screen.Height) ?? 1f;
+            return k > 0f ? k : 1f;
+        }
+    }
+
+    /// <summary>The canvas's size in reference pixels: the screen divided by the scale factor.</summary>
+    public Vector2 CanvasSize
+    {
+        get
+        {
+            var screen = World.Current.Screen;
+            return new Vector2(screen.Width, screen.Height) / ScaleFactor;
+        }
+    }
+
+    /// <summary>Makes a root object with a canvas, a rect transform and the 1080 x 1920 "expand" scaler.</summary>
+    public static Canvas Create(string name = "Canvas", int sortOrder = 0)
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent<RectTransform>();
+        obj.AddComponent<CanvasScaler>();
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    protected internal override void OnEnable() => World.Current.Ui.AddCanvas(this);
+
+    protected internal override void OnDisable() => World.Current.Ui.RemoveCanvas(this);
+}

@@ -1,0 +1,15 @@
+using Orvane.Engine.Events;
+
+namespace Orvane.Engine.UI;
+
+/// <summary>A control that raises <see cref="onClick"/> when pressed and released over it while interactable.</summary>
+public sealed class Button : Selectable
+{
+    public CallbackList onClick = new();
+
+    public override void OnPointerClick(in PointerEventData e)
+    {
+        if (IsInteractable())
+            onClick.Invoke();
+    }
+}

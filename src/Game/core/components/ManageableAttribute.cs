@@ -1,0 +1,7 @@
+namespace ORVANE;
+
+/// <summary>A marker kept for the content tools; it marks nothing today.</summary>
+[AttributeUsage(AttributeTargets.All)]
+public sealed class ManageableAttribute : Attribute
+{
+}

@@ -1,0 +1,5 @@
+namespace ORVANE;
+
+public class BoolEventListener : BaseGameEventListener<bool, BoolEvent, BoolResponse>
+{
+}

@@ -1,0 +1,7 @@
+using Orvane.Engine;
+
+namespace ORVANE;
+
+public class ColorEventListener : BaseGameEventListener<Color, ColorEvent, ColorResponse>
+{
+}

@@ -1,0 +1,5 @@
+namespace ORVANE;
+
+public class FloatEvent : BaseGameEvent<float>
+{
+}

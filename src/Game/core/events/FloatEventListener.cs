@@ -1,0 +1,5 @@
+namespace ORVANE;
+
+public class FloatEventListener : BaseGameEventListener<float, FloatEvent, FloatResponse>
+{
+}

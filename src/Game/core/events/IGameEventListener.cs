@@ -1,0 +1,6 @@
+namespace ORVANE;
+
+public interface IGameEventListener<T>
+{
+    void OnEventRaised(T item);
+}

@@ -1,0 +1,5 @@
+namespace ORVANE;
+
+public class IntEventListener : BaseGameEventListener<int, IntEvent, IntResponse>
+{
+}

@@ -1,0 +1,5 @@
+namespace ORVANE;
+
+public class StringEvent : BaseGameEvent<string>
+{
+}

@@ -1,0 +1,5 @@
+namespace ORVANE;
+
+public class StringEventListener : BaseGameEventListener<string, StringEvent, StringResponse>
+{
+}

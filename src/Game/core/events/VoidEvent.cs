@@ -1,0 +1,6 @@
+namespace ORVANE;
+
+public class VoidEvent : BaseGameEvent<Void>
+{
+    public void Raise() => Raise(default(Void));
+}

@@ -1,0 +1,5 @@
+namespace ORVANE;
+
+public class VoidEventListener : BaseGameEventListener<Void, VoidEvent, VoidResponse>
+{
+}

@@ -1,0 +1,9 @@
+using Orvane.Engine;
+
+namespace ORVANE;
+
+[ManageableData]
+public class StringVariable : DataAsset
+{
+    public string value = "";
+}

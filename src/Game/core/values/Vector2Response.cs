@@ -1,0 +1,10 @@
+using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.Events;
+
+namespace ORVANE;
+
+[Serializable]
+public class Vector2Response : CallbackList<Vector2>
+{
+}

@@ -1,0 +1,9 @@
+using Orvane.Engine;
+using Orvane.Engine.Events;
+
+namespace ORVANE;
+
+[Serializable]
+public class VoidResponse : CallbackList<Void>
+{
+}

@@ -1,0 +1,7 @@
+namespace ORVANE.InAppPurchase;
+
+public enum Stores
+{
+    GooglePlay = 0,
+    AppleAppStore = 1,
+}

@@ -1,0 +1,67 @@
+using Orvane.Engine;
+using Orvane.Engine.Diagnostics;
+using Orvane.Engine.Storage;
+using ORVANE;
+
+namespace Orvane.Game.Tests.Support;
+
+/// <summary>
+/// A fresh world for one game test: its own temporary data folder, faults rethrown, the log recorded, and the
+/// game's run-wide statics as they are when the app starts.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public GameWorld()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "orvane-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        World = new World(AppPaths.InFolder(Folder), seed: 1) { RethrowExceptions = true };
+        Log = new LogRecorder(World.Log);
+        World.Current = World;
+        ResetRunStatics();
+    }
+
+    public World World { get; }
+
+    public LogRecorder Log { get; }
+
+    public string Folder { get; }
+
+    public void Step(int frames = 1, float dt = Frame) => World.Step(dt, frames);
+
+    /// <summary>Steps until <paramref name="seconds"/> of frames have passed.</summary>
+    public void StepSeconds(float seconds, float dt = Frame) => Step((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+
+    /// <summary>Loads a scene built by <paramref name="build"/> at once, as a level load would.</summary>
+    public void LoadScene(string name, Action<Orvane.Engine.Scenes.Scene> build)
+    {
+        World.Scenes.Register(name, build);
+        World.Scenes.LoadNow(name);
+    }
+
+    /// <summary>The statics that live for a whole run of the app start as they do when it starts.</summary>
+    private static void ResetRunStatics()
+    {
+        Singleton.Quitting = false;
+    }
+
+    public void Dispose()
+    {
+        // The app ends: everything it made is gone, so no static of the game still points at a live object.
+        World.Current = World;
+        foreach (var root in World.Scenes.ActiveScene.Roots.ToArray())
+            EngineObject.DestroyImmediate(root);
+        foreach (var root in World.Scenes.PersistentScene.Roots.ToArray())
+            EngineObject.DestroyImmediate(root);
+        World.Current = new World();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
