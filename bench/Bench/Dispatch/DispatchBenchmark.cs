@@ -10,7 +10,7 @@ namespace Orvane.Bench.Dispatch;
 /// behaviours' place in memory (spread among their objects and transforms) costs apart from the dispatch.
 /// </summary>
 [MemoryDiagnoser]
-[ShortRunJob]
+[QuickRunJob]
 public class DispatchBenchmark
 {
     public const int Count = 10_000;

@@ -10,7 +10,7 @@ namespace Orvane.Bench.Routines;
 /// that fire on the same frames. Starts are spread over the first frames so every frame resumes a share.
 /// </summary>
 [MemoryDiagnoser]
-[ShortRunJob]
+[QuickRunJob]
 public class RoutineBenchmark
 {
     public const int Count = 2_000;
