@@ -108,7 +108,7 @@ internal sealed class Dispatcher
 
     private void RunPass<TCall>(CallList list) where TCall : struct, IFrameCaller
     {
-        var count = list.BeginPass();
+        var items = list.BeginPass(out var count);
         var next = 0;
         try
         {
@@ -116,7 +116,7 @@ internal sealed class Dispatcher
             {
                 try
                 {
-                    CallRange<TCall>(list, ref next, count);
+                    CallRange<TCall>(items, ref next, count);
                 }
                 catch (Exception e)
                 {
@@ -138,11 +138,11 @@ internal sealed class Dispatcher
     /// the loop's locals would live in memory, which costs more than the calls themselves.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void CallRange<TCall>(CallList list, ref int next, int count) where TCall : struct, IFrameCaller
+    private static void CallRange<TCall>(Behaviour?[] items, ref int next, int count) where TCall : struct, IFrameCaller
     {
         for (var i = next; i < count; i++)
         {
-            var behaviour = list[i];
+            var behaviour = items[i];
             if (behaviour is null)
                 continue;
             next = i;
