@@ -1,2 +1,10 @@
-Console.WriteLine("usage: dotnet run -c Release --project bench/Bench -- <benchmark>");
+using BenchmarkDotNet.Running;
+using Orvane.Bench.Frame;
+
+// "frame ..." runs the headless frame benchmark; anything else goes to BenchmarkDotNet ("micro" may lead).
+if (args.Length > 0 && args[0] == "frame")
+    return FrameCommand.Run(args.AsSpan(1));
+
+var rest = args.Length > 0 && args[0] == "micro" ? args[1..] : args;
+BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(rest);
 return 0;

@@ -3,7 +3,8 @@ namespace Orvane.Engine;
 /// <summary>
 /// Dense list of the behaviours that receive one per-frame call, kept in registration order.
 /// Removal leaves a hole that is closed when no pass is running, so a pass stays correct while
-/// behaviours come and go; behaviours added during a pass wait for the next one.
+/// behaviours come and go; behaviours added during a pass wait for the next one. A pass walks the array
+/// it started with: when adding outgrows it during the pass, removals still clear it until the pass ends.
 /// </summary>
 internal sealed class CallList
 {
@@ -12,6 +13,9 @@ internal sealed class CallList
     private int _count;
     private int _holes;
     private int _passDepth;
+    private Behaviour? _removedInPass;
+    private int _removedInPassIndex = -1;
+    private List<Behaviour?[]>? _outgrownInPass;
 
     public CallList(int slot)
     {
@@ -29,7 +33,11 @@ internal sealed class CallList
             if (_holes > 0 && _passDepth == 0)
                 Compact();
             if (_count == _items.Length)
+            {
+                if (_passDepth > 0)
+                    (_outgrownInPass ??= new List<Behaviour?[]>()).Add(_items);
                 Array.Resize(ref _items, _items.Length * 2);
+            }
         }
         // Registration numbers only grow, so a behaviour re-enabled later is inserted back at its old rank.
         var index = _count;
@@ -56,22 +64,44 @@ internal sealed class CallList
         behaviour.DispatchSlots[_slot] = -1;
         _holes++;
         if (_passDepth == 0)
+        {
             Compact();
+            return;
+        }
+        _removedInPass = behaviour;
+        _removedInPassIndex = index;
+        if (_outgrownInPass is null)
+            return;
+        foreach (var outgrown in _outgrownInPass)
+        {
+            if (index < outgrown.Length)
+                outgrown[index] = null;
+        }
     }
 
-    /// <summary>Starts a pass; returns how many entries it covers. Entries may be empty.</summary>
-    public int BeginPass()
+    /// <summary>Starts a pass: returns the array to walk and, in <paramref name="count"/>, how many entries it covers. Entries may be empty.</summary>
+    public Behaviour?[] BeginPass(out int count)
     {
         _passDepth++;
-        return _count;
+        count = _count;
+        return _items;
     }
 
     public Behaviour? this[int index] => _items[index];
 
+    /// <summary>The entry at the index, or the one last removed from there during the running pass (to name a call that failed after removing itself).</summary>
+    public Behaviour? ItemOrRemovedInPass(int index) =>
+        _items[index] ?? (index == _removedInPassIndex ? _removedInPass : null);
+
     public void EndPass()
     {
         _passDepth--;
-        if (_passDepth == 0 && _holes > 0)
+        if (_passDepth > 0)
+            return;
+        _removedInPass = null;
+        _removedInPassIndex = -1;
+        _outgrownInPass?.Clear();
+        if (_holes > 0)
             Compact();
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine;
 
@@ -70,11 +71,11 @@ internal sealed class Dispatcher
         }
     }
 
-    public void RunUpdate() => RunPass(_update, FrameCall.Update);
+    public void RunUpdate() => RunPass<UpdateCaller>(_update);
 
-    public void RunFixedUpdate() => RunPass(_fixedUpdate, FrameCall.FixedUpdate);
+    public void RunFixedUpdate() => RunPass<FixedUpdateCaller>(_fixedUpdate);
 
-    public void RunLateUpdate() => RunPass(_lateUpdate, FrameCall.LateUpdate);
+    public void RunLateUpdate() => RunPass<LateUpdateCaller>(_lateUpdate);
 
     public void Call(Component component, LifecycleCall call)
     {
@@ -105,34 +106,23 @@ internal sealed class Dispatcher
         }
     }
 
-    private void RunPass(CallList list, FrameCall call)
+    private void RunPass<TCall>(CallList list) where TCall : struct, IFrameCaller
     {
-        var count = list.BeginPass();
+        var items = list.BeginPass(out var count);
+        var next = 0;
         try
         {
-            for (var i = 0; i < count; i++)
+            while (next < count)
             {
-                var behaviour = list[i];
-                if (behaviour is null)
-                    continue;
                 try
                 {
-                    switch (call)
-                    {
-                        case FrameCall.Update:
-                            behaviour.Update();
-                            break;
-                        case FrameCall.FixedUpdate:
-                            behaviour.FixedUpdate();
-                            break;
-                        default:
-                            behaviour.LateUpdate();
-                            break;
-                    }
+                    CallRange<TCall>(items, ref next, count);
                 }
                 catch (Exception e)
                 {
-                    _world.ReportException(e, behaviour, call.ToString());
+                    var failed = list.ItemOrRemovedInPass(next);
+                    next++;
+                    _world.ReportException(e, failed, TCall.Name);
                 }
             }
         }
@@ -140,6 +130,25 @@ internal sealed class Dispatcher
         {
             list.EndPass();
         }
+    }
+
+    /// <summary>
+    /// Calls the entries from <paramref name="next"/> on, leaving in it the index of the entry being called.
+    /// Kept apart from (and not inlined into) the guard of <see cref="RunPass{TCall}"/>: inside a guarded block
+    /// the loop's locals would live in memory, which costs more than the calls themselves.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void CallRange<TCall>(Behaviour?[] items, ref int next, int count) where TCall : struct, IFrameCaller
+    {
+        for (var i = next; i < count; i++)
+        {
+            var behaviour = items[i];
+            if (behaviour is null)
+                continue;
+            next = i;
+            TCall.Invoke(behaviour);
+        }
+        next = count;
     }
 
     private void AddToLists(Behaviour behaviour)

@@ -39,6 +39,9 @@ public sealed class RoutineRunner
     private readonly Stack<int> _free = new();
     private readonly List<int> _running = new();
     private bool _resuming;
+    private bool _finishedWhileResuming;
+    private int _fixedStepWaits;
+    private int _endOfFrameWaits;
 
     internal RoutineRunner(World world)
     {
@@ -100,6 +103,9 @@ public sealed class RoutineRunner
     {
         if (_running.Count == 0 || _resuming)
             return;
+        // Most routines wait for the frame: the other two phases are skipped unless someone waits for them.
+        if ((phase == WaitPhase.FixedStep && _fixedStepWaits == 0) || (phase == WaitPhase.EndOfFrame && _endOfFrameWaits == 0))
+            return;
         _resuming = true;
         try
         {
@@ -119,7 +125,11 @@ public sealed class RoutineRunner
         finally
         {
             _resuming = false;
-            Compact();
+            if (_finishedWhileResuming)
+            {
+                _finishedWhileResuming = false;
+                Compact();
+            }
         }
     }
 
@@ -191,32 +201,32 @@ public sealed class RoutineRunner
         switch (yielded)
         {
             case null:
-                record.Wait = WaitKind.NextFrame;
+                SetWait(record, WaitKind.NextFrame);
                 return true;
             case WaitForSeconds seconds:
-                record.Wait = WaitKind.ScaledTime;
+                SetWait(record, WaitKind.ScaledTime);
                 record.Due = time.TimeExact + seconds.Seconds;
                 return true;
             case WaitForSecondsRealtime real:
-                record.Wait = WaitKind.RealTime;
+                SetWait(record, WaitKind.RealTime);
                 record.Due = time.UnscaledTimeExact + real.Seconds;
                 return true;
             case WaitForFixedStep:
-                record.Wait = WaitKind.FixedStep;
+                SetWait(record, WaitKind.FixedStep);
                 return true;
             case WaitForEndOfFrame:
-                record.Wait = WaitKind.EndOfFrame;
+                SetWait(record, WaitKind.EndOfFrame);
                 return true;
             case WaitUntil until:
                 if (until.Condition())
                     return false;
-                record.Wait = WaitKind.Until;
+                SetWait(record, WaitKind.Until);
                 record.Condition = until.Condition;
                 return true;
             case WaitWhile whileTrue:
                 if (!whileTrue.Condition())
                     return false;
-                record.Wait = WaitKind.While;
+                SetWait(record, WaitKind.While);
                 record.Condition = whileTrue.Condition;
                 return true;
             case IEnumerator nested:
@@ -225,12 +235,12 @@ public sealed class RoutineRunner
             case Routine other:
                 if (!other.IsRunning)
                     return false;
-                record.Wait = WaitKind.Routine;
+                SetWait(record, WaitKind.Routine);
                 record.Awaited = other;
                 return true;
             default:
                 // Any other value waits one frame, as a plain yield does.
-                record.Wait = WaitKind.NextFrame;
+                SetWait(record, WaitKind.NextFrame);
                 return true;
         }
     }
@@ -250,10 +260,29 @@ public sealed class RoutineRunner
         record.Owner = null;
         record.Condition = null;
         record.Awaited = default;
+        SetWait(record, WaitKind.NextFrame);
         Array.Clear(record.Stack, 0, record.Depth);
         record.Depth = 0;
-        if (!_resuming)
+        if (_resuming)
+            _finishedWhileResuming = true;
+        else
             Compact();
+    }
+
+    /// <summary>Changes what a record waits for, keeping count of the waits for the physics step and the end of frame.</summary>
+    private void SetWait(Record record, WaitKind wait)
+    {
+        CountWait(record.Wait, -1);
+        record.Wait = wait;
+        CountWait(wait, 1);
+    }
+
+    private void CountWait(WaitKind wait, int change)
+    {
+        if (wait == WaitKind.FixedStep)
+            _fixedStepWaits += change;
+        else if (wait == WaitKind.EndOfFrame)
+            _endOfFrameWaits += change;
     }
 
     private void Compact()

@@ -118,6 +118,60 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_behaviour_disabled_during_a_pass_is_skipped_also_when_the_pass_outgrew_its_list()
+    {
+        // The update list starts with room for 64: the re-enabled behaviour makes it grow mid-pass.
+        var returning = new SceneObject("returning").AddComponent<CallbackBehaviour>();
+        var returned = 0;
+        returning.onUpdate = () => returned++;
+        _t.Step();
+        returning.Enabled = false;
+        var updates = new int[64];
+        var behaviours = new CallbackBehaviour[64];
+        for (var i = 0; i < behaviours.Length; i++)
+        {
+            var index = i;
+            behaviours[i] = new SceneObject($"b{i}").AddComponent<CallbackBehaviour>();
+            behaviours[i].onUpdate = () => updates[index]++;
+        }
+        _t.Step();
+        Assert.Equal(1, returned);
+        behaviours[0].onUpdate = () =>
+        {
+            returning.Enabled = true;
+            behaviours[1].Enabled = false;
+        };
+        _t.Step();
+        Assert.Equal(1, updates[1]);
+        Assert.All(updates.Skip(2), u => Assert.Equal(2, u));
+        Assert.Equal(1, returned);
+        _t.Step();
+        Assert.Equal(2, returned);
+        Assert.Equal(1, updates[1]);
+    }
+
+    [Fact]
+    public void Every_fault_of_a_pass_is_logged_with_its_component_also_one_that_disabled_itself_first()
+    {
+        using var t = new TestWorld(rethrow: false);
+        var good = 0;
+        var quitter = new SceneObject("quitter").AddComponent<CallbackBehaviour>();
+        quitter.onUpdate = () =>
+        {
+            quitter.Enabled = false;
+            throw new InvalidOperationException("gone");
+        };
+        new SceneObject("bad").AddComponent<CallbackBehaviour>().onUpdate = () => throw new InvalidOperationException("boom");
+        new SceneObject("good").AddComponent<CallbackBehaviour>().onUpdate = () => good++;
+        t.Step(2);
+        Assert.Equal(2, good);
+        Assert.Collection(t.Log.Entries,
+            e => Assert.Contains("Update of CallbackBehaviour on \"quitter\" failed", e.Message),
+            e => Assert.Contains("Update of CallbackBehaviour on \"bad\" failed", e.Message),
+            e => Assert.Contains("Update of CallbackBehaviour on \"bad\" failed", e.Message));
+    }
+
+    [Fact]
     public void Finds_active_objects_by_name_tag_and_component()
     {
         var a = new SceneObject("Player") { Tag = "Player" };

@@ -129,6 +129,35 @@ public sealed class RoutineTests : IDisposable
         Assert.True(second.IsRunning);
     }
 
+    private static IEnumerator Repeat(Wait wait, List<string> log, string label)
+    {
+        while (true)
+        {
+            yield return wait;
+            log.Add(label);
+        }
+    }
+
+    [Fact]
+    public void Physics_step_and_end_of_frame_waits_still_resume_after_earlier_ones_were_stopped()
+    {
+        var host = new SceneObject("h").AddComponent<Host>();
+        var fixedWaiter = host.StartRoutine(Repeat(WaitForFixedStep.Instance, host.log, "fixed"));
+        var endWaiter = host.StartRoutine(Repeat(WaitForEndOfFrame.Instance, host.log, "end"));
+        _t.Step(1, 0.02f);
+        Assert.Equal(new[] { "fixed", "end" }, host.log);
+        host.StopRoutine(fixedWaiter);
+        host.StopRoutine(endWaiter);
+        _t.Step(1, 0.02f);
+        Assert.Equal(2, host.log.Count);
+
+        // The new routines reuse the stopped ones' records.
+        host.StartRoutine(Repeat(WaitForEndOfFrame.Instance, host.log, "end again"));
+        host.StartRoutine(Repeat(WaitForFixedStep.Instance, host.log, "fixed again"));
+        _t.Step(2, 0.02f);
+        Assert.Equal(new[] { "fixed", "end", "fixed again", "end again", "fixed again", "end again" }, host.log);
+    }
+
     private static IEnumerator PhysicsWaits(List<string> log)
     {
         yield return WaitForFixedStep.Instance;

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Orvane.Bench.Frame;
+
+/// <summary>The "frame" command: <c>frame --objects N --frames F [--warmup W]</c>.</summary>
+public static class FrameCommand
+{
+    public static int Run(ReadOnlySpan<string> args)
+    {
+        var objects = 1000;
+        var frames = 600;
+        var warmup = 300;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var option = args[i];
+            if (i + 1 >= args.Length)
+                return Fail($"option {option} needs a value");
+            if (!int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < 0)
+                return Fail($"option {option} needs a whole number of 0 or more, got \"{args[i]}\"");
+            switch (option)
+            {
+                case "--objects":
+                    objects = value;
+                    break;
+                case "--frames":
+                    frames = value;
+                    break;
+                case "--warmup":
+                    warmup = value;
+                    break;
+                default:
+                    return Fail($"unknown option {option}");
+            }
+        }
+        if (frames == 0)
+            return Fail("--frames must be at least 1");
+
+        var benchmark = new FrameBenchmark(MovingScene.Builder(objects)) { WarmupFrames = warmup };
+        Console.WriteLine(benchmark.Run(frames).Line);
+        return 0;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"frame: {message} (usage: frame --objects N --frames F [--warmup W])");
+        return 2;
+    }
+}

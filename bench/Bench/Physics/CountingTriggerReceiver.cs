@@ -1,0 +1,15 @@
+namespace Orvane.Bench.Physics;
+
+/// <summary>The floor's counterpart of <see cref="TriggerMover"/>'s trigger counters.</summary>
+public sealed class CountingTriggerReceiver : PlainTriggerReceiver
+{
+    public int Enters;
+    public int Stays;
+    public int Exits;
+
+    public override void OnEnter(int other) => Enters++;
+
+    public override void OnStay(int other) => Stays++;
+
+    public override void OnExit(int other) => Exits++;
+}
