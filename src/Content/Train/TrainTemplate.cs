@@ -89,11 +89,9 @@ public static class TrainTemplate
         box.Center = new Vector3(0f, 1.05f, 0.15f);
         box.Size = new Vector3(1.6f, 1.6f, 4.1f);
 
-        root.AddComponent<Animator>();
+        root.AddComponent<Animator>().Controller = TrainAnimations.Controller;
         root.AddComponent<CachedAnimator>();
-        var wheels = root.AddComponent<TrainWheels>();
-        wheels.axles = axles;
-        wheels.body = body;
+        root.AddComponent<TrainWheels>().axles = axles;
         var shadow = root.AddComponent<BlobShadow>();
         shadow.Radius = 2.1f;
         shadow.Opacity = 0.4f;
