@@ -14,6 +14,15 @@ public sealed class RaylibInput : IFrameHook
         var input = world.Input;
         foreach (var (key, code) in s_keys)
             input.SetKey(key, Raylib.IsKeyDown(code));
+        // A tap shorter than a frame is up again by now; the press queue still has it, so it counts for this frame.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            foreach (var (key, mapped) in s_keys)
+            {
+                if ((int)mapped == code)
+                    input.SetKey(key, true);
+            }
+        }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c <= char.MaxValue)

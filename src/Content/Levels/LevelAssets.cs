@@ -4,7 +4,10 @@ using ORVANE;
 
 namespace Orvane.Content.Levels;
 
-/// <summary>The area numbers and colours the levels and the enemies share, and the ground tints made from the colours.</summary>
+/// <summary>
+/// The area numbers and colours the levels and the enemies share, the ground tints made from the colours, and the
+/// painted materials of the bank and the pads.
+/// </summary>
 public sealed class LevelAssets
 {
     public const int AreaCount = 4;
@@ -20,9 +23,17 @@ public sealed class LevelAssets
     private readonly IntVariable[] _indicators = new IntVariable[AreaCount];
     private readonly ColorVariable[] _colours = new ColorVariable[AreaCount];
     private readonly Material[] _tints = new Material[AreaCount];
+    private readonly Material[] _pads = new Material[3];
 
-    public LevelAssets(Color grass)
+    public LevelAssets(Color grass, Color bankZone, Color padFace)
     {
+        var ink = new Color(0.3f, 0.2f, 0.04f);
+        BankMarking = new Material(Color.White, "BankMarking") { MainTexture = GroundMarkings.Bank(bankZone, ink, new Color(1f, 0.9f, 0.45f)) };
+        for (var i = 0; i < _pads.Length; i++)
+        {
+            var icon = (PadIcon)i;
+            _pads[i] = new Material(Color.White, $"Pad{icon}") { MainTexture = GroundMarkings.Pad(icon, padFace, Color.White) };
+        }
         for (var i = 0; i < AreaCount; i++)
         {
             var number = i + 1;
@@ -34,6 +45,10 @@ public sealed class LevelAssets
             _tints[i] = new Material(Color.Lerp(grass, AreaColours[i], 0.5f), $"Area{number}Ground");
         }
     }
+
+    public Material BankMarking { get; }
+
+    public Material PadMarking(PadIcon icon) => _pads[(int)icon];
 
     /// <summary>The shared number of area <paramref name="number"/> (1 to <see cref="AreaCount"/>).</summary>
     public IntVariable Indicator(int number) => _indicators[Index(number)];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Content.Scenes;
 using Orvane.Engine;
+using Orvane.Engine.Drawing;
 using Orvane.Engine.Physics;
 using ORVANE;
 
@@ -19,6 +20,12 @@ public static class LevelBuilder
     public const float HubHalfSize = 7f;
     private const float PostSpacing = 3f;
 
+    /// <summary>Where the bank zone's middle lies in the hub.</summary>
+    public static readonly Vector3 BankPosition = new(-3.4f, 0f, -0.8f);
+
+    /// <summary>The hub's pads from the camera's side outward.</summary>
+    public static readonly PadIcon[] PadIcons = { PadIcon.Fuel, PadIcon.Speed, PadIcon.Weapon };
+
     private static readonly int WallLayer = LayerOf(Layers.Wall);
     private static readonly int GroundLayer = LayerOf(Layers.Ground);
     private static readonly int IgnoreRaycastLayer = LayerOf(Layers.IgnoreRaycast);
@@ -35,7 +42,7 @@ public static class LevelBuilder
         ground.Layer = GroundLayer;
         ground.AddComponent<BoxCollider>();
 
-        BuildHub(t, palette);
+        BuildHub(t, palette, assets);
         var areas = new Area[plan.Areas.Length];
         for (var i = 0; i < areas.Length; i++)
             areas[i] = BuildArea(t, plan.Areas[i], palette, assets);
@@ -50,29 +57,40 @@ public static class LevelBuilder
         return level;
     }
 
-    private static void BuildHub(Transform parent, Palette palette)
+    private static void BuildHub(Transform parent, Palette palette, LevelAssets assets)
     {
         var hub = new SceneObject("Hub", parent).Transform;
         Shapes.Box(hub, "Paving", new Vector3(0f, 0.015f, 0f), new Vector3(HubHalfSize * 2f, 0.03f, HubHalfSize * 2f - 2f), palette.Hub);
 
+        // The bank and the pads flank the train's start close enough to share a tall screen with it.
         var bank = new SceneObject("Bank", hub).Transform;
-        bank.LocalPosition = new Vector3(-4.3f, 0f, 0.5f);
-        Shapes.Box(bank, "BankZone", new Vector3(0f, 0.04f, 0f), new Vector3(3.6f, 0.05f, 4.5f), palette.BankZone);
-        Shapes.Box(bank, "Counter", new Vector3(-2.3f, 0.7f, 0f), new Vector3(1f, 1.4f, 3.4f), palette.BankRoof);
-        Shapes.Box(bank, "CounterTop", new Vector3(-2.3f, 1.45f, 0f), new Vector3(1.3f, 0.14f, 3.6f), palette.BankZone);
+        bank.LocalPosition = BankPosition;
+        Marking(bank, "BankZone", new Vector2(2.9f, 3.6f), assets.BankMarking);
+        var booth = new SceneObject("Booth", bank).Transform;
+        booth.LocalPosition = new Vector3(0f, 0f, 2.55f);
+        Shapes.Box(booth, "Counter", new Vector3(0f, 0.6f, 0f), new Vector3(2.5f, 1.2f, 1.1f), palette.BankRoof);
+        Shapes.Box(booth, "CounterTop", new Vector3(0f, 1.27f, 0f), new Vector3(2.8f, 0.14f, 1.3f), palette.BankZone);
+        // A big coin standing on the counter, its face to the camera.
+        Shapes.Cylinder(booth, "Coin", new Vector3(0f, 2f, 0f), 1.2f, 0.16f, Rotations.Euler(90f, 0f, 0f), palette.Coin);
+        Shapes.Box(booth, "CoinMark", new Vector3(0f, 2f, -0.09f), new Vector3(0.16f, 0.6f, 0.02f), palette.CoinMark);
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < PadIcons.Length; i++)
         {
             var pad = new SceneObject($"Pad{i}", hub).Transform;
-            pad.LocalPosition = new Vector3(4.4f, 0f, -3.2f + i * 3.2f);
-            Shapes.Box(pad, "Rim", new Vector3(0f, 0.03f, 0f), new Vector3(2.6f, 0.04f, 2.6f), palette.PadRim);
-            Shapes.Box(pad, "Face", new Vector3(0f, 0.05f, 0f), new Vector3(2.2f, 0.04f, 2.2f), palette.PadZone);
+            pad.LocalPosition = new Vector3(3.4f, 0f, -2.7f + i * 2.7f);
+            Shapes.Box(pad, "Rim", new Vector3(0f, 0.03f, 0f), new Vector3(2.5f, 0.04f, 2.5f), palette.PadRim);
+            Marking(pad, "Face", new Vector2(2.1f, 2.1f), assets.PadMarking(PadIcons[i]));
         }
 
         var corners = new[] { new Vector2(-6.5f, -5.5f), new Vector2(6.5f, -5.5f), new Vector2(-6.5f, 5.5f), new Vector2(6.5f, 5.5f) };
         for (var i = 0; i < corners.Length; i++)
             LampPost(hub, $"Lamp{i}", corners[i], palette);
     }
+
+    /// <summary>A painted plane lying on the ground, <paramref name="size"/> across (x, z).</summary>
+    private static void Marking(Transform parent, string name, Vector2 size, Material material) =>
+        Shapes.Part(parent, name, PrimitiveType.Plane, new Vector3(0f, 0.06f, 0f),
+            new Vector3(size.X / 10f, 1f, size.Y / 10f), Quaternion.Identity, material);
 
     private static Area BuildArea(Transform parent, AreaLayout plan, Palette palette, LevelAssets assets)
     {
@@ -243,7 +261,7 @@ public static class LevelBuilder
 
     private static void Rock(Transform parent, Vector2 at, float scale, float yaw, Palette palette)
     {
-        var rock = Shapes.Part(parent, "Rock", Orvane.Engine.Drawing.PrimitiveType.Cube, new Vector3(at.X, 0.25f * scale, at.Y),
+        var rock = Shapes.Part(parent, "Rock", PrimitiveType.Cube, new Vector3(at.X, 0.25f * scale, at.Y),
             new Vector3(1.1f, 0.7f, 0.9f) * scale, Rotations.Euler(8f, yaw, 12f), palette.Rock);
         rock.Layer = WallLayer;
         rock.AddComponent<BoxCollider>();

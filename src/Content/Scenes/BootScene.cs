@@ -1,3 +1,4 @@
+using Orvane.Content.Crowd;
 using Orvane.Engine;
 using Orvane.Engine.Platform;
 using Orvane.Engine.Storage;
@@ -7,7 +8,7 @@ namespace Orvane.Content.Scenes;
 
 /// <summary>
 /// The boot scene: publishes the baked crowd animation bundle where the loader looks for it and runs the
-/// loader, which prepares the character templates' animations and then loads the game scene.
+/// loader, which prepares the crowd character templates' animations and then loads the game scene.
 /// </summary>
 public static class BootScene
 {
@@ -15,17 +16,19 @@ public static class BootScene
 
     public static void Register(World world)
     {
-        var bundle = new CrowdAnimationBundle();
-        world.Scenes.Register(Name, _ => Build(world, bundle));
+        var zombieClips = ZombieAnimations.CreateClips();
+        var bundle = ZombieAnimations.CreateBundle(zombieClips);
+        // The crowd characters whose clips must be ready before play, made once per run.
+        var templates = new[] { ZombieTemplate.Build(zombieClips) };
+        world.Scenes.Register(Name, _ => Build(world, bundle, templates));
     }
 
-    private static void Build(World world, CrowdAnimationBundle bundle)
+    private static void Build(World world, CrowdAnimationBundle bundle, SceneObject[] templates)
     {
         CrowdAnimations.Current.Publish(Path.Combine(world.Paths.StreamingAssetsPath, AssetLoader.BundleName), bundle);
         var camera = new SceneObject("BootCamera") { Tag = Orvane.Engine.Drawing.Camera.MainCameraTag };
         camera.AddComponent<Orvane.Engine.Drawing.Camera>().BackgroundColor = new Color(0.08f, 0.1f, 0.14f);
         var loader = new SceneObject("AssetLoader").AddComponent<AssetLoader>();
-        // No crowd characters exist yet; their templates join this list when they do.
-        loader.templates = Array.Empty<SceneObject>();
+        loader.templates = templates;
     }
 }

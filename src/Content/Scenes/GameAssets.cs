@@ -12,7 +12,7 @@ public sealed class GameAssets
 
     public GameAssets()
     {
-        Levels = new LevelAssets(Palette.Grass.Color);
+        Levels = new LevelAssets(Palette.Grass.Color, Palette.BankZone.Color, Palette.PadZone.Color);
     }
 
     public SpineAssets Channels { get; } = new();

@@ -19,13 +19,24 @@ public static class GameScene
 {
     public const string Name = AssetLoader.GameSceneName;
     public const string DataFileName = SpineScene.DataFileName;
+
+    /// <summary>The same scene with a <see cref="DemoPilot"/> driving the train: a developer's view of play in motion.</summary>
+    public const string DemoName = "GameSceneDemo";
     public static readonly Vector3 TrainStart = new(0f, 0f, -2f);
     public static readonly Vector3 FollowOffset = new(0f, 10f, -10f);
+
+    /// <summary>Vertical, in degrees: on a tall screen this spans the hub's bank and pads beside the train.</summary>
+    public const float FieldOfView = 65f;
 
     public static GameAssets Register(World world)
     {
         var assets = new GameAssets();
         world.Scenes.Register(Name, scene => Build(scene, assets));
+        world.Scenes.Register(DemoName, scene =>
+        {
+            Build(scene, assets);
+            new SceneObject("DemoPilot").AddComponent<DemoPilot>();
+        });
         return assets;
     }
 
@@ -93,7 +104,7 @@ public static class GameScene
         // Looks down the offset at the train, 45 degrees below the horizon.
         cameraObject.Transform.LocalRotation = Rotations.LookRotation(-FollowOffset);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
+        camera.FieldOfView = FieldOfView;
         camera.FarClipPlane = 200f;
         camera.BackgroundColor = new Color(0.55f, 0.75f, 0.9f);
         return follow;

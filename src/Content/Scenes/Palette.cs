@@ -25,6 +25,8 @@ public sealed class Palette
     public Material BankRoof { get; } = new(new Color(0.2f, 0.45f, 0.3f), "BankRoof");
     public Material PadZone { get; } = new(new Color(0.25f, 0.55f, 0.95f), "PadZone");
     public Material PadRim { get; } = new(new Color(0.9f, 0.95f, 1f), "PadRim");
+    public Material Coin { get; } = new(new Color(1f, 0.82f, 0.2f), "Coin");
+    public Material CoinMark { get; } = new(new Color(0.62f, 0.42f, 0.05f), "CoinMark");
 
     public Material TrainBody { get; } = new(new Color(0.9f, 0.16f, 0.12f), "TrainBody");
     public Material TrainCab { get; } = new(new Color(1f, 0.8f, 0.15f), "TrainCab");

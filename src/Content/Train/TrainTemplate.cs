@@ -18,12 +18,15 @@ namespace Orvane.Content.Train;
 public static class TrainTemplate
 {
     public const string Name = "Train";
+    public const float Scale = 0.85f;
 
     public static SceneObject Build(TrainAssets assets, Palette palette)
     {
         var root = SceneObject.CreateTemplate(Name);
         root.Tag = Tags.PLAYER;
         var t = root.Transform;
+        // Built at full size, shown a little smaller so the hub's zones beside it stay on a tall screen.
+        t.LocalScale = new Vector3(Scale);
 
         var body = new SceneObject("Body", t).Transform;
         Shapes.Box(body, "Chassis", new Vector3(0f, 0.55f, 0f), new Vector3(1.5f, 0.3f, 3.6f), palette.TrainIron);
@@ -89,13 +92,11 @@ public static class TrainTemplate
         box.Center = new Vector3(0f, 1.05f, 0.15f);
         box.Size = new Vector3(1.6f, 1.6f, 4.1f);
 
-        root.AddComponent<Animator>();
+        root.AddComponent<Animator>().Controller = TrainAnimations.Controller;
         root.AddComponent<CachedAnimator>();
-        var wheels = root.AddComponent<TrainWheels>();
-        wheels.axles = axles;
-        wheels.body = body;
+        root.AddComponent<TrainWheels>().axles = axles;
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.Radius = 2.1f;
+        shadow.Radius = 2.1f * Scale;
         shadow.Opacity = 0.4f;
 
         var controller = root.AddComponent<PlayerController>();

@@ -1,3 +1,4 @@
+using Orvane.Content.Levels;
 using Orvane.Engine;
 using Orvane.Engine.Physics;
 using ORVANE;
@@ -94,11 +95,13 @@ public sealed class DrivingScenarioTests : IDisposable
         var stopped = _f.TrainPosition;
         _f.W.StepSeconds(1f);
 
-        // The first level's northern area runs from z 28 to 44 with its way in on the south side.
-        Assert.InRange(stopped.Z, 38f, 44f);
+        // The first level's northern area has its way in on the south side; the train ends against the north fence.
+        var area = LevelLayouts.All[0].Areas[0];
+        var farFence = area.Center.Y + area.Size.Y * 0.5f;
+        Assert.InRange(stopped.Z, farFence - 3f, farFence - 1f);
         Assert.Equal(stopped.Z, _f.TrainPosition.Z, 0.01f);
         Assert.Equal(0f, _f.TrainPosition.X, 0.05f);
-        var nose = stopped + new System.Numerics.Vector3(0f, 0.6f, 2.6f);
+        var nose = stopped + new System.Numerics.Vector3(0f, 0.6f, 2.2f);
         Assert.True(Physics.OverlapSphere(nose, 0.6f, new Collider[4], (int)Layers.Wall) > 0, "the train's nose is against a wall");
     }
 }

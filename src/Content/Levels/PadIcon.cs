@@ -1,0 +1,9 @@
+namespace Orvane.Content.Levels;
+
+/// <summary>What an upgrade pad offers, by the icon painted on it.</summary>
+public enum PadIcon
+{
+    Fuel,
+    Speed,
+    Weapon,
+}
