@@ -36,7 +36,7 @@ public static class ResultScreens
         canvas.Enabled = false;
         var panel = UiParts.Panel(canvas.Transform, "Backdrop", backdrop);
         // Both pieces start off to the sides and slide in on the first frame, so they are in place when shown.
-        var heading = UiParts.Label(panel.Transform, "Title", title, 130f, new Vector2(1000f, 260f), new Vector2(-1400f, 260f), titleColor);
+        var heading = UiParts.Label(panel.Transform, "Title", title, 104f, new Vector2(1000f, 260f), new Vector2(-1400f, 260f), titleColor);
         var button = UiParts.TextButton(panel.Transform, "RestartButton", buttonText, new Vector2(620f, 180f), new Vector2(1400f, -260f),
             buttonColor, Color.White);
         var slide = canvas.SceneObject.AddComponent<ResultPanel>();
