@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Orvane.Bench.Frame;
 
-/// <summary>The "frame" command: <c>frame --objects N --frames F [--warmup W]</c>.</summary>
+/// <summary>The "frame" command: <c>frame [--objects N | --scene NAME] --frames F [--warmup W]</c>.</summary>
 public static class FrameCommand
 {
     public static int Run(ReadOnlySpan<string> args)
@@ -10,11 +10,17 @@ public static class FrameCommand
         var objects = 1000;
         var frames = 600;
         var warmup = 300;
+        string? scene = null;
         for (var i = 0; i < args.Length; i++)
         {
             var option = args[i];
             if (i + 1 >= args.Length)
                 return Fail($"option {option} needs a value");
+            if (option == "--scene")
+            {
+                scene = args[++i];
+                continue;
+            }
             if (!int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < 0)
                 return Fail($"option {option} needs a whole number of 0 or more, got \"{args[i]}\"");
             switch (option)
@@ -35,14 +41,22 @@ public static class FrameCommand
         if (frames == 0)
             return Fail("--frames must be at least 1");
 
-        var benchmark = new FrameBenchmark(MovingScene.Builder(objects)) { WarmupFrames = warmup };
-        Console.WriteLine(benchmark.Run(frames).Line);
+        var builder = scene is null ? MovingScene.Builder(objects) : GameSceneBuilder.For(scene);
+        var benchmark = new FrameBenchmark(builder) { WarmupFrames = warmup };
+        try
+        {
+            Console.WriteLine(benchmark.Run(frames).Line);
+        }
+        catch (ArgumentException e) when (scene is not null)
+        {
+            return Fail(e.Message);
+        }
         return 0;
     }
 
     private static int Fail(string message)
     {
-        Console.Error.WriteLine($"frame: {message} (usage: frame --objects N --frames F [--warmup W])");
+        Console.Error.WriteLine($"frame: {message} (usage: frame [--objects N | --scene NAME] --frames F [--warmup W])");
         return 2;
     }
 }
