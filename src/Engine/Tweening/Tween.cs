@@ -140,7 +140,7 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween SetUpdate(TweenUpdate update)
     {
         if (Record is { } r)
-            r.Update = update;
+            _runner!.SetUpdate(r, update);
         return this;
     }
 
@@ -148,7 +148,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Record is { } r)
         {
-            r.Update = update;
+            _runner!.SetUpdate(r, update);
             r.Independent = independent;
         }
         return this;

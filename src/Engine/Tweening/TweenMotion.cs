@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine.Tweening;
 
@@ -137,6 +138,14 @@ internal static class TweenMotion
         // The ends are written exactly, whatever rounding the blend would add.
         var atEnd = p >= 1f && e == 1f;
         var atStart = e == 0f;
+        if (r.ValueKind == TweenValueKind.Float && r.Channel == TransformChannel.None)
+        {
+            var a = r.StartValue.X;
+            var b = r.EndValue.X;
+            // Made with a float setter (see Tweens.To), so the cast needs no check.
+            Unsafe.As<Action<float>>(r.Setter!)(atEnd ? b : atStart ? a : a * (1f - e) + b * e);
+            return;
+        }
         if (r.ValueKind == TweenValueKind.Int)
         {
             var value = atEnd ? r.IntEnd

@@ -11,9 +11,16 @@ internal static class TweenPlayback
     /// <summary>Advances a top-level record by <paramref name="dt"/> seconds; finishes it when its last cycle ends.</summary>
     public static void Advance(TweenRunner runner, TweenRecord r, float dt)
     {
-        r.Elapsed += dt;
-        if (r.Elapsed < r.Delay)
+        var elapsed = r.Elapsed + dt;
+        r.Elapsed = elapsed;
+        if (elapsed < r.Delay)
             return;
+        if (r.Started && r.Kind != TweenKind.Sequence && StepWithinCycle(r, elapsed - r.Delay))
+        {
+            if (r.OnUpdate is not null)
+                runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
+            return;
+        }
         if (!r.Started)
         {
             Begin(runner, r);
@@ -26,6 +33,29 @@ internal static class TweenPlayback
         runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
         if (finished && r.Active)
             runner.Finish(r, completed: true);
+    }
+
+    /// <summary>
+    /// The common step of a started tween: <paramref name="t"/> (0 or more seconds after the delay) falls in the
+    /// cycle rendered last and before the end, so nothing closes, rewinds or finishes, and the value is rendered
+    /// as <see cref="RenderAt"/> would. False, having done nothing, otherwise.
+    /// </summary>
+    private static bool StepWithinCycle(TweenRecord r, double t)
+    {
+        double d = r.Duration;
+        if (!(d > 0))
+            return false;
+        var loops = r.Loops;
+        if (loops > 0 && t >= loops * d - EndTolerance)
+            return false;
+        // t is not negative here, so truncation is the floor.
+        var loop = (int)(t / d);
+        if (loop != r.Loop)
+            return false;
+        var local = t - loop * d;
+        var position = r.IsBackward(loop) ? d - local : local;
+        TweenMotion.Apply(r, (float)Math.Clamp(position / d, 0, 1));
+        return true;
     }
 
     /// <summary>Starts a record: captures its start value, fixes a speed-based duration, runs its start handler.</summary>
