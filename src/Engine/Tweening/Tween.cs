@@ -74,7 +74,10 @@ public readonly struct Tween : IEquatable<Tween>
     {
         ArgumentNullException.ThrowIfNull(curve);
         if (Record is { } r)
+        {
             r.Curve = curve;
+            r.InWindow = false;
+        }
         return this;
     }
 
@@ -99,6 +102,7 @@ public readonly struct Tween : IEquatable<Tween>
                 throw new InvalidOperationException("SetLoops cannot change a tween that is already in a sequence; set it before adding it.");
             r.Loops = loops == 0 ? 1 : loops;
             r.LoopType = type;
+            r.InWindow = false;
         }
         return this;
     }
@@ -133,7 +137,10 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween SetTarget(object? target)
     {
         if (Record is { } r)
+        {
             r.Target = target;
+            r.InWindow = false;
+        }
         return this;
     }
 

@@ -133,6 +133,17 @@ internal static class TweenMotion
         }
     }
 
+    /// <summary>A float value tween through its setter at progress <paramref name="p"/>, eased to <paramref name="e"/>; the same blend as <see cref="Lerp"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void ApplyFloat(TweenRecord r, float p, float e)
+    {
+        var a = r.StartValue.X;
+        var b = r.EndValue.X;
+        var value = p >= 1f && e == 1f ? b : e == 0f ? a : a * (1f - e) + b * e;
+        // Only Tweens.To with a float setter makes a float tween without a transform channel, so the cast needs no check.
+        Unsafe.As<Action<float>>(r.Setter!)(value);
+    }
+
     private static void ApplyValue(TweenRecord r, float p, float e)
     {
         // The ends are written exactly, whatever rounding the blend would add.
@@ -140,10 +151,7 @@ internal static class TweenMotion
         var atStart = e == 0f;
         if (r.ValueKind == TweenValueKind.Float && r.Channel == TransformChannel.None)
         {
-            var a = r.StartValue.X;
-            var b = r.EndValue.X;
-            // Made with a float setter (see Tweens.To), so the cast needs no check.
-            Unsafe.As<Action<float>>(r.Setter!)(atEnd ? b : atStart ? a : a * (1f - e) + b * e);
+            ApplyFloat(r, p, e);
             return;
         }
         if (r.ValueKind == TweenValueKind.Int)

@@ -9,7 +9,7 @@ internal static class TweenPlayback
     private const double EndTolerance = 1e-6;
 
     /// <summary>Advances a top-level record by <paramref name="dt"/> seconds; finishes it when its last cycle ends.</summary>
-    public static void Advance(TweenRunner runner, TweenRecord r, float dt)
+    public static void Advance(TweenRunner runner, TweenRecord r, double dt)
     {
         var elapsed = r.Elapsed + dt;
         r.Elapsed = elapsed;
@@ -17,6 +17,7 @@ internal static class TweenPlayback
             return;
         if (r.Started && r.Kind != TweenKind.Sequence && StepWithinCycle(r, elapsed - r.Delay))
         {
+            OpenWindow(r);
             if (r.OnUpdate is not null)
                 runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
             return;
@@ -30,9 +31,59 @@ internal static class TweenPlayback
         var finished = RenderAt(runner, r, r.Elapsed - r.Delay);
         if (!r.Active)
             return;
+        if (!finished)
+            OpenWindow(r);
         runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
         if (finished && r.Active)
             runner.Finish(r, completed: true);
+    }
+
+    /// <summary>
+    /// Advances a record whose window is open (see <see cref="TweenRecord.InWindow"/>) by <paramref name="dt"/>
+    /// seconds, rendering as <see cref="RenderAt"/> would; it closes the window and takes the full step when the
+    /// time leaves it.
+    /// </summary>
+    public static void AdvanceInWindow(TweenRunner runner, TweenRecord r, double dt)
+    {
+        var elapsed = r.Elapsed + dt;
+        if (!(elapsed > r.WindowLow && elapsed < r.WindowHigh))
+        {
+            r.InWindow = false;
+            Advance(runner, r, dt);
+            return;
+        }
+        r.Elapsed = elapsed;
+        // Strictly inside the cycle, so p stays inside 0..1 and the ends are left to the full step. Everything
+        // here is double already: a float-to-double conversion would chain each record's step to the last one's.
+        var p = (float)(r.WindowBase + (elapsed - r.CycleStart) * r.WindowSlope);
+        TweenMotion.ApplyFloat(r, p, Easing.EvaluateInside(r.Ease, p));
+        if (r.OnUpdate is not null)
+            runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
+    }
+
+    /// <summary>
+    /// Opens the window of a float value tween that just rendered within its cycle <see cref="TweenRecord.Loop"/>.
+    /// The window stops short of the cycle's ends by a margin far above the rounding of t / d, so that inside it
+    /// the floor of t / d is the cycle without dividing, and the end of the last cycle is never inside.
+    /// </summary>
+    private static void OpenWindow(TweenRecord r)
+    {
+        if (r.Kind != TweenKind.Value || r.ValueKind != TweenValueKind.Float || r.Channel != TransformChannel.None
+            || r.Curve is not null || r.Target is not null || r.Host is not null || !r.Started || !(r.Duration > 0f))
+            return;
+        double d = r.Duration;
+        var loop = r.Loop;
+        var high = (loop + 1.0) * d;
+        if (r.Loops > 0)
+            high = Math.Min(high, r.Loops * d - EndTolerance);
+        var margin = (high + r.Delay) * 1e-9;
+        r.CycleStart = r.Delay + loop * d;
+        r.WindowLow = r.CycleStart + margin;
+        r.WindowHigh = r.Delay + high - margin;
+        var backward = r.IsBackward(loop);
+        r.WindowBase = backward ? 1.0 : 0.0;
+        r.WindowSlope = backward ? -1.0 / d : 1.0 / d;
+        r.InWindow = r.WindowLow < r.WindowHigh;
     }
 
     /// <summary>

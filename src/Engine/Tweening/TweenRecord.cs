@@ -87,6 +87,23 @@ internal sealed class TweenRecord
 
     public List<SequenceItem>? Items;
 
+    /// <summary>
+    /// Set while a started float value tween (no curve, target or transform) plays the cycle it rendered last:
+    /// until <see cref="Elapsed"/> leaves (<see cref="WindowLow"/>, <see cref="WindowHigh"/>), in seconds,
+    /// its cycle stays <see cref="Loop"/> and it does not finish, so a step needs no cycle arithmetic. Anything
+    /// that changes the cycles, the shape or the target clears it; the full step sets it again.
+    /// </summary>
+    public bool InWindow;
+    public double WindowLow;
+    public double WindowHigh;
+
+    /// <summary>Elapsed seconds (delay included) at the start of the current cycle.</summary>
+    public double CycleStart;
+
+    /// <summary>Progress inside the window: base plus slope times the seconds since <see cref="CycleStart"/> (a backward cycle runs from 1 down).</summary>
+    public double WindowBase;
+    public double WindowSlope;
+
     /// <summary>Sequence time of the last item added with Append or Insert, where Join places the next one.</summary>
     public double LastInsert;
 
@@ -148,6 +165,12 @@ internal sealed class TweenRecord
         ShakeTo = default;
         ShakeDirection = default;
         Items = null;
+        InWindow = false;
+        WindowLow = 0;
+        WindowHigh = 0;
+        CycleStart = 0;
+        WindowBase = 0;
+        WindowSlope = 0;
         LastInsert = 0;
         SequencePosition = -1;
     }

@@ -128,7 +128,7 @@ public sealed class TweenRunner
     /// into, the guard: inside a guarded block the loop's locals would live in memory.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void AdvanceRange(TweenRecord[] items, ref int next, int count, TweenUpdate phase, float scaledDelta, float unscaledDelta)
+    private void AdvanceRange(TweenRecord[] items, ref int next, int count, TweenUpdate phase, double scaledDelta, double unscaledDelta)
     {
         for (var i = next; i < count; i++)
         {
@@ -137,12 +137,19 @@ public sealed class TweenRunner
             if (!r.Active || r.Parent >= 0 || r.Paused || r.Update != phase)
                 continue;
             next = i;
+            var dt = r.Independent ? unscaledDelta : scaledDelta;
+            if (r.InWindow)
+            {
+                // No target or transform to check: the window is only open without them.
+                TweenPlayback.AdvanceInWindow(this, r, dt);
+                continue;
+            }
             if ((r.Target is not null || r.Host is not null || r.Kind == TweenKind.Sequence) && HasDestroyedTarget(r))
             {
                 Finish(r, completed: false);
                 continue;
             }
-            TweenPlayback.Advance(this, r, r.Independent ? unscaledDelta : scaledDelta);
+            TweenPlayback.Advance(this, r, dt);
         }
         next = count;
     }
