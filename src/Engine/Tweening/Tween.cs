@@ -76,7 +76,7 @@ public readonly struct Tween : IEquatable<Tween>
         if (Record is { } r)
         {
             r.Curve = curve;
-            r.InWindow = false;
+            r.Hot.InWindow = false;
         }
         return this;
     }
@@ -102,7 +102,7 @@ public readonly struct Tween : IEquatable<Tween>
                 throw new InvalidOperationException("SetLoops cannot change a tween that is already in a sequence; set it before adding it.");
             r.Loops = loops == 0 ? 1 : loops;
             r.LoopType = type;
-            r.InWindow = false;
+            r.Hot.InWindow = false;
         }
         return this;
     }
@@ -139,7 +139,7 @@ public readonly struct Tween : IEquatable<Tween>
         if (Record is { } r)
         {
             r.Target = target;
-            r.InWindow = false;
+            r.Hot.InWindow = false;
         }
         return this;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Orvane.Engine.Tweening;
@@ -45,20 +46,24 @@ internal static class TweenPlayback
     /// </summary>
     public static void AdvanceInWindow(TweenRunner runner, TweenRecord r, double dt)
     {
-        var elapsed = r.Elapsed + dt;
-        if (!(elapsed > r.WindowLow && elapsed < r.WindowHigh))
+        ref var h = ref r.Hot;
+        var elapsed = h.Elapsed + dt;
+        if (!(elapsed > h.WindowLow && elapsed < h.WindowHigh))
         {
-            r.InWindow = false;
+            h.InWindow = false;
             Advance(runner, r, dt);
             return;
         }
-        r.Elapsed = elapsed;
-        // Strictly inside the cycle, so p stays inside 0..1 and the ends are left to the full step. Everything
-        // here is double already: a float-to-double conversion would chain each record's step to the last one's.
-        var p = (float)(r.WindowBase + (elapsed - r.CycleStart) * r.WindowSlope);
-        TweenMotion.ApplyFloat(r, p, Easing.EvaluateInside(r.Ease, p));
-        if (r.OnUpdate is not null)
-            runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
+        h.Elapsed = elapsed;
+        // Strictly inside the cycle, so p is above 0 (it may round up to 1 right at the end, as the full step's
+        // would). Everything here is double already: a float-to-double conversion would chain each record's step
+        // to the last one's.
+        var p = (float)(h.WindowBase + (elapsed - h.CycleStart) * h.WindowSlope);
+        var e = p < 1f ? Easing.EvaluateInside(h.Ease, p) : 1f;
+        // The blend of TweenMotion.Lerp; only Tweens.To with a float setter makes a float tween without a transform channel.
+        Unsafe.As<Action<float>>(h.Setter!)(e == 0f ? h.WindowFrom : h.WindowFrom * (1f - e) + h.WindowTo * e);
+        if (h.OnUpdate is not null)
+            runner.Invoke(h.OnUpdate, r, nameof(Tween.OnUpdate));
     }
 
     /// <summary>
@@ -77,13 +82,15 @@ internal static class TweenPlayback
         if (r.Loops > 0)
             high = Math.Min(high, r.Loops * d - EndTolerance);
         var margin = (high + r.Delay) * 1e-9;
-        r.CycleStart = r.Delay + loop * d;
-        r.WindowLow = r.CycleStart + margin;
-        r.WindowHigh = r.Delay + high - margin;
+        r.Hot.CycleStart = r.Delay + loop * d;
+        r.Hot.WindowLow = r.Hot.CycleStart + margin;
+        r.Hot.WindowHigh = r.Delay + high - margin;
         var backward = r.IsBackward(loop);
-        r.WindowBase = backward ? 1.0 : 0.0;
-        r.WindowSlope = backward ? -1.0 / d : 1.0 / d;
-        r.InWindow = r.WindowLow < r.WindowHigh;
+        r.Hot.WindowBase = backward ? 1.0 : 0.0;
+        r.Hot.WindowSlope = backward ? -1.0 / d : 1.0 / d;
+        r.Hot.WindowFrom = r.StartValue.X;
+        r.Hot.WindowTo = r.EndValue.X;
+        r.Hot.InWindow = r.Hot.WindowLow < r.Hot.WindowHigh;
     }
 
     /// <summary>

@@ -8,17 +8,20 @@ namespace Orvane.Engine.Tweening;
 /// </summary>
 internal sealed class TweenRecord
 {
+    /// <summary>What a step inside the window reads and writes, kept together so a step touches few cache lines.</summary>
+    public TweenHot Hot;
+
     public int Generation;
-    public bool Active;
+    public ref bool Active => ref Hot.Active;
     public bool Started;
-    public bool Paused;
+    public ref bool Paused => ref Hot.Paused;
 
     public TweenKind Kind;
     public TweenValueKind ValueKind;
     public TransformChannel Channel;
     public Transform? Host;
     public Delegate? Getter;
-    public Delegate? Setter;
+    public ref Delegate? Setter => ref Hot.Setter;
 
     public Vector4 StartValue;
     public Vector4 EndValue;
@@ -29,7 +32,7 @@ internal sealed class TweenRecord
     public bool HasStart;
     public bool Relative;
 
-    public Ease Ease;
+    public ref Ease Ease => ref Hot.Ease;
     public Curve? Curve;
 
     /// <summary>Seconds before the first cycle.</summary>
@@ -50,23 +53,23 @@ internal sealed class TweenRecord
     public int Loop;
 
     /// <summary>Seconds advanced so far, delay included.</summary>
-    public double Elapsed;
+    public ref double Elapsed => ref Hot.Elapsed;
 
     public object? Id;
     public int IntId;
     public bool HasIntId;
     public object? Target;
 
-    public TweenUpdate Update;
-    public bool Independent;
+    public ref TweenUpdate Update => ref Hot.Update;
+    public ref bool Independent => ref Hot.Independent;
 
     public Action? OnStart;
     public Action? OnComplete;
-    public Action? OnUpdate;
+    public ref Action? OnUpdate => ref Hot.OnUpdate;
     public Action? OnKill;
 
     /// <summary>Index of the sequence that owns this record; -1 at the top level.</summary>
-    public int Parent;
+    public ref int Parent => ref Hot.Parent;
 
     public float JumpPower;
     public int JumpCount;
@@ -87,22 +90,6 @@ internal sealed class TweenRecord
 
     public List<SequenceItem>? Items;
 
-    /// <summary>
-    /// Set while a started float value tween (no curve, target or transform) plays the cycle it rendered last:
-    /// until <see cref="Elapsed"/> leaves (<see cref="WindowLow"/>, <see cref="WindowHigh"/>), in seconds,
-    /// its cycle stays <see cref="Loop"/> and it does not finish, so a step needs no cycle arithmetic. Anything
-    /// that changes the cycles, the shape or the target clears it; the full step sets it again.
-    /// </summary>
-    public bool InWindow;
-    public double WindowLow;
-    public double WindowHigh;
-
-    /// <summary>Elapsed seconds (delay included) at the start of the current cycle.</summary>
-    public double CycleStart;
-
-    /// <summary>Progress inside the window: base plus slope times the seconds since <see cref="CycleStart"/> (a backward cycle runs from 1 down).</summary>
-    public double WindowBase;
-    public double WindowSlope;
 
     /// <summary>Sequence time of the last item added with Append or Insert, where Join places the next one.</summary>
     public double LastInsert;
@@ -165,12 +152,14 @@ internal sealed class TweenRecord
         ShakeTo = default;
         ShakeDirection = default;
         Items = null;
-        InWindow = false;
-        WindowLow = 0;
-        WindowHigh = 0;
-        CycleStart = 0;
-        WindowBase = 0;
-        WindowSlope = 0;
+        Hot.InWindow = false;
+        Hot.WindowLow = 0;
+        Hot.WindowHigh = 0;
+        Hot.CycleStart = 0;
+        Hot.WindowBase = 0;
+        Hot.WindowSlope = 0;
+        Hot.WindowFrom = 0f;
+        Hot.WindowTo = 0f;
         LastInsert = 0;
         SequencePosition = -1;
     }

@@ -138,7 +138,7 @@ public sealed class TweenRunner
                 continue;
             next = i;
             var dt = r.Independent ? unscaledDelta : scaledDelta;
-            if (r.InWindow)
+            if (r.Hot.InWindow)
             {
                 // No target or transform to check: the window is only open without them.
                 TweenPlayback.AdvanceInWindow(this, r, dt);
