@@ -38,6 +38,9 @@ internal struct TweenHot
     /// <summary>Index of the sequence that owns the record; -1 at the top level.</summary>
     public int Parent;
 
+    /// <summary>The phase that walks the record: its <see cref="Update"/> while it is active, at the top level and not paused; -1 otherwise.</summary>
+    public int WalkPhase;
+
     public bool Active;
     public bool Paused;
     public bool Independent;

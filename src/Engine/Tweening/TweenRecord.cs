@@ -12,9 +12,25 @@ internal sealed class TweenRecord
     public TweenHot Hot;
 
     public int Generation;
-    public ref bool Active => ref Hot.Active;
+    public bool Active
+    {
+        get => Hot.Active;
+        set
+        {
+            Hot.Active = value;
+            UpdateWalkPhase();
+        }
+    }
     public bool Started;
-    public ref bool Paused => ref Hot.Paused;
+    public bool Paused
+    {
+        get => Hot.Paused;
+        set
+        {
+            Hot.Paused = value;
+            UpdateWalkPhase();
+        }
+    }
 
     public TweenKind Kind;
     public TweenValueKind ValueKind;
@@ -60,7 +76,15 @@ internal sealed class TweenRecord
     public bool HasIntId;
     public object? Target;
 
-    public ref TweenUpdate Update => ref Hot.Update;
+    public TweenUpdate Update
+    {
+        get => Hot.Update;
+        set
+        {
+            Hot.Update = value;
+            UpdateWalkPhase();
+        }
+    }
     public ref bool Independent => ref Hot.Independent;
 
     public Action? OnStart;
@@ -69,7 +93,15 @@ internal sealed class TweenRecord
     public Action? OnKill;
 
     /// <summary>Index of the sequence that owns this record; -1 at the top level.</summary>
-    public ref int Parent => ref Hot.Parent;
+    public int Parent
+    {
+        get => Hot.Parent;
+        set
+        {
+            Hot.Parent = value;
+            UpdateWalkPhase();
+        }
+    }
 
     public float JumpPower;
     public int JumpCount;
@@ -166,6 +198,10 @@ internal sealed class TweenRecord
 
     /// <summary>Whole cycles this record plays; endless counts as one where a finite span is needed.</summary>
     public int FiniteLoops => Loops < 1 ? 1 : Loops;
+
+    /// <summary>Keeps <see cref="TweenHot.WalkPhase"/> in step with the four fields it sums up.</summary>
+    private void UpdateWalkPhase() =>
+        Hot.WalkPhase = Hot.Active && Hot.Parent < 0 && !Hot.Paused ? (int)Hot.Update : -1;
 
     public bool IsBackward(int loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
 }

@@ -134,7 +134,7 @@ public sealed class TweenRunner
         {
             var r = items[i];
             // A record may have ended, paused, moved phase or joined a sequence since the list was built.
-            if (!r.Active || r.Parent >= 0 || r.Paused || r.Update != phase)
+            if (r.Hot.WalkPhase != (int)phase)
                 continue;
             next = i;
             var dt = r.Independent ? unscaledDelta : scaledDelta;
