@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orvane.Engine.Tweening;
 
 /// <summary>The easing functions: progress 0..1 in, shaped progress out (0 at 0 and 1 at 1; back eases overshoot between).</summary>
@@ -15,6 +17,13 @@ public static class Easing
             return 0f;
         if (t >= 1f)
             return 1f;
+        return EvaluateInside(ease, t);
+    }
+
+    /// <summary><see cref="Evaluate"/> for a progress already known to lie strictly between 0 and 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float EvaluateInside(Ease ease, float t)
+    {
         switch (ease)
         {
             case Ease.Linear:

@@ -230,7 +230,7 @@ public readonly struct Sequence : IEquatable<Sequence>
             throw new InvalidOperationException($"{call} was given an endless tween; a sequence needs children that end.");
         if (child.SpeedBased)
             throw new InvalidOperationException($"{call} was given a speed-based tween, whose length is unknown until it starts.");
-        child.Parent = _tween.Index;
+        _tween.Runner!.Adopt(child, _tween.Index);
         var span = child.Delay + (double)child.Duration * child.FiniteLoops;
         AddItem(s, new SequenceItem { Child = tween.Index, Start = start, Span = span });
         s.LastInsert = start;

@@ -74,7 +74,10 @@ public readonly struct Tween : IEquatable<Tween>
     {
         ArgumentNullException.ThrowIfNull(curve);
         if (Record is { } r)
+        {
             r.Curve = curve;
+            r.Hot.InWindow = false;
+        }
         return this;
     }
 
@@ -99,6 +102,7 @@ public readonly struct Tween : IEquatable<Tween>
                 throw new InvalidOperationException("SetLoops cannot change a tween that is already in a sequence; set it before adding it.");
             r.Loops = loops == 0 ? 1 : loops;
             r.LoopType = type;
+            r.Hot.InWindow = false;
         }
         return this;
     }
@@ -133,14 +137,17 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween SetTarget(object? target)
     {
         if (Record is { } r)
+        {
             r.Target = target;
+            r.Hot.InWindow = false;
+        }
         return this;
     }
 
     public Tween SetUpdate(TweenUpdate update)
     {
         if (Record is { } r)
-            r.Update = update;
+            _runner!.SetUpdate(r, update);
         return this;
     }
 
@@ -148,7 +155,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Record is { } r)
         {
-            r.Update = update;
+            _runner!.SetUpdate(r, update);
             r.Independent = independent;
         }
         return this;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine.Tweening;
 
@@ -132,11 +133,27 @@ internal static class TweenMotion
         }
     }
 
+    /// <summary>A float value tween through its setter at progress <paramref name="p"/>, eased to <paramref name="e"/>; the same blend as <see cref="Lerp"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void ApplyFloat(TweenRecord r, float p, float e)
+    {
+        var a = r.StartValue.X;
+        var b = r.EndValue.X;
+        var value = p >= 1f && e == 1f ? b : e == 0f ? a : a * (1f - e) + b * e;
+        // Only Tweens.To with a float setter makes a float tween without a transform channel, so the cast needs no check.
+        Unsafe.As<Action<float>>(r.Setter!)(value);
+    }
+
     private static void ApplyValue(TweenRecord r, float p, float e)
     {
         // The ends are written exactly, whatever rounding the blend would add.
         var atEnd = p >= 1f && e == 1f;
         var atStart = e == 0f;
+        if (r.ValueKind == TweenValueKind.Float && r.Channel == TransformChannel.None)
+        {
+            ApplyFloat(r, p, e);
+            return;
+        }
         if (r.ValueKind == TweenValueKind.Int)
         {
             var value = atEnd ? r.IntEnd

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Orvane.Engine.Tweening;
@@ -9,11 +10,19 @@ internal static class TweenPlayback
     private const double EndTolerance = 1e-6;
 
     /// <summary>Advances a top-level record by <paramref name="dt"/> seconds; finishes it when its last cycle ends.</summary>
-    public static void Advance(TweenRunner runner, TweenRecord r, float dt)
+    public static void Advance(TweenRunner runner, TweenRecord r, double dt)
     {
-        r.Elapsed += dt;
-        if (r.Elapsed < r.Delay)
+        var elapsed = r.Elapsed + dt;
+        r.Elapsed = elapsed;
+        if (elapsed < r.Delay)
             return;
+        if (r.Started && r.Kind != TweenKind.Sequence && StepWithinCycle(r, elapsed - r.Delay))
+        {
+            OpenWindow(r);
+            if (r.OnUpdate is not null)
+                runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
+            return;
+        }
         if (!r.Started)
         {
             Begin(runner, r);
@@ -23,9 +32,88 @@ internal static class TweenPlayback
         var finished = RenderAt(runner, r, r.Elapsed - r.Delay);
         if (!r.Active)
             return;
+        if (!finished)
+            OpenWindow(r);
         runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
         if (finished && r.Active)
             runner.Finish(r, completed: true);
+    }
+
+    /// <summary>
+    /// Advances a record whose window is open (see <see cref="TweenRecord.InWindow"/>) by <paramref name="dt"/>
+    /// seconds, rendering as <see cref="RenderAt"/> would; it closes the window and takes the full step when the
+    /// time leaves it.
+    /// </summary>
+    public static void AdvanceInWindow(TweenRunner runner, TweenRecord r, double dt)
+    {
+        ref var h = ref r.Hot;
+        var elapsed = h.Elapsed + dt;
+        if (!(elapsed > h.WindowLow && elapsed < h.WindowHigh))
+        {
+            h.InWindow = false;
+            Advance(runner, r, dt);
+            return;
+        }
+        h.Elapsed = elapsed;
+        // Strictly inside the cycle, so p is above 0 (it may round up to 1 right at the end, as the full step's
+        // would). Everything here is double already: a float-to-double conversion would chain each record's step
+        // to the last one's.
+        var p = (float)(h.WindowBase + (elapsed - h.CycleStart) * h.WindowSlope);
+        var e = p < 1f ? Easing.EvaluateInside(h.Ease, p) : 1f;
+        // The blend of TweenMotion.Lerp; only Tweens.To with a float setter makes a float tween without a transform channel.
+        Unsafe.As<Action<float>>(h.Setter!)(e == 0f ? h.WindowFrom : h.WindowFrom * (1f - e) + h.WindowTo * e);
+        if (h.OnUpdate is not null)
+            runner.Invoke(h.OnUpdate, r, nameof(Tween.OnUpdate));
+    }
+
+    /// <summary>
+    /// Opens the window of a float value tween that just rendered within its cycle <see cref="TweenRecord.Loop"/>.
+    /// The window stops short of the cycle's ends by a margin far above the rounding of t / d, so that inside it
+    /// the floor of t / d is the cycle without dividing, and the end of the last cycle is never inside.
+    /// </summary>
+    private static void OpenWindow(TweenRecord r)
+    {
+        if (r.Kind != TweenKind.Value || r.ValueKind != TweenValueKind.Float || r.Channel != TransformChannel.None
+            || r.Curve is not null || r.Target is not null || r.Host is not null || !r.Started || !(r.Duration > 0f))
+            return;
+        double d = r.Duration;
+        var loop = r.Loop;
+        var high = (loop + 1.0) * d;
+        if (r.Loops > 0)
+            high = Math.Min(high, r.Loops * d - EndTolerance);
+        var margin = (high + r.Delay) * 1e-9;
+        r.Hot.CycleStart = r.Delay + loop * d;
+        r.Hot.WindowLow = r.Hot.CycleStart + margin;
+        r.Hot.WindowHigh = r.Delay + high - margin;
+        var backward = r.IsBackward(loop);
+        r.Hot.WindowBase = backward ? 1.0 : 0.0;
+        r.Hot.WindowSlope = backward ? -1.0 / d : 1.0 / d;
+        r.Hot.WindowFrom = r.StartValue.X;
+        r.Hot.WindowTo = r.EndValue.X;
+        r.Hot.InWindow = r.Hot.WindowLow < r.Hot.WindowHigh;
+    }
+
+    /// <summary>
+    /// The common step of a started tween: <paramref name="t"/> (0 or more seconds after the delay) falls in the
+    /// cycle rendered last and before the end, so nothing closes, rewinds or finishes, and the value is rendered
+    /// as <see cref="RenderAt"/> would. False, having done nothing, otherwise.
+    /// </summary>
+    private static bool StepWithinCycle(TweenRecord r, double t)
+    {
+        double d = r.Duration;
+        if (!(d > 0))
+            return false;
+        var loops = r.Loops;
+        if (loops > 0 && t >= loops * d - EndTolerance)
+            return false;
+        // t is not negative here, so truncation is the floor.
+        var loop = (int)(t / d);
+        if (loop != r.Loop)
+            return false;
+        var local = t - loop * d;
+        var position = r.IsBackward(loop) ? d - local : local;
+        TweenMotion.Apply(r, (float)Math.Clamp(position / d, 0, 1));
+        return true;
     }
 
     /// <summary>Starts a record: captures its start value, fixes a speed-based duration, runs its start handler.</summary>

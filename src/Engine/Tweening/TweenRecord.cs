@@ -8,17 +8,36 @@ namespace Orvane.Engine.Tweening;
 /// </summary>
 internal sealed class TweenRecord
 {
+    /// <summary>What a step inside the window reads and writes, kept together so a step touches few cache lines.</summary>
+    public TweenHot Hot;
+
     public int Generation;
-    public bool Active;
+    public bool Active
+    {
+        get => Hot.Active;
+        set
+        {
+            Hot.Active = value;
+            UpdateWalkPhase();
+        }
+    }
     public bool Started;
-    public bool Paused;
+    public bool Paused
+    {
+        get => Hot.Paused;
+        set
+        {
+            Hot.Paused = value;
+            UpdateWalkPhase();
+        }
+    }
 
     public TweenKind Kind;
     public TweenValueKind ValueKind;
     public TransformChannel Channel;
     public Transform? Host;
     public Delegate? Getter;
-    public Delegate? Setter;
+    public ref Delegate? Setter => ref Hot.Setter;
 
     public Vector4 StartValue;
     public Vector4 EndValue;
@@ -29,7 +48,7 @@ internal sealed class TweenRecord
     public bool HasStart;
     public bool Relative;
 
-    public Ease Ease;
+    public ref Ease Ease => ref Hot.Ease;
     public Curve? Curve;
 
     /// <summary>Seconds before the first cycle.</summary>
@@ -50,23 +69,39 @@ internal sealed class TweenRecord
     public int Loop;
 
     /// <summary>Seconds advanced so far, delay included.</summary>
-    public double Elapsed;
+    public ref double Elapsed => ref Hot.Elapsed;
 
     public object? Id;
     public int IntId;
     public bool HasIntId;
     public object? Target;
 
-    public TweenUpdate Update;
-    public bool Independent;
+    public TweenUpdate Update
+    {
+        get => Hot.Update;
+        set
+        {
+            Hot.Update = value;
+            UpdateWalkPhase();
+        }
+    }
+    public ref bool Independent => ref Hot.Independent;
 
     public Action? OnStart;
     public Action? OnComplete;
-    public Action? OnUpdate;
+    public ref Action? OnUpdate => ref Hot.OnUpdate;
     public Action? OnKill;
 
     /// <summary>Index of the sequence that owns this record; -1 at the top level.</summary>
-    public int Parent;
+    public int Parent
+    {
+        get => Hot.Parent;
+        set
+        {
+            Hot.Parent = value;
+            UpdateWalkPhase();
+        }
+    }
 
     public float JumpPower;
     public int JumpCount;
@@ -86,6 +121,7 @@ internal sealed class TweenRecord
     public Vector3 ShakeDirection;
 
     public List<SequenceItem>? Items;
+
 
     /// <summary>Sequence time of the last item added with Append or Insert, where Join places the next one.</summary>
     public double LastInsert;
@@ -148,12 +184,24 @@ internal sealed class TweenRecord
         ShakeTo = default;
         ShakeDirection = default;
         Items = null;
+        Hot.InWindow = false;
+        Hot.WindowLow = 0;
+        Hot.WindowHigh = 0;
+        Hot.CycleStart = 0;
+        Hot.WindowBase = 0;
+        Hot.WindowSlope = 0;
+        Hot.WindowFrom = 0f;
+        Hot.WindowTo = 0f;
         LastInsert = 0;
         SequencePosition = -1;
     }
 
     /// <summary>Whole cycles this record plays; endless counts as one where a finite span is needed.</summary>
     public int FiniteLoops => Loops < 1 ? 1 : Loops;
+
+    /// <summary>Keeps <see cref="TweenHot.WalkPhase"/> in step with the four fields it sums up.</summary>
+    private void UpdateWalkPhase() =>
+        Hot.WalkPhase = Hot.Active && Hot.Parent < 0 && !Hot.Paused ? (int)Hot.Update : -1;
 
     public bool IsBackward(int loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
 }

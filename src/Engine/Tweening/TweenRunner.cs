@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine.Tweening;
 
@@ -11,6 +11,12 @@ public sealed class TweenRunner
     private readonly List<TweenRecord> _records = new();
     private readonly List<int> _active = new();
     private readonly Stack<int> _free = new();
+
+    /// <summary>Top-level records per <see cref="TweenUpdate"/>, so a walk touches only its own and an empty phase costs nothing.</summary>
+    private readonly TweenPhaseList[] _phases = [new(), new(), new()];
+
+    /// <summary>Set when a record changed phase or joined a sequence; the phase lists are rebuilt before the next walk.</summary>
+    private bool _phasesDirty;
 
     /// <summary>Timeline storage of finished sequences, handed to new ones so that building a sequence allocates nothing once warm.</summary>
     private readonly Stack<List<SequenceItem>> _itemLists = new();
@@ -81,29 +87,28 @@ public sealed class TweenRunner
 
     internal void Update(TweenUpdate phase, float scaledDelta, float unscaledDelta)
     {
-        if (_active.Count == 0)
+        if (_phasesDirty && _walking == 0)
+            RebuildPhases();
+        var list = _phases[(int)phase];
+        // Tweens started by callbacks during this walk join from the next phase on.
+        var count = list.Count;
+        if (count == 0)
             return;
+        var items = list.Items;
+        var next = 0;
         _walking++;
         try
         {
-            // Tweens started by callbacks during this walk join from the next phase on.
-            var count = _active.Count;
-            for (var i = 0; i < count; i++)
+            while (next < count)
             {
-                var r = _records[_active[i]];
-                if (!r.Active || r.Parent >= 0 || r.Paused || r.Update != phase)
-                    continue;
-                if (HasDestroyedTarget(r))
-                {
-                    Finish(r, completed: false);
-                    continue;
-                }
                 try
                 {
-                    TweenPlayback.Advance(this, r, r.Independent ? unscaledDelta : scaledDelta);
+                    AdvanceRange(items, ref next, count, phase, scaledDelta, unscaledDelta);
                 }
                 catch (Exception e)
                 {
+                    var r = items[next];
+                    next++;
                     if (r.Active)
                         Finish(r, completed: false);
                     Report(e, r, "step");
@@ -115,6 +120,54 @@ public sealed class TweenRunner
             _walking--;
             Recycle();
         }
+    }
+
+    /// <summary>
+    /// Advances the records from <paramref name="next"/> on, leaving in it the index of the record being advanced
+    /// (the guard in <see cref="Update"/> ends that one and resumes after it). Kept apart from, and not inlined
+    /// into, the guard: inside a guarded block the loop's locals would live in memory.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AdvanceRange(TweenRecord[] items, ref int next, int count, TweenUpdate phase, double scaledDelta, double unscaledDelta)
+    {
+        for (var i = next; i < count; i++)
+        {
+            var r = items[i];
+            // A record may have ended, paused, moved phase or joined a sequence since the list was built.
+            if (r.Hot.WalkPhase != (int)phase)
+                continue;
+            next = i;
+            var dt = r.Independent ? unscaledDelta : scaledDelta;
+            if (r.Hot.InWindow)
+            {
+                // No target or transform to check: the window is only open without them.
+                TweenPlayback.AdvanceInWindow(this, r, dt);
+                continue;
+            }
+            if ((r.Target is not null || r.Host is not null || r.Kind == TweenKind.Sequence) && HasDestroyedTarget(r))
+            {
+                Finish(r, completed: false);
+                continue;
+            }
+            TweenPlayback.Advance(this, r, dt);
+        }
+        next = count;
+    }
+
+    /// <summary>Moves a top-level record to another phase; it is walked there from the next walk of that phase on.</summary>
+    internal void SetUpdate(TweenRecord r, TweenUpdate update)
+    {
+        if (r.Update == update)
+            return;
+        r.Update = update;
+        _phasesDirty = true;
+    }
+
+    /// <summary>Takes a record that a sequence now owns out of the phase walks.</summary>
+    internal void Adopt(TweenRecord r, int parent)
+    {
+        r.Parent = parent;
+        _phasesDirty = true;
     }
 
     internal TweenRecord Record(int index) => _records[index];
@@ -154,6 +207,7 @@ public sealed class TweenRunner
         if (kind is TweenKind.Punch or TweenKind.Shake or TweenKind.Sequence)
             r.Ease = Ease.Linear;
         _active.Add(index);
+        _phases[(int)r.Update].Add(r);
         return new Tween(this, index, r.Generation);
     }
 
@@ -310,5 +364,21 @@ public sealed class TweenRunner
             _free.Push(index);
         }
         _active.RemoveRange(kept, _active.Count - kept);
+        RebuildPhases();
+    }
+
+    /// <summary>Fills the phase lists from the active list, keeping its order; only while no walk is in progress.</summary>
+    private void RebuildPhases()
+    {
+        _phasesDirty = false;
+        foreach (var list in _phases)
+            list.Clear();
+        foreach (var index in _active)
+        {
+            var r = _records[index];
+            // A phase outside the enum is never walked, as before the lists existed.
+            if (r.Active && r.Parent < 0 && (uint)r.Update < (uint)_phases.Length)
+                _phases[(int)r.Update].Add(r);
+        }
     }
 }
