@@ -42,7 +42,9 @@ internal sealed class HitList
 
     public void Clear()
     {
-        Array.Clear(_items, 0, Count);
+        if (Count == 0)
+            return;
+        _items.AsSpan(0, Count).Clear();
         Count = 0;
     }
 }

@@ -59,6 +59,7 @@ internal struct SphereSink : ICandidateSink
     public bool Take(Collider collider) =>
         !ShapeContact.OverlapsSphere(collider.SyncedShape, _center, _radius) || Hit(collider, collider.Sequence);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Hit(Collider collider, int sequence)
     {
         if (!PhysicsQueries.Accepts(collider, _mask, _triggers))
