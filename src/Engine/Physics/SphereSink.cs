@@ -37,8 +37,8 @@ internal struct SphereSink : ICandidateSink
     {
         if ((entry.Flags & EntryFlags.Point) != 0)
         {
-            // A sphere meets the query sphere only where the two bounds meet, so the exact test alone decides; it
-            // is what the segment test gives for a zero-length segment, without its arithmetic.
+            // A sphere meets the query sphere only where the two bounds meet, so the exact test alone decides: the
+            // centre distance against the reach, which is the segment test for a segment of no length.
             var d = entry.Sphere - _point;
             d *= d;
             return d.X + d.Y + d.Z <= d.W;
