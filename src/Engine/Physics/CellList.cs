@@ -1,28 +1,45 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine.Physics;
 
-/// <summary>The colliders filed under one grid column, with their bounds kept inline so a scan stays in one array.</summary>
-internal sealed class CellList
+/// <summary>
+/// The colliders filed under one grid column, with their bounds, registration order and (for spheres and capsules)
+/// their shape kept inline, so a query scans one array and touches a collider only for what it reports.
+/// </summary>
+internal struct CellList
 {
-    private Entry[] _entries = new Entry[4];
+    private Entry[] _entries;
+    private int _count;
 
-    public int Count { get; private set; }
-
-    public ref readonly Entry this[int index] => ref _entries[index];
-
-    public void Add(Collider collider, Bounds bounds)
+    public CellList()
     {
-        if (Count == _entries.Length)
-            Array.Resize(ref _entries, Count * 2);
-        _entries[Count++] = new Entry(collider, bounds.Min, bounds.Max);
+        _entries = new Entry[4];
     }
 
-    public void Update(Collider collider, Bounds bounds)
+    public readonly int Count => _count;
+
+    /// <summary>False for the default value, which marks a free slot of the cell table.</summary>
+    public readonly bool IsCreated => _entries is not null;
+
+    public readonly ReadOnlySpan<Entry> Entries
     {
-        var index = IndexOf(collider);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => new(_entries, 0, _count);
+    }
+
+    public void Add(in Entry entry)
+    {
+        if (_count == _entries.Length)
+            Array.Resize(ref _entries, _count * 2);
+        _entries[_count++] = entry;
+    }
+
+    public void Update(in Entry entry)
+    {
+        var index = IndexOf(entry.Collider);
         if (index >= 0)
-            _entries[index] = new Entry(collider, bounds.Min, bounds.Max);
+            _entries[index] = entry;
     }
 
     public void Remove(Collider collider)
@@ -30,21 +47,21 @@ internal sealed class CellList
         var index = IndexOf(collider);
         if (index < 0)
             return;
-        _entries[index] = _entries[--Count];
-        _entries[Count] = default;
+        _entries[index] = _entries[--_count];
+        _entries[_count] = default;
     }
 
     public void Clear()
     {
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < _count; i++)
             _entries[i].Collider.Cells = default;
-        Array.Clear(_entries, 0, Count);
-        Count = 0;
+        Array.Clear(_entries, 0, _count);
+        _count = 0;
     }
 
-    private int IndexOf(Collider collider)
+    private readonly int IndexOf(Collider collider)
     {
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < _count; i++)
         {
             if (_entries[i].Collider == collider)
                 return i;
@@ -52,18 +69,50 @@ internal sealed class CellList
         return -1;
     }
 
-    /// <summary>One filed collider and its bounds at filing time.</summary>
+    /// <summary>One filed collider as of its filing: bounds as centre and half size, and the rounded shape if it has one.</summary>
     public readonly struct Entry
     {
         public readonly Collider Collider;
-        public readonly Vector3 Min;
-        public readonly Vector3 Max;
+        public readonly int Sequence;
+        public readonly EntryFlags Flags;
 
-        public Entry(Collider collider, Vector3 min, Vector3 max)
+        /// <summary>The bounds' centre, and in W the radius of a rounded shape, so a sphere test loads one vector.</summary>
+        public readonly Vector4 Sphere;
+
+        public readonly Vector3 Extents;
+        public readonly Vector3 SegmentHalf;
+
+        public Entry(Collider collider, in WorldShape shape, bool singleCell)
         {
             Collider = collider;
-            Min = min;
-            Max = max;
+            Sphere = new Vector4(shape.Bounds.Center, shape.IsRounded ? shape.Radius : 0f);
+            Extents = shape.Bounds.Extents;
+            Sequence = collider.Sequence;
+            Flags = singleCell ? EntryFlags.SingleCell : EntryFlags.None;
+            if (shape.IsRounded)
+            {
+                // A rounded shape's bounds are centred on it, so Center doubles as the shape's centre.
+                SegmentHalf = shape.SegmentHalf;
+                Flags |= EntryFlags.Rounded;
+                if (shape.SegmentHalf == Vector3.Zero)
+                    Flags |= EntryFlags.Point;
+            }
+        }
+
+        public readonly Vector3 Center
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => Sphere.AsVector3();
+        }
+
+        public readonly float Radius => Sphere.W;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly bool Intersects(Vector3 center, Vector3 extents)
+        {
+            var d = Vector3.Abs(center - Center);
+            var e = Extents + extents;
+            return d.X <= e.X && d.Y <= e.Y && d.Z <= e.Z;
         }
     }
 }

@@ -8,6 +8,8 @@ internal struct HashCells
     public int MinX, MinZ;
     public int MaxX, MaxZ;
 
+    public readonly bool Single => MinX == MaxX && MinZ == MaxZ;
+
     public readonly bool SameRange(in HashCells other) =>
         MinX == other.MinX && MinZ == other.MinZ && MaxX == other.MaxX && MaxZ == other.MaxZ;
 }

@@ -9,8 +9,7 @@ internal sealed class PhysicsQueries
     private const float MaxRayCells = 65536f;
 
     private readonly PhysicsWorld _physics;
-    private readonly ColliderBuffer _candidates = new();
-    private readonly ColliderBuffer _hits = new();
+    private readonly HitList _hits = new();
 
     public PhysicsQueries(PhysicsWorld physics)
     {
@@ -22,20 +21,10 @@ internal sealed class PhysicsQueries
         ArgumentNullException.ThrowIfNull(results);
         CheckSphereArguments(center, radius, nameof(OverlapSphere));
         _physics.SyncTransforms();
-        _candidates.Clear();
         _hits.Clear();
-        _physics.Gather(new Bounds(center, new Vector3(radius * 2f)), _candidates);
-        for (var i = 0; i < _candidates.Count; i++)
-        {
-            var c = _candidates[i];
-            if (Accepts(c, layerMask, triggers) && ShapeContact.OverlapsSphere(c.SyncedShape, center, radius))
-                _hits.Add(c);
-        }
-        _hits.SortByRegistration();
-        var count = Math.Min(_hits.Count, results.Length);
-        for (var i = 0; i < count; i++)
-            results[i] = _hits[i];
-        _candidates.Clear();
+        var sink = new SphereSink(center, radius, layerMask, triggers, _hits);
+        _physics.Visit(new Bounds(center, new Vector3(radius * 2f)), ref sink);
+        var count = _hits.CopyTo(results);
         _hits.Clear();
         return count;
     }
@@ -44,16 +33,9 @@ internal sealed class PhysicsQueries
     {
         CheckSphereArguments(center, radius, nameof(CheckSphere));
         _physics.SyncTransforms();
-        _candidates.Clear();
-        _physics.Gather(new Bounds(center, new Vector3(radius * 2f)), _candidates);
-        var found = false;
-        for (var i = 0; i < _candidates.Count && !found; i++)
-        {
-            var c = _candidates[i];
-            found = Accepts(c, layerMask, triggers) && ShapeContact.OverlapsSphere(c.SyncedShape, center, radius);
-        }
-        _candidates.Clear();
-        return found;
+        var sink = new SphereSink(center, radius, layerMask, triggers, null);
+        _physics.Visit(new Bounds(center, new Vector3(radius * 2f)), ref sink);
+        return sink.Found;
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggers triggers)
@@ -85,11 +67,8 @@ internal sealed class PhysicsQueries
                 while (walk.Next(out var x, out var z, out var exit))
                 {
                     var cell = hash.Cell(x, z);
-                    if (cell is not null)
-                    {
-                        for (var i = 0; i < cell.Count; i++)
-                            cast.Test(cell[i].Collider);
-                    }
+                    for (var i = 0; i < cell.Length; i++)
+                        cast.Test(cell[i].Collider);
                     // Every hit before this cell's exit lies in a cell already walked.
                     if (cast.Best is not null && cast.Distance < exit)
                         break;
@@ -103,7 +82,8 @@ internal sealed class PhysicsQueries
     }
 
     internal static bool Accepts(Collider collider, int layerMask, QueryTriggers triggers) =>
-        (layerMask & (1 << collider.SceneObject.Layer)) != 0 && (triggers == QueryTriggers.Include || !collider.IsTrigger);
+        (layerMask == Physics.AllLayers || (layerMask & (1 << collider.SceneObject.Layer)) != 0) &&
+        (triggers == QueryTriggers.Include || !collider.IsTrigger);
 
     private static void CheckSphereArguments(Vector3 center, float radius, string query)
     {

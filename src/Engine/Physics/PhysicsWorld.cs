@@ -193,7 +193,14 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Adds the colliders whose bounds meet <paramref name="box"/>, each once, unordered.</summary>
-    internal void Gather(Bounds box, ColliderBuffer into) => _hash.Gather(box, _colliders, into);
+    internal void Gather(Bounds box, ColliderBuffer into)
+    {
+        var sink = new CollectSink(into);
+        _hash.Visit(box, _colliders, ref sink);
+    }
+
+    /// <summary>Hands <paramref name="sink"/> the colliders whose bounds meet <paramref name="box"/>, each once, unordered.</summary>
+    internal bool Visit<TSink>(Bounds box, ref TSink sink) where TSink : struct, ICandidateSink => _hash.Visit(box, _colliders, ref sink);
 
     internal SpatialHash Hash => _hash;
 

@@ -30,12 +30,16 @@ internal static class ShapeContact
     public static bool OverlapsSphere(in WorldShape shape, Vector3 center, float radius)
     {
         if (shape.IsRounded)
-        {
-            var q = SegmentMath.ClosestOnSegment(shape.SegmentStart, shape.SegmentEnd, center);
-            var reach = radius + shape.Radius;
-            return Vector3.DistanceSquared(q, center) <= reach * reach;
-        }
+            return OverlapsRounded(shape.SegmentStart, shape.SegmentEnd, shape.Radius, center, radius);
         return SegmentMath.DistanceSquaredToBox(shape.ToLocal(center), shape.HalfExtents) <= radius * radius;
+    }
+
+    /// <summary>Whether the segment from <paramref name="start"/> to <paramref name="end"/> swept by <paramref name="shapeRadius"/> meets the sphere.</summary>
+    public static bool OverlapsRounded(Vector3 start, Vector3 end, float shapeRadius, Vector3 center, float radius)
+    {
+        var q = SegmentMath.ClosestOnSegment(start, end, center);
+        var reach = radius + shapeRadius;
+        return Vector3.DistanceSquared(q, center) <= reach * reach;
     }
 
     /// <summary>The point of the shape nearest to <paramref name="point"/>; the point itself when inside.</summary>

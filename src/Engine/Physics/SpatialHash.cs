@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine.Physics;
 
@@ -20,7 +21,13 @@ internal sealed class SpatialHash
     /// <summary>Cell coordinates are clamped to 31 bits each so that two fit in one key.</summary>
     private const int CoordinateLimit = (1 << 30) - 1;
 
-    private readonly Dictionary<long, CellList> _cells = new();
+    /// <summary>Smallest cell table; always a power of two.</summary>
+    private const int InitialSlots = 256;
+
+    /// <summary>Open-addressed table of the columns ever filed into, probed linearly; columns are never removed.</summary>
+    private Slot[] _slots = new Slot[InitialSlots];
+    private int _shift = 64 - 8;
+    private int _used;
     private readonly List<Collider> _oversized = new();
     private float _cellSize = DefaultCellSize;
     private float _inverse = 1f / DefaultCellSize;
@@ -34,12 +41,16 @@ internal sealed class SpatialHash
     /// <summary>Empties the grid and sets a new cell size; the caller files every collider again.</summary>
     public void Reset(float cellSize)
     {
-        foreach (var list in _cells.Values)
-            list.Clear();
+        for (var i = 0; i < _slots.Length; i++)
+        {
+            if (_slots[i].Used)
+                _slots[i].List.Clear();
+        }
         for (var i = 0; i < _oversized.Count; i++)
             _oversized[i].Cells = default;
         _oversized.Clear();
-        _cells.Clear();
+        Array.Clear(_slots);
+        _used = 0;
         _cellSize = cellSize;
         _inverse = 1f / cellSize;
         _hasExtent = false;
@@ -48,14 +59,15 @@ internal sealed class SpatialHash
     /// <summary>Files the collider under the cells of its current bounds, moving it only when the range changed.</summary>
     public void File(Collider collider)
     {
-        var bounds = collider.Shape.Bounds;
+        ref readonly var shape = ref collider.Shape;
+        var bounds = shape.Bounds;
         collider.FiledBounds = bounds;
         var cells = RangeOf(bounds);
         var current = collider.Cells;
         if (current.Filed && current.Oversized == cells.Oversized && (cells.Oversized || current.SameRange(cells)))
         {
             if (!cells.Oversized)
-                ForEachCell(cells, collider, bounds, CellEdit.Update);
+                ForEachCell(cells, new CellList.Entry(collider, shape, cells.Single), CellEdit.Update);
             return;
         }
         Remove(collider);
@@ -75,7 +87,7 @@ internal sealed class SpatialHash
             _extent = bounds;
             _hasExtent = true;
         }
-        ForEachCell(cells, collider, bounds, CellEdit.Add);
+        ForEachCell(cells, new CellList.Entry(collider, shape, cells.Single), CellEdit.Add);
     }
 
     public void Remove(Collider collider)
@@ -89,55 +101,80 @@ internal sealed class SpatialHash
             RemoveFrom(_oversized, collider);
             return;
         }
-        ForEachCell(cells, collider, default, CellEdit.Remove);
+        ForEachCell(cells, new CellList.Entry(collider, default, false), CellEdit.Remove);
     }
 
     /// <summary>
-    /// Adds to <paramref name="into"/> each collider whose filed bounds meet <paramref name="box"/>, once,
-    /// unordered. A box that spans too many cells is answered by scanning <paramref name="all"/>.
+    /// Hands <paramref name="sink"/> each collider whose filed bounds meet <paramref name="box"/>, once, unordered,
+    /// until it returns false; returns false when it was stopped. A box that spans too many cells is answered by
+    /// scanning <paramref name="all"/>.
     /// </summary>
-    public void Gather(Bounds box, List<Collider> all, ColliderBuffer into)
+    public bool Visit<TSink>(Bounds box, List<Collider> all, ref TSink sink) where TSink : struct, ICandidateSink
     {
         var range = RangeOf(box);
         if (range.Oversized && CellCount(range) > MaxCellsPerQuery)
         {
             for (var i = 0; i < all.Count; i++)
             {
-                if (all[i].FiledBounds.Intersects(box))
-                    into.Add(all[i]);
+                if (all[i].FiledBounds.Intersects(box) && !sink.Take(all[i]))
+                    return false;
             }
-            return;
+            return true;
         }
         for (var i = 0; i < _oversized.Count; i++)
         {
-            if (_oversized[i].FiledBounds.Intersects(box))
-                into.Add(_oversized[i]);
+            if (_oversized[i].FiledBounds.Intersects(box) && !sink.Take(_oversized[i]))
+                return false;
         }
+        var qCenter = box.Center;
+        var qExtents = box.Extents;
         var qMin = box.Min;
-        var qMax = box.Max;
+        var slots = _slots;
+        var mask = slots.Length - 1;
         for (var x = range.MinX; x <= range.MaxX; x++)
         {
             for (var z = range.MinZ; z <= range.MaxZ; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var list))
+                var key = Key(x, z);
+                var s = SlotOf(key);
+                while (slots[s].Used && slots[s].Key != key)
+                    s = (s + 1) & mask;
+                if (!slots[s].Used)
                     continue;
-                for (var i = 0; i < list.Count; i++)
+                var entries = slots[s].List.Entries;
+                for (var i = 0; i < entries.Length; i++)
                 {
-                    ref readonly var e = ref list[i];
-                    if (e.Min.X > qMax.X || e.Max.X < qMin.X || e.Min.Z > qMax.Z || e.Max.Z < qMin.Z || e.Min.Y > qMax.Y || e.Max.Y < qMin.Y)
+                    ref readonly var e = ref entries[i];
+                    if (!sink.Touches(e, qCenter, qExtents))
                         continue;
                     // A collider filed under several columns is reported only from the column holding the low
                     // corner of its overlap with the box; floor is monotonic, so that column is in both ranges.
-                    if (Cell(MathF.Max(e.Min.X, qMin.X) * _inverse) != x || Cell(MathF.Max(e.Min.Z, qMin.Z) * _inverse) != z)
-                        continue;
-                    into.Add(e.Collider);
+                    if ((e.Flags & EntryFlags.SingleCell) == 0)
+                    {
+                        var min = e.Center - e.Extents;
+                        if (Cell(MathF.Max(min.X, qMin.X) * _inverse) != x || Cell(MathF.Max(min.Z, qMin.Z) * _inverse) != z)
+                            continue;
+                    }
+                    if (!sink.Take(e))
+                        return false;
                 }
             }
         }
+        return true;
     }
 
-    /// <summary>The colliders filed under one column, or null.</summary>
-    public CellList? Cell(int x, int z) => _cells.TryGetValue(Key(x, z), out var list) ? list : null;
+    /// <summary>The colliders filed under one column; empty when none ever were.</summary>
+    public ReadOnlySpan<CellList.Entry> Cell(int x, int z)
+    {
+        var key = Key(x, z);
+        var mask = _slots.Length - 1;
+        for (var s = SlotOf(key); _slots[s].Used; s = (s + 1) & mask)
+        {
+            if (_slots[s].Key == key)
+                return _slots[s].List.Entries;
+        }
+        return default;
+    }
 
     /// <summary>Clips the ray span [start, end] to the box that holds every filed collider; false when it misses.</summary>
     public bool ClipToExtent(Vector3 origin, Vector3 direction, ref float start, ref float end)
@@ -170,35 +207,71 @@ internal sealed class SpatialHash
         return true;
     }
 
-    private void ForEachCell(in HashCells cells, Collider collider, Bounds bounds, CellEdit edit)
+    private void ForEachCell(in HashCells cells, in CellList.Entry entry, CellEdit edit)
     {
         for (var x = cells.MinX; x <= cells.MaxX; x++)
         {
             for (var z = cells.MinZ; z <= cells.MaxZ; z++)
             {
                 var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list))
+                var mask = _slots.Length - 1;
+                var s = SlotOf(key);
+                while (_slots[s].Used && _slots[s].Key != key)
+                    s = (s + 1) & mask;
+                if (!_slots[s].Used)
                 {
                     if (edit != CellEdit.Add)
                         continue;
-                    list = new CellList();
-                    _cells.Add(key, list);
+                    s = AddSlot(key);
                 }
+                ref var list = ref _slots[s].List;
                 switch (edit)
                 {
                     case CellEdit.Add:
-                        list.Add(collider, bounds);
+                        list.Add(entry);
                         break;
                     case CellEdit.Update:
-                        list.Update(collider, bounds);
+                        list.Update(entry);
                         break;
                     default:
-                        list.Remove(collider);
+                        list.Remove(entry.Collider);
                         break;
                 }
             }
         }
     }
+
+    /// <summary>Claims a free slot for a new column, doubling the table first if it would pass half full.</summary>
+    private int AddSlot(long key)
+    {
+        if ((_used + 1) * 2 > _slots.Length)
+        {
+            var old = _slots;
+            _slots = new Slot[old.Length * 2];
+            _shift--;
+            for (var i = 0; i < old.Length; i++)
+            {
+                if (old[i].Used)
+                    _slots[FreeSlot(old[i].Key)] = old[i];
+            }
+        }
+        var s = FreeSlot(key);
+        _slots[s] = new Slot { Key = key, List = new CellList() };
+        _used++;
+        return s;
+    }
+
+    private int FreeSlot(long key)
+    {
+        var mask = _slots.Length - 1;
+        var s = SlotOf(key);
+        while (_slots[s].Used)
+            s = (s + 1) & mask;
+        return s;
+    }
+
+    /// <summary>Fibonacci hashing: the top bits of the key times 2^64 over the golden ratio.</summary>
+    private int SlotOf(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> _shift);
 
     private HashCells RangeOf(Bounds bounds)
     {
@@ -217,6 +290,7 @@ internal sealed class SpatialHash
 
     private static long CellCount(in HashCells c) => (long)(c.MaxX - c.MinX + 1) * (c.MaxZ - c.MinZ + 1);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Cell(float scaled)
     {
         if (!(scaled > -CoordinateLimit))
@@ -236,6 +310,14 @@ internal sealed class SpatialHash
         var last = list.Count - 1;
         list[index] = list[last];
         list.RemoveAt(last);
+    }
+
+    private struct Slot
+    {
+        public long Key;
+        public CellList List;
+
+        public readonly bool Used => List.IsCreated;
     }
 
     private enum CellEdit

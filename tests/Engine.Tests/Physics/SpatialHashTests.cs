@@ -146,4 +146,61 @@ public sealed class SpatialHashTests : IDisposable
         _t.Step(3, 0.02f);
         CompareWithBruteForce(50);
     }
+
+    /// <summary>Capsules of every axis, tilted, mixed with spheres; entries carry their segments, so turning one must reach them.</summary>
+    private List<CapsuleCollider> BuildCapsules()
+    {
+        var capsules = new List<CapsuleCollider>();
+        for (var i = 0; i < 600; i++)
+        {
+            var obj = new SceneObject($"c{i}") { Layer = _random.Next(4) };
+            obj.Transform.Position = RandomPoint();
+            obj.Transform.EulerAngles = new Vector3(_random.Next(360), _random.Next(360), _random.Next(360));
+            if (i % 3 == 0)
+            {
+                var sphere = obj.AddComponent<SphereCollider>();
+                sphere.Radius = 0.2f + (float)_random.NextDouble();
+                _all.Add(sphere);
+                continue;
+            }
+            var capsule = obj.AddComponent<CapsuleCollider>();
+            capsule.Axis = (CapsuleAxis)(i % 3);
+            capsule.Radius = 0.2f + (float)_random.NextDouble() * 0.5f;
+            capsule.Height = capsule.Radius * 2f + (float)_random.NextDouble() * 6f;
+            capsule.IsTrigger = _random.Next(4) == 0;
+            _all.Add(capsule);
+            capsules.Add(capsule);
+        }
+        return capsules;
+    }
+
+    [Fact]
+    public void Capsules_turned_and_colliders_relayered_are_answered_at_once()
+    {
+        var capsules = BuildCapsules();
+        CompareWithBruteForce(300);
+
+        // Turning a capsule moves its segment without moving its centre; layer and trigger edits reach no filing.
+        for (var i = 0; i < 150; i++)
+        {
+            var c = capsules[_random.Next(capsules.Count)];
+            switch (i % 3)
+            {
+                case 0:
+                    c.Transform.EulerAngles = new Vector3(_random.Next(360), _random.Next(360), 0f);
+                    break;
+                case 1:
+                    c.SceneObject.Layer = _random.Next(4);
+                    break;
+                default:
+                    c.IsTrigger = !c.IsTrigger;
+                    break;
+            }
+        }
+        CompareWithBruteForce(300);
+
+        // Small cells make the cell table grow well past its first size.
+        _t.World.Physics.CellSize = 0.5f;
+        CompareWithBruteForce(150);
+    }
 }
