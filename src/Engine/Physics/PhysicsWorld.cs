@@ -128,7 +128,7 @@ public sealed class PhysicsWorld
         if (collider.Owner != this)
             return;
         _hash.Remove(collider);
-        _colliders.RemoveAt(IndexOf(_colliders, collider.Sequence));
+        _colliders.RemoveAt(IndexOf(_colliders, collider.Sequence, static c => c.Sequence, "Collider"));
         Attach(collider, null);
         collider.Owner = null;
         _triggers.Remove(collider);
@@ -157,7 +157,7 @@ public sealed class PhysicsWorld
     {
         if (body.Owner != this)
             return;
-        _bodies.RemoveAt(IndexOf(_bodies, body.Sequence));
+        _bodies.RemoveAt(IndexOf(_bodies, body.Sequence, static b => b.Sequence, "Rigid body"));
         body.Owner = null;
         body.HasTargetPosition = false;
         body.HasTargetRotation = false;
@@ -287,13 +287,14 @@ public sealed class PhysicsWorld
         list.Insert(index, collider);
     }
 
-    private static int IndexOf(List<Collider> list, int sequence)
+    /// <summary>Index of the entry with the sequence number in a list sorted by sequence; registration and removal only.</summary>
+    private static int IndexOf<T>(List<T> list, int sequence, Func<T, int> sequenceOf, string what)
     {
         int lo = 0, hi = list.Count - 1;
         while (lo <= hi)
         {
             var mid = (lo + hi) >> 1;
-            var s = list[mid].Sequence;
+            var s = sequenceOf(list[mid]);
             if (s == sequence)
                 return mid;
             if (s < sequence)
@@ -301,23 +302,6 @@ public sealed class PhysicsWorld
             else
                 hi = mid - 1;
         }
-        throw new InvalidOperationException($"Collider {sequence} is missing from the physics registry.");
-    }
-
-    private static int IndexOf(List<Rigidbody> list, int sequence)
-    {
-        int lo = 0, hi = list.Count - 1;
-        while (lo <= hi)
-        {
-            var mid = (lo + hi) >> 1;
-            var s = list[mid].Sequence;
-            if (s == sequence)
-                return mid;
-            if (s < sequence)
-                lo = mid + 1;
-            else
-                hi = mid - 1;
-        }
-        throw new InvalidOperationException($"Rigid body {sequence} is missing from the physics registry.");
+        throw new InvalidOperationException($"{what} {sequence} is missing from the physics registry.");
     }
 }
