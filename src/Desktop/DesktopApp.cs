@@ -105,6 +105,10 @@ public static class DesktopApp
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
+            // A minimised window is the desktop's "sent to the background".
+            var minimised = Raylib.IsWindowMinimized();
+            if (minimised != world.IsPaused)
+                world.NotifyPause(minimised);
             var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.Width = viewport.Width;
             world.Screen.Height = viewport.Height;
