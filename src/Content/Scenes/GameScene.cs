@@ -18,7 +18,7 @@ namespace Orvane.Content.Scenes;
 public static class GameScene
 {
     public const string Name = AssetLoader.GameSceneName;
-    public const string DataFileName = SpineScene.DataFileName;
+    public const string DataFileName = SpineServices.DataFileName;
 
     /// <summary>The same scene with a <see cref="DemoPilot"/> driving the train: a developer's view of play in motion.</summary>
     public const string DemoName = "GameSceneDemo";
@@ -50,26 +50,8 @@ public static class GameScene
         var follow = BuildCameraRig();
         BuildLight();
 
-        var levelText = LevelLabel.Build();
-        var victory = ResultScreens.BuildVictoryScreen();
-        var gameOver = ResultScreens.BuildGameOverScreen();
-
-        var game = new SceneObject("Game");
-        game.AddComponent<Manager>();
-        var controller = new SceneObject("GameController", game.Transform).AddComponent<GameController>();
-        controller.onLoad = assets.Channels.OnLoad;
-        controller.onStart = assets.Channels.OnStart;
-        controller.onResult = assets.Channels.OnResult;
-        controller.onPause = assets.Channels.OnPause;
-        controller.levelText = levelText;
-        controller.victoryPanel = victory;
-        controller.gameOverPanel = gameOver;
-        var audio = new SceneObject("AudioManager", game.Transform).AddComponent<AudioManager>();
-        audio.sounds = SpineSounds.CreateTable();
-        new SceneObject("TemplateManager", game.Transform).AddComponent<TemplateManager>();
-
-        var data = new SceneObject("DataPersistenceManager").AddComponent<DataPersistenceManager>();
-        data.fileName = DataFileName;
+        var services = SpineServices.Build(assets.Channels);
+        var controller = services.Controller;
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
@@ -90,8 +72,7 @@ public static class GameScene
         flow.AddComponent<PlayStarter>().controller = controller;
 
         var levelManager = TransitionScreen.Build();
-        BindRestart(victory, levelManager);
-        BindRestart(gameOver, levelManager);
+        services.BindRestart(levelManager, m => m.RestartLevel());
     }
 
     private static CameraFollow BuildCameraRig()
@@ -117,7 +98,4 @@ public static class GameScene
         light.AddComponent<Light>().Intensity = 1.05f;
         RenderSettings.AmbientLight = new Color(0.55f, 0.58f, 0.66f);
     }
-
-    private static void BindRestart(Canvas screen, LevelManager levelManager) =>
-        ResultScreens.RestartButton(screen).onClick.AddPersistent(levelManager, m => m.RestartLevel());
 }

@@ -1,7 +1,5 @@
 using Orvane.Engine;
 using Orvane.Engine.Scenes;
-using Orvane.Engine.UI;
-using ORVANE;
 
 namespace Orvane.Content.Spine;
 
@@ -13,7 +11,7 @@ namespace Orvane.Content.Spine;
 public static class SpineScene
 {
     public const string Name = "Spine";
-    public const string DataFileName = "PlayerData.spider";
+    public const string DataFileName = SpineServices.DataFileName;
 
     public static SpineAssets Register(World world)
     {
@@ -25,32 +23,8 @@ public static class SpineScene
     public static void Build(Scene scene, SpineAssets assets)
     {
         _ = scene;
-        var levelText = LevelLabel.Build();
-        var victory = ResultScreens.BuildVictoryScreen();
-        var gameOver = ResultScreens.BuildGameOverScreen();
-
-        var game = new SceneObject("Game");
-        game.AddComponent<Manager>();
-        var restart = game.AddComponent<SpineRestart>();
-        var controller = new SceneObject("GameController", game.Transform).AddComponent<GameController>();
-        controller.onLoad = assets.OnLoad;
-        controller.onStart = assets.OnStart;
-        controller.onResult = assets.OnResult;
-        controller.onPause = assets.OnPause;
-        controller.levelText = levelText;
-        controller.victoryPanel = victory;
-        controller.gameOverPanel = gameOver;
-        var audio = new SceneObject("AudioManager", game.Transform).AddComponent<AudioManager>();
-        audio.sounds = SpineSounds.CreateTable();
-        new SceneObject("TemplateManager", game.Transform).AddComponent<TemplateManager>();
-
-        var data = new SceneObject("DataPersistenceManager").AddComponent<DataPersistenceManager>();
-        data.fileName = DataFileName;
-
-        BindRestart(victory, restart);
-        BindRestart(gameOver, restart);
+        var services = SpineServices.Build(assets);
+        var restart = services.Game.AddComponent<SpineRestart>();
+        services.BindRestart(restart, r => r.Restart());
     }
-
-    private static void BindRestart(Canvas screen, SpineRestart restart) =>
-        ResultScreens.RestartButton(screen).onClick.AddPersistent(restart, r => r.Restart());
 }

@@ -32,20 +32,7 @@ public sealed class Animator : Behaviour
     public event Action<int>? TriggerFired;
 
     /// <summary>The parameter id of a name: the same name always gives the same id.</summary>
-    public static int StringToHash(string name)
-    {
-        // FNV-1a over the UTF-16 code units: stable across runs and processes.
-        unchecked
-        {
-            var hash = (int)2166136261;
-            foreach (var c in name)
-            {
-                hash ^= c;
-                hash *= 16777619;
-            }
-            return hash;
-        }
-    }
+    public static int StringToHash(string name) => NameHash.Of(name);
 
     public void SetTrigger(int id)
     {

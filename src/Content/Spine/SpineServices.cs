@@ -1,0 +1,63 @@
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using ORVANE;
+
+namespace Orvane.Content.Spine;
+
+/// <summary>
+/// What every playable scene holds: the locator with the game controller, sound player and template holder,
+/// the data persistence manager, the level label and the two result screens, wired to the shared channels.
+/// </summary>
+public sealed class SpineServices
+{
+    public const string DataFileName = "PlayerData.spider";
+
+    private SpineServices(SceneObject game, GameController controller, Canvas victory, Canvas gameOver)
+    {
+        Game = game;
+        Controller = controller;
+        Victory = victory;
+        GameOver = gameOver;
+    }
+
+    /// <summary>The locator's object; the controller, sound player and template holder sit below it.</summary>
+    public SceneObject Game { get; }
+
+    public GameController Controller { get; }
+
+    public Canvas Victory { get; }
+
+    public Canvas GameOver { get; }
+
+    public static SpineServices Build(SpineAssets assets)
+    {
+        var levelText = LevelLabel.Build();
+        var victory = ResultScreens.BuildVictoryScreen();
+        var gameOver = ResultScreens.BuildGameOverScreen();
+
+        var game = new SceneObject("Game");
+        game.AddComponent<Manager>();
+        var controller = new SceneObject("GameController", game.Transform).AddComponent<GameController>();
+        controller.onLoad = assets.OnLoad;
+        controller.onStart = assets.OnStart;
+        controller.onResult = assets.OnResult;
+        controller.onPause = assets.OnPause;
+        controller.levelText = levelText;
+        controller.victoryPanel = victory;
+        controller.gameOverPanel = gameOver;
+        var audio = new SceneObject("AudioManager", game.Transform).AddComponent<AudioManager>();
+        audio.sounds = SpineSounds.CreateTable();
+        new SceneObject("TemplateManager", game.Transform).AddComponent<TemplateManager>();
+
+        var data = new SceneObject("DataPersistenceManager").AddComponent<DataPersistenceManager>();
+        data.fileName = DataFileName;
+        return new SpineServices(game, controller, victory, gameOver);
+    }
+
+    /// <summary>Binds both result screens' restart buttons to one operation, as an editor binding would.</summary>
+    public void BindRestart<TTarget>(TTarget target, Action<TTarget> restart) where TTarget : class
+    {
+        ResultScreens.RestartButton(Victory).onClick.AddPersistent(target, restart);
+        ResultScreens.RestartButton(GameOver).onClick.AddPersistent(target, restart);
+    }
+}
