@@ -1,6 +1,6 @@
 using Orvane.Content.Scenes;
 using Orvane.Content.Showcase;
-using Orvane.Content.Spine;
+using Orvane.Content.Play;
 using Orvane.Engine;
 
 namespace Orvane.Content;
@@ -15,7 +15,7 @@ public static class ContentRegistry
     {
         options ??= new ContentOptions();
         world.Scenes.Register(EmptySceneName, _ => { });
-        SpineScene.Register(world);
+        BareLevelScene.Register(world);
         GameScene.Register(world);
         BootScene.Register(world);
         world.Scenes.Register(ShowcaseScene.SceneName, scene =>

@@ -1,5 +1,5 @@
 using Orvane.Content.Levels;
-using Orvane.Content.Spine;
+using Orvane.Content.Play;
 using Orvane.Content.Train;
 using Orvane.Engine;
 
@@ -15,7 +15,7 @@ public sealed class GameAssets
         Levels = new LevelAssets(Palette.Grass.Color, Palette.BankZone.Color, Palette.PadZone.Color);
     }
 
-    public SpineAssets Channels { get; } = new();
+    public PlayAssets Channels { get; } = new();
     public TrainAssets Train { get; } = new();
     public Palette Palette { get; } = new();
     public LevelAssets Levels { get; }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.Content.Levels;
-using Orvane.Content.Spine;
+using Orvane.Content.Play;
 using Orvane.Content.Train;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
@@ -18,7 +18,7 @@ namespace Orvane.Content.Scenes;
 public static class GameScene
 {
     public const string Name = AssetLoader.GameSceneName;
-    public const string DataFileName = SpineServices.DataFileName;
+    public const string DataFileName = PlayServices.DataFileName;
 
     /// <summary>The same scene with a <see cref="DemoPilot"/> driving the train: a developer's view of play in motion.</summary>
     public const string DemoName = "GameSceneDemo";
@@ -50,7 +50,7 @@ public static class GameScene
         var follow = BuildCameraRig();
         BuildLight();
 
-        var services = SpineServices.Build(assets.Channels);
+        var services = PlayServices.Build(assets.Channels);
         var controller = services.Controller;
 
         var levels = new Level[LevelLayouts.All.Length];

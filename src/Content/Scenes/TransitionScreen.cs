@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Content.Spine;
+using Orvane.Content.Play;
 using Orvane.Engine;
 using Orvane.Engine.Animation;
 using Orvane.Engine.UI;

@@ -1,4 +1,4 @@
-using Orvane.Content.Spine;
+using Orvane.Content.Play;
 using Orvane.Engine;
 using Orvane.Engine.Audio;
 using Orvane.Engine.Platform;
@@ -11,12 +11,12 @@ namespace Orvane.Game.Tests.Flow;
 public sealed class GamePlayTests : IDisposable
 {
     private readonly GameWorld _world = new();
-    private readonly SpineAssets _assets;
+    private readonly PlayAssets _assets;
     private readonly List<string> _order = new();
 
     public GamePlayTests()
     {
-        _assets = SpineScene.Register(_world.World);
+        _assets = BareLevelScene.Register(_world.World);
     }
 
     public void Dispose() => _world.Dispose();
@@ -34,7 +34,7 @@ public sealed class GamePlayTests : IDisposable
     /// <summary>Loads the level and runs its first frame, as the game does when the scene opens.</summary>
     private void StartLevel()
     {
-        _world.World.Scenes.LoadNow(SpineScene.Name);
+        _world.World.Scenes.LoadNow(BareLevelScene.Name);
         _world.Step();
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Orvane.Content;
 using Orvane.Content.Scenes;
-using Orvane.Content.Spine;
+using Orvane.Content.Play;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using Orvane.Game.Tests.Support;

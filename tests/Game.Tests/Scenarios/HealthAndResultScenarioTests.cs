@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.Content.Scenes;
-using Orvane.Content.Spine;
+using Orvane.Content.Play;
 using Orvane.Engine;
 using Orvane.Engine.Physics;
 using Orvane.Game.Tests.Support;

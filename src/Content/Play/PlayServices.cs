@@ -2,17 +2,17 @@ using Orvane.Engine;
 using Orvane.Engine.UI;
 using ORVANE;
 
-namespace Orvane.Content.Spine;
+namespace Orvane.Content.Play;
 
 /// <summary>
 /// What every playable scene holds: the locator with the game controller, sound player and template holder,
 /// the data persistence manager, the level label and the two result screens, wired to the shared channels.
 /// </summary>
-public sealed class SpineServices
+public sealed class PlayServices
 {
     public const string DataFileName = "PlayerData.spider";
 
-    private SpineServices(SceneObject game, GameController controller, Canvas victory, Canvas gameOver)
+    private PlayServices(SceneObject game, GameController controller, Canvas victory, Canvas gameOver)
     {
         Game = game;
         Controller = controller;
@@ -29,7 +29,7 @@ public sealed class SpineServices
 
     public Canvas GameOver { get; }
 
-    public static SpineServices Build(SpineAssets assets)
+    public static PlayServices Build(PlayAssets assets)
     {
         var levelText = LevelLabel.Build();
         var victory = ResultScreens.BuildVictoryScreen();
@@ -46,12 +46,12 @@ public sealed class SpineServices
         controller.victoryPanel = victory;
         controller.gameOverPanel = gameOver;
         var audio = new SceneObject("AudioManager", game.Transform).AddComponent<AudioManager>();
-        audio.sounds = SpineSounds.CreateTable();
+        audio.sounds = GameSounds.CreateTable();
         new SceneObject("TemplateManager", game.Transform).AddComponent<TemplateManager>();
 
         var data = new SceneObject("DataPersistenceManager").AddComponent<DataPersistenceManager>();
         data.fileName = DataFileName;
-        return new SpineServices(game, controller, victory, gameOver);
+        return new PlayServices(game, controller, victory, gameOver);
     }
 
     /// <summary>Binds both result screens' restart buttons to one operation, as an editor binding would.</summary>

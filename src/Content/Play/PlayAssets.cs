@@ -1,10 +1,10 @@
 using Orvane.Engine;
 using ORVANE;
 
-namespace Orvane.Content.Spine;
+namespace Orvane.Content.Play;
 
 /// <summary>The game controller's channels: shared assets made once per run and referenced by every load of the scene.</summary>
-public sealed class SpineAssets
+public sealed class PlayAssets
 {
     public VoidEvent OnLoad { get; } = DataAsset.Create<VoidEvent>("OnLoad");
     public VoidEvent OnStart { get; } = DataAsset.Create<VoidEvent>("OnStart");

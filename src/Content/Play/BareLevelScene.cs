@@ -1,30 +1,30 @@
 using Orvane.Engine;
 using Orvane.Engine.Scenes;
 
-namespace Orvane.Content.Spine;
+namespace Orvane.Content.Play;
 
 /// <summary>
 /// A level without a level: the locator with the game controller, sound player and template holder, the data
 /// persistence manager, the level label and the two result screens. A play in it runs to its one result when
 /// a win or loss is declared to the game controller.
 /// </summary>
-public static class SpineScene
+public static class BareLevelScene
 {
-    public const string Name = "Spine";
-    public const string DataFileName = SpineServices.DataFileName;
+    public const string Name = "BareLevel";
+    public const string DataFileName = PlayServices.DataFileName;
 
-    public static SpineAssets Register(World world)
+    public static PlayAssets Register(World world)
     {
-        var assets = new SpineAssets();
+        var assets = new PlayAssets();
         world.Scenes.Register(Name, scene => Build(scene, assets));
         return assets;
     }
 
-    public static void Build(Scene scene, SpineAssets assets)
+    public static void Build(Scene scene, PlayAssets assets)
     {
         _ = scene;
-        var services = SpineServices.Build(assets);
-        var restart = services.Game.AddComponent<SpineRestart>();
+        var services = PlayServices.Build(assets);
+        var restart = services.Game.AddComponent<BareLevelRestart>();
         services.BindRestart(restart, r => r.Restart());
     }
 }

@@ -2,10 +2,10 @@ using Orvane.Engine.Audio;
 using ORVANE;
 using Orvane.Engine.Audio.Synthesis;
 
-namespace Orvane.Content.Spine;
+namespace Orvane.Content.Play;
 
 /// <summary>The sound table of the level's audio manager, laid out in the order of the sound identifiers.</summary>
-public static class SpineSounds
+public static class GameSounds
 {
     private static readonly Lazy<AudioClip[]> s_clips = new(MakeClips);
 

@@ -3,7 +3,7 @@ using Orvane.Engine;
 using Orvane.Engine.UI;
 using ORVANE;
 
-namespace Orvane.Content.Spine;
+namespace Orvane.Content.Play;
 
 /// <summary>
 /// The victory and game-over screens: a hidden full-screen canvas with a big title and a restart button, shown

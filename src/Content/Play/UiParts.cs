@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 
-namespace Orvane.Content.Spine;
+namespace Orvane.Content.Play;
 
 /// <summary>Builders for the plain UI pieces the screens are made of, in reference pixels of a 1080 x 1920 canvas.</summary>
 public static class UiParts
