@@ -21,9 +21,22 @@ public sealed class CommandLine
     /// <summary>Print the mean and 95th-percentile frame time on exit; the window then runs without a frame cap.</summary>
     public bool ReportFrameTimes { get; private set; }
 
+    /// <summary>Write the seed and every frame's input to this file.</summary>
+    public string? RecordPath { get; private set; }
+
+    /// <summary>Play this recording back instead of taking input; its seed, scene and saved game replace the options'.</summary>
+    public string? ReplayPath { get; private set; }
+
+    /// <summary>A machine plays through the player's input.</summary>
+    public bool Autopilot { get; private set; }
+
+    /// <summary>With the autopilot: stop after this many level results and print the balance report.</summary>
+    public int? Levels { get; private set; }
+
     public static CommandLine Parse(string[] args)
     {
         var options = new CommandLine();
+        var shaping = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
             var arg = args[i];
@@ -43,6 +56,7 @@ public sealed class CommandLine
             switch (arg)
             {
                 case "--frames":
+                    shaping.Add(arg);
                     options.Frames = Number(1);
                     break;
                 case "--screenshot":
@@ -51,30 +65,53 @@ public sealed class CommandLine
                         throw new ArgumentException($"--screenshot saves a PNG: the path must end in .png, not \"{options.ScreenshotPath}\".");
                     break;
                 case "--seed":
+                    shaping.Add(arg);
                     options.Seed = Number(int.MinValue);
                     break;
                 case "--data-dir":
+                    shaping.Add(arg);
                     options.DataDir = Value();
                     break;
                 case "--headless":
                     options.Headless = true;
                     break;
                 case "--scene":
+                    shaping.Add(arg);
                     options.Scene = Value();
                     break;
                 case "--fps":
                     options.Fps = Number(1);
                     break;
                 case "--showcase-crowd":
+                    shaping.Add(arg);
                     options.ShowcaseCrowd = Number(0);
                     break;
                 case "--report-frame-times":
                     options.ReportFrameTimes = true;
                     break;
+                case "--record":
+                    shaping.Add(arg);
+                    options.RecordPath = Value();
+                    break;
+                case "--replay":
+                    options.ReplayPath = Value();
+                    break;
+                case "--autopilot":
+                    shaping.Add(arg);
+                    options.Autopilot = true;
+                    break;
+                case "--levels":
+                    shaping.Add(arg);
+                    options.Levels = Number(1);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option \"{arg}\".");
             }
         }
+        if (options.ReplayPath is not null && shaping.Count > 0)
+            throw new ArgumentException($"--replay takes the seed, scene, saved game and input from the recording; it cannot be combined with {shaping[0]}.");
+        if (options.Levels is not null && !options.Autopilot)
+            throw new ArgumentException("--levels counts the autopilot's levels; it needs --autopilot.");
         return options;
     }
 }
