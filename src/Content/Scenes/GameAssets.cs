@@ -1,6 +1,7 @@
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
+using Orvane.Content.Weapons;
 using Orvane.Engine;
 
 namespace Orvane.Content.Scenes;
@@ -9,6 +10,7 @@ namespace Orvane.Content.Scenes;
 public sealed class GameAssets
 {
     private SceneObject? _trainTemplate;
+    private SceneObject? _bulletTemplate;
 
     public GameAssets()
     {
@@ -24,4 +26,6 @@ public sealed class GameAssets
     public bool Developer { get; init; }
 
     public SceneObject TrainTemplate => _trainTemplate ??= Orvane.Content.Train.TrainTemplate.Build(Train, Palette);
+
+    public SceneObject BulletTemplate => _bulletTemplate ??= Orvane.Content.Weapons.BulletTemplate.Build(WeaponAssets.Shared);
 }

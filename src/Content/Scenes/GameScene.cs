@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
+using Orvane.Content.Weapons;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scenes;
@@ -52,6 +53,8 @@ public static class GameScene
 
         var services = PlayServices.Build(assets.Channels);
         var controller = services.Controller;
+        services.Game.GetComponentInChildren<TemplateManager>(true)!.bullet = assets.BulletTemplate;
+        WeaponLayers.Apply();
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
