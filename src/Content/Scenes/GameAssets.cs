@@ -1,3 +1,4 @@
+using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
@@ -19,6 +20,7 @@ public sealed class GameAssets
     public TrainAssets Train { get; } = new();
     public Palette Palette { get; } = new();
     public LevelAssets Levels { get; }
+    public EconomyAssets Economy { get; } = new();
 
     public SceneObject TrainTemplate => _trainTemplate ??= Orvane.Content.Train.TrainTemplate.Build(Train, Palette);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
@@ -52,6 +53,7 @@ public static class GameScene
 
         var services = PlayServices.Build(assets.Channels);
         var controller = services.Controller;
+        EconomyScene.Build(assets.Economy, services.Game);
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
