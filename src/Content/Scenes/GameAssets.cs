@@ -20,5 +20,8 @@ public sealed class GameAssets
     public Palette Palette { get; } = new();
     public LevelAssets Levels { get; }
 
+    /// <summary>Whether the program was started with its developer switch; only then does the scene hold developer keys.</summary>
+    public bool Developer { get; init; }
+
     public SceneObject TrainTemplate => _trainTemplate ??= Orvane.Content.Train.TrainTemplate.Build(Train, Palette);
 }
