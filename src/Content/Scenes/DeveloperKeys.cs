@@ -3,7 +3,7 @@ using ORVANE;
 
 namespace Orvane.Content.Scenes;
 
-/// <summary>Developer shortcuts: declare a win, declare a loss, hit the train.</summary>
+/// <summary>Developer shortcuts: declare a win, declare a loss, hit the train. Added to the game scene only with the developer switch.</summary>
 public sealed class DeveloperKeys : Behaviour
 {
     public const Key WinKey = Key.F1;

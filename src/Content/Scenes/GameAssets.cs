@@ -22,5 +22,8 @@ public sealed class GameAssets
     public LevelAssets Levels { get; }
     public EconomyAssets Economy { get; } = new();
 
+    /// <summary>Whether the program was started with its developer switch; only then does the scene hold developer keys.</summary>
+    public bool Developer { get; init; }
+
     public SceneObject TrainTemplate => _trainTemplate ??= Orvane.Content.Train.TrainTemplate.Build(Train, Palette);
 }

@@ -29,9 +29,9 @@ public static class GameScene
     /// <summary>Vertical, in degrees: on a tall screen this spans the hub's bank and pads beside the train.</summary>
     public const float FieldOfView = 65f;
 
-    public static GameAssets Register(World world)
+    public static GameAssets Register(World world, bool developer = false)
     {
-        var assets = new GameAssets();
+        var assets = new GameAssets { Developer = developer };
         world.Scenes.Register(Name, scene => Build(scene, assets));
         world.Scenes.Register(DemoName, scene =>
         {
@@ -70,7 +70,9 @@ public static class GameScene
         Joystick.Create(stickCanvas);
 
         var flow = new SceneObject("Flow");
-        flow.AddComponent<DeveloperKeys>();
+        // A player's game has no developer keys at all: nothing a stray key press could win, lose or save.
+        if (assets.Developer)
+            flow.AddComponent<DeveloperKeys>();
         flow.AddComponent<PlayStarter>().controller = controller;
 
         var levelManager = TransitionScreen.Build();
