@@ -130,7 +130,7 @@ public sealed class CurrencyScenarioTests : IDisposable
     {
         Currency.Add(40);
         Currency.AddWithCounter(30);
-        _f.TapKey(DeveloperKeys.WinKey);
+        _f.Controller.Result(true);
         _f.W.StepSeconds(2.1f);
         _f.Click(_f.RestartButton(ResultScreens.VictoryName));
         Assert.Equal(70, _f.ReadDataFile().GetProperty("currency").GetInt32());
