@@ -1,3 +1,4 @@
+using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
@@ -21,6 +22,7 @@ public sealed class GameAssets
     public TrainAssets Train { get; } = new();
     public Palette Palette { get; } = new();
     public LevelAssets Levels { get; }
+    public EconomyAssets Economy { get; } = new();
 
     /// <summary>Whether the program was started with its developer switch; only then does the scene hold developer keys.</summary>
     public bool Developer { get; init; }

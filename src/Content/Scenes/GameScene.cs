@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
@@ -55,6 +56,7 @@ public static class GameScene
         var controller = services.Controller;
         services.Game.GetComponentInChildren<TemplateManager>(true)!.bullet = assets.BulletTemplate;
         WeaponLayers.Apply();
+        EconomyScene.Build(assets.Economy, services.Game);
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
