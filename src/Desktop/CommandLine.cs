@@ -33,6 +33,9 @@ public sealed class CommandLine
     /// <summary>With the autopilot: stop after this many level results and print the balance report.</summary>
     public int? Levels { get; private set; }
 
+    /// <summary>Developer aids (keys that win, lose and hurt) are on.</summary>
+    public bool Developer { get; private set; }
+
     public static CommandLine Parse(string[] args)
     {
         var options = new CommandLine();
@@ -103,6 +106,10 @@ public sealed class CommandLine
                 case "--levels":
                     shaping.Add(arg);
                     options.Levels = Number(1);
+                    break;
+                case "--developer":
+                    shaping.Add(arg);
+                    options.Developer = true;
                     break;
                 default:
                     throw new ArgumentException($"Unknown option \"{arg}\".");

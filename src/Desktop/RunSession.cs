@@ -65,7 +65,8 @@ public sealed class RunSession : IDisposable
             }
         }
 
-        var world = StartWorld(paths, options.Seed, options.ShowcaseCrowd, options.Scene, out var scene, out exitCode);
+        var content = new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd, Developer = options.Developer };
+        var world = StartWorld(paths, options.Seed, content, options.Scene, out var scene, out exitCode);
         if (world is null)
             return null;
         RecordingWriter? recorder = null;
@@ -73,6 +74,7 @@ public sealed class RunSession : IDisposable
         {
             header.Options.Add(new(RecordingFormat.SceneOption, scene));
             header.Options.Add(new(RecordingFormat.ShowcaseCrowdOption, options.ShowcaseCrowd.ToString(CultureInfo.InvariantCulture)));
+            header.Options.Add(new(RecordingFormat.DeveloperOption, options.Developer ? "1" : "0"));
             try
             {
                 recorder = new RecordingWriter(options.RecordPath!, world, header);
@@ -104,16 +106,19 @@ public sealed class RunSession : IDisposable
         var header = file.Header;
         var scene = header.Option(RecordingFormat.SceneOption);
         var crowdText = header.Option(RecordingFormat.ShowcaseCrowdOption) ?? "0";
-        if (scene is null || !int.TryParse(crowdText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var crowd) || crowd < 0)
+        var developer = header.Option(RecordingFormat.DeveloperOption) ?? "0";
+        if (scene is null || !int.TryParse(crowdText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var crowd) || crowd < 0
+            || developer is not ("0" or "1"))
         {
-            Console.Error.WriteLine($"orvane: cannot replay {path}: it is damaged: its options do not name a scene and a crowd.");
+            Console.Error.WriteLine($"orvane: cannot replay {path}: it is damaged: its options do not name a scene, a crowd and the developer switch.");
             exitCode = ReplayExitCodes.Damaged;
             return null;
         }
         // The replay plays on a copy of the recorded saved game, so the player's own is never touched.
         var folder = Path.Combine(Path.GetTempPath(), "orvane-replay-" + Guid.NewGuid().ToString("N"));
         DataFolderSnapshot.Restore(header.Files, folder);
-        var world = StartWorld(AppPaths.InFolder(folder), header.Seed, crowd, scene, out _, out exitCode);
+        var content = new ContentOptions { ShowcaseCrowd = crowd, Developer = developer == "1" };
+        var world = StartWorld(AppPaths.InFolder(folder), header.Seed, content, scene, out _, out exitCode);
         if (world is null)
         {
             TryDelete(folder);
@@ -125,13 +130,13 @@ public sealed class RunSession : IDisposable
         return new RunSession(world, null, replayer, folder);
     }
 
-    private static World? StartWorld(AppPaths paths, int seed, int crowd, string? chosen, out string scene, out int exitCode)
+    private static World? StartWorld(AppPaths paths, int seed, ContentOptions content, string? chosen, out string scene, out int exitCode)
     {
         exitCode = 0;
         var world = new World(paths, seed);
         world.Log.AddOutput(ConsoleLogOutput.Write);
         World.Current = world;
-        var first = ContentRegistry.RegisterScenes(world, new ContentOptions { ShowcaseCrowd = crowd });
+        var first = ContentRegistry.RegisterScenes(world, content);
         scene = chosen ?? first;
         if (!world.Scenes.IsRegistered(scene))
         {

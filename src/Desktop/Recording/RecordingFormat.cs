@@ -51,4 +51,5 @@ public static class RecordingFormat
 
     public const string SceneOption = "scene";
     public const string ShowcaseCrowdOption = "showcase-crowd";
+    public const string DeveloperOption = "developer";
 }

@@ -30,6 +30,6 @@ public sealed class InProcessRun : IDisposable
             EngineObject.DestroyImmediate(root);
         foreach (var root in World.Scenes.PersistentScene.Roots.ToArray())
             EngineObject.DestroyImmediate(root);
-        World.Current = new World();
+        World.Current = null;
     }
 }

@@ -91,7 +91,7 @@ public sealed class ReplayProgramTests : IDisposable
     private byte[] Write(string programVersion, ulong endHash)
     {
         var path = Path.Combine(Folder, Guid.NewGuid().ToString("N") + ".orvrec");
-        var world = new World();
+        var world = new World(Orvane.Engine.Storage.AppPaths.InFolder(Folder));
         var header = new RecordingHeader
         {
             ProgramVersion = programVersion,

@@ -15,7 +15,7 @@ public sealed class ReplayTests : IDisposable
 
     public void Dispose()
     {
-        World.Current = new World();
+        World.Current = null;
         _temp.Dispose();
     }
 
