@@ -1,3 +1,4 @@
+using Orvane.Content.Enemies;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
@@ -9,6 +10,7 @@ namespace Orvane.Content.Scenes;
 public sealed class GameAssets
 {
     private SceneObject? _trainTemplate;
+    private EnemyAssets? _enemies;
 
     public GameAssets()
     {
@@ -19,6 +21,8 @@ public sealed class GameAssets
     public TrainAssets Train { get; } = new();
     public Palette Palette { get; } = new();
     public LevelAssets Levels { get; }
+
+    public EnemyAssets Enemies => _enemies ??= new EnemyAssets(Levels);
 
     public SceneObject TrainTemplate => _trainTemplate ??= Orvane.Content.Train.TrainTemplate.Build(Train, Palette);
 }
