@@ -21,6 +21,9 @@ public sealed class CommandLine
     /// <summary>Print the mean and 95th-percentile frame time on exit; the window then runs without a frame cap.</summary>
     public bool ReportFrameTimes { get; private set; }
 
+    /// <summary>Developer aids (keys that win, lose and hurt) are on.</summary>
+    public bool Developer { get; private set; }
+
     public static CommandLine Parse(string[] args)
     {
         var options = new CommandLine();
@@ -70,6 +73,9 @@ public sealed class CommandLine
                     break;
                 case "--report-frame-times":
                     options.ReportFrameTimes = true;
+                    break;
+                case "--developer":
+                    options.Developer = true;
                     break;
                 default:
                     throw new ArgumentException($"Unknown option \"{arg}\".");

@@ -32,7 +32,7 @@ public static class DesktopApp
         var world = new World(paths, options.Seed);
         world.Log.AddOutput(ConsoleLogOutput.Write);
         World.Current = world;
-        var first = ContentRegistry.RegisterScenes(world, new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd });
+        var first = ContentRegistry.RegisterScenes(world, new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd, Developer = options.Developer });
         if (options.Scene is { } chosen && !world.Scenes.IsRegistered(chosen))
         {
             Console.Error.WriteLine($"orvane: no scene \"{chosen}\"; the scenes are {string.Join(", ", world.Scenes.RegisteredScenes)}.");

@@ -1,9 +1,10 @@
 using Orvane.Engine;
+using Orvane.Content.Weapons;
 using ORVANE;
 
 namespace Orvane.Content.Scenes;
 
-/// <summary>Developer shortcuts: declare a win, declare a loss, hit the train, hurt the nearest zombie.</summary>
+/// <summary>Developer shortcuts: declare a win, declare a loss, hit the train, hurt the nearest zombie, switch the mounted weapon set. Added to the game scene only with the developer switch.</summary>
 public sealed class DeveloperKeys : Behaviour
 {
     public const Key WinKey = Key.F1;
@@ -12,6 +13,7 @@ public sealed class DeveloperKeys : Behaviour
     public const int Damage = 10;
     public const Key HurtZombieKey = Key.F4;
     public const float ZombieDamage = 10f;
+    public const Key WeaponKey = Key.F6;
 
     protected override void Update()
     {
@@ -21,6 +23,8 @@ public sealed class DeveloperKeys : Behaviour
             Manager.GameController?.Result(false);
         if (Input.GetKeyDown(DamageKey) && PlayerController.Instance.Exists())
             PlayerController.Instance.DoDamage(Damage);
+        if (Input.GetKeyDown(WeaponKey) && PlayerController.Instance.Exists())
+            PlayerController.Instance.GetComponent<WeaponSlots>()?.MountNextLevel();
         if (Input.GetKeyDown(HurtZombieKey))
             HurtNearestZombie();
     }

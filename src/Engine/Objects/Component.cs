@@ -73,7 +73,7 @@ public abstract class Component : EngineObject
     {
         if (IsDestroyed)
             return;
-        var world = World.Current;
+        var world = World;
         var live = SceneObject.ActiveInHierarchy;
         if (live && !_awoken)
         {
@@ -108,7 +108,7 @@ public abstract class Component : EngineObject
             SceneObject.DestroyNow();
             return;
         }
-        var world = World.Current;
+        var world = World;
         if (_enableCalled)
         {
             _enableCalled = false;

@@ -15,21 +15,28 @@ public sealed class SceneObject : EngineObject
     private int _layer;
     private Scene? _scene;
 
-    /// <summary>Creates an object at the root of the active scene.</summary>
-    public SceneObject(string name = "SceneObject") : this(name, null, World.Current.Scenes.SceneForNewObjects)
+    /// <summary>Creates an object at the root of the current world's active scene (or of the scene being built).</summary>
+    public SceneObject(string name = "SceneObject") : this(World.Current, name, null, World.Current.Scenes.SceneForNewObjects)
     {
     }
 
-    /// <summary>Creates an object under a parent (in the parent's scene, or detached when the parent is a template).</summary>
-    public SceneObject(string name, Transform? parent) : this(name, parent, parent is null ? World.Current.Scenes.SceneForNewObjects : null)
+    /// <summary>Creates an object under a parent (in the parent's world and scene, or detached when the parent is a template).</summary>
+    public SceneObject(string name, Transform? parent) : this(parent?.World ?? World.Current, name, parent,
+        parent is null ? World.Current.Scenes.SceneForNewObjects : null)
     {
     }
 
-    private SceneObject(string name, Transform? parent, Scene? rootScene)
+    /// <summary>Creates an object at the root of <paramref name="scene"/>, in that scene's world: what a scene builder uses.</summary>
+    public SceneObject(string name, Scene scene) : this(scene.World, name, null, scene)
+    {
+    }
+
+    private SceneObject(World world, string name, Transform? parent, Scene? rootScene) : base(world)
     {
         _name = name;
         Transform = new Transform();
         Transform.SceneObject = this;
+        Transform.Join(world);
         _components.Add(Transform);
         if (parent is not null)
         {
@@ -47,7 +54,7 @@ public sealed class SceneObject : EngineObject
     /// Creates a template: an object outside every scene, whose components never run. Copies of it made with
     /// <see cref="Instantiate(SceneObject)"/> are live.
     /// </summary>
-    public static SceneObject CreateTemplate(string name) => new(name, null, null);
+    public static SceneObject CreateTemplate(string name) => new(World.Current, name, null, null);
 
     public Transform Transform { get; }
 
@@ -186,7 +193,7 @@ public sealed class SceneObject : EngineObject
         var root = Transform.Root.SceneObject;
         if (root.IsTemplate)
             return;
-        root.MoveToScene(World.Current.Scenes.PersistentScene);
+        root.MoveToScene(root.World.Scenes.PersistentScene);
     }
 
     public static void DontDestroyOnLoad(EngineObject target)
@@ -246,6 +253,7 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed)
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object \"{Name}\".");
         component.SceneObject = this;
+        component.Join(World);
         _components.Add(component);
         component.RefreshLifecycle();
         return component;
@@ -317,11 +325,11 @@ public sealed class SceneObject : EngineObject
 
     private static void RunLifecycleOf(List<SceneObject> changed)
     {
-        var routines = World.Current.Routines;
         foreach (var obj in changed)
         {
             if (obj.IsDestroyed)
                 continue;
+            var routines = obj.World.Routines;
             // Read the flag again: an earlier call may have switched this object since it was collected.
             var live = obj._activeInHierarchy;
             var components = obj._components;

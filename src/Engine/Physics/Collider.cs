@@ -101,7 +101,7 @@ public abstract class Collider : Behaviour
 
     internal abstract WorldShape ComputeShape(Transform transform);
 
-    protected internal sealed override void OnEnable() => World.Current.Physics.Register(this);
+    protected internal sealed override void OnEnable() => World.Physics.Register(this);
 
     protected internal sealed override void OnDisable() => Owner?.Unregister(this);
 

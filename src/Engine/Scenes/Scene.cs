@@ -5,10 +5,14 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
 
-    internal Scene(string name)
+    internal Scene(World world, string name)
     {
+        World = world;
         Name = name;
     }
+
+    /// <summary>The world whose scene manager made this scene.</summary>
+    public World World { get; }
 
     public string Name { get; }
 

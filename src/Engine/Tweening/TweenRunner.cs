@@ -8,6 +8,7 @@ namespace Orvane.Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
+    private readonly World _world;
     private readonly List<TweenRecord> _records = new();
     private readonly List<int> _active = new();
     private readonly Stack<int> _free = new();
@@ -26,6 +27,11 @@ public sealed class TweenRunner
 
     /// <summary>Records finished since the last recycling.</summary>
     private int _finished;
+
+    internal TweenRunner(World world)
+    {
+        _world = world;
+    }
 
     /// <summary>Tweens and sequences running at the top level (children of sequences are not counted).</summary>
     public int ActiveCount
@@ -335,8 +341,8 @@ public sealed class TweenRunner
         return false;
     }
 
-    private static void Report(Exception e, TweenRecord r, string what) =>
-        World.Current.ReportException(e, r.Target as Component ?? r.Host, $"Tween {what}");
+    private void Report(Exception e, TweenRecord r, string what) =>
+        _world.ReportException(e, r.Target as Component ?? r.Host, $"Tween {what}");
 
     /// <summary>Returns finished records to the pool, keeping the order of the rest (later tweens write last).</summary>
     private void Recycle()

@@ -76,8 +76,12 @@ public abstract class AbstractEnemy : CachedComponent
         Orvane.Engine.Routines.FunctionTimer.Create(() => body.SetActive(false), 0.2f);
     }
 
-    // The money bills come from the currency manager, which is not in this build yet.
     private void SpawnLoot()
     {
+        // A scene without a money bill template drops nothing.
+        if (Manager.TemplateManager?.dropLoot is null)
+            return;
+        for (var i = 0; i < lootAmount; i++)
+            CurrencyManager.Instance!.SpawnLoot(CachedTransform.Position);
     }
 }

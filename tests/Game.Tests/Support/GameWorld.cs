@@ -56,7 +56,7 @@ public sealed class GameWorld : IDisposable
             EngineObject.DestroyImmediate(root);
         foreach (var root in World.Scenes.PersistentScene.Roots.ToArray())
             EngineObject.DestroyImmediate(root);
-        World.Current = new World();
+        World.Current = null;
         try
         {
             Directory.Delete(Folder, recursive: true);
