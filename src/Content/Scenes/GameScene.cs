@@ -1,7 +1,9 @@
 using System.Numerics;
+using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
+using Orvane.Content.Weapons;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scenes;
@@ -52,6 +54,9 @@ public static class GameScene
 
         var services = PlayServices.Build(assets.Channels);
         var controller = services.Controller;
+        services.Game.GetComponentInChildren<TemplateManager>(true)!.bullet = assets.BulletTemplate;
+        WeaponLayers.Apply();
+        EconomyScene.Build(assets.Economy, services.Game);
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
