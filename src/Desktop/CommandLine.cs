@@ -33,6 +33,9 @@ public sealed class CommandLine
     /// <summary>With the autopilot: stop after this many level results and print the balance report.</summary>
     public int? Levels { get; private set; }
 
+    /// <summary>Print the resident and managed memory every ten minutes of game time.</summary>
+    public bool ReportMemory { get; private set; }
+
     /// <summary>Developer aids (keys that win, lose and hurt) are on.</summary>
     public bool Developer { get; private set; }
 
@@ -106,6 +109,9 @@ public sealed class CommandLine
                 case "--levels":
                     shaping.Add(arg);
                     options.Levels = Number(1);
+                    break;
+                case "--report-memory":
+                    options.ReportMemory = true;
                     break;
                 case "--developer":
                     shaping.Add(arg);
