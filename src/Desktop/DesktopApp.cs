@@ -24,11 +24,32 @@ public static class DesktopApp
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"orvane: {e.Message}");
+            Console.Error.WriteLine($"orvane: {e.Message} (--help lists the options)");
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
 
-        var paths = options.DataDir is null ? AppPaths.Default() : AppPaths.InFolder(options.DataDir);
+        AppPaths paths;
+        try
+        {
+            paths = options.DataDir is null ? AppPaths.Default() : AppPaths.InFolder(options.DataDir);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            Console.Error.WriteLine($"orvane: --data-dir \"{options.DataDir}\" is not a usable path: {e.Message}");
+            return 2;
+        }
+        // Two copies on one data folder would write the same files: the second one stops here.
+        using var folderLock = DataFolderLock.TryTake(paths.PersistentDataPath, out var lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"orvane: {lockProblem}.");
+            return 5;
+        }
         var world = new World(paths, options.Seed);
         world.Log.AddOutput(ConsoleLogOutput.Write);
         World.Current = world;
@@ -127,9 +148,9 @@ public static class DesktopApp
                 {
                     Screenshot.Save(shot);
                 }
-                catch (IOException e)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
                 {
-                    Console.Error.WriteLine($"orvane: {e.Message}");
+                    Console.Error.WriteLine($"orvane: the screenshot could not be written to \"{shot}\": {e.Message}");
                     exitCode = 4;
                 }
             }
