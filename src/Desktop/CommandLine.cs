@@ -21,6 +21,18 @@ public sealed class CommandLine
     /// <summary>Print the mean and 95th-percentile frame time on exit; the window then runs without a frame cap.</summary>
     public bool ReportFrameTimes { get; private set; }
 
+    /// <summary>Write the seed and every frame's input to this file.</summary>
+    public string? RecordPath { get; private set; }
+
+    /// <summary>Play this recording back instead of taking input; its seed, scene and saved game replace the options'.</summary>
+    public string? ReplayPath { get; private set; }
+
+    /// <summary>A machine plays through the player's input.</summary>
+    public bool Autopilot { get; private set; }
+
+    /// <summary>With the autopilot: stop after this many level results and print the balance report.</summary>
+    public int? Levels { get; private set; }
+
     /// <summary>Developer aids (keys that win, lose and hurt) are on.</summary>
     public bool Developer { get; private set; }
 
@@ -47,13 +59,17 @@ public sealed class CommandLine
         "  --showcase-crowd N     add N walking characters (at most 5000) to the showcase scene (and start there)",
         "  --developer            turn on the developer keys (F1 win, F2 loss, F3 hit the train)",
         "  --report-frame-times   print the mean and 95th-percentile frame time on exit",
+        "  --record FILE          record the play: the seed, the saved game and every frame's input and frame time",
+        "  --replay FILE          play a recording back and check that it reaches the recorded game",
         "  --help                 print these options and exit",
         "",
-        "exit codes: 0 done, 2 bad option, 3 no window can be opened, 4 screenshot not written, 5 data folder in use or unusable");
+        "exit codes: 0 done, 2 bad option, 3 no window can be opened, 4 screenshot not written, 5 recording damaged,",
+        "  6 recording from another version, 7 replay left its recording, 8 data folder in use or unusable");
 
     public static CommandLine Parse(string[] args)
     {
         var options = new CommandLine();
+        var shaping = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
             var arg = args[i];
@@ -76,6 +92,7 @@ public sealed class CommandLine
             switch (arg)
             {
                 case "--frames":
+                    shaping.Add(arg);
                     options.Frames = Number(1);
                     break;
                 case "--screenshot":
@@ -84,9 +101,11 @@ public sealed class CommandLine
                         throw new ArgumentException($"--screenshot saves a PNG: the path must end in .png, not \"{options.ScreenshotPath}\".");
                     break;
                 case "--seed":
+                    shaping.Add(arg);
                     options.Seed = Number(int.MinValue);
                     break;
                 case "--data-dir":
+                    shaping.Add(arg);
                     options.DataDir = Value();
                     if (string.IsNullOrWhiteSpace(options.DataDir) || options.DataDir.IndexOf('\0') >= 0)
                         throw new ArgumentException($"--data-dir needs the path of a folder, not \"{options.DataDir}\".");
@@ -95,18 +114,36 @@ public sealed class CommandLine
                     options.Headless = true;
                     break;
                 case "--scene":
+                    shaping.Add(arg);
                     options.Scene = Value();
                     break;
                 case "--fps":
                     options.Fps = Number(1, MaxFps);
                     break;
                 case "--showcase-crowd":
+                    shaping.Add(arg);
                     options.ShowcaseCrowd = Number(0, MaxShowcaseCrowd);
                     break;
                 case "--report-frame-times":
                     options.ReportFrameTimes = true;
                     break;
+                case "--record":
+                    shaping.Add(arg);
+                    options.RecordPath = Value();
+                    break;
+                case "--replay":
+                    options.ReplayPath = Value();
+                    break;
+                case "--autopilot":
+                    shaping.Add(arg);
+                    options.Autopilot = true;
+                    break;
+                case "--levels":
+                    shaping.Add(arg);
+                    options.Levels = Number(1);
+                    break;
                 case "--developer":
+                    shaping.Add(arg);
                     options.Developer = true;
                     break;
                 case "--help":
@@ -119,6 +156,10 @@ public sealed class CommandLine
         }
         if (options.Headless && options.ScreenshotPath is not null)
             throw new ArgumentException("--screenshot needs a window; it cannot be used with --headless.");
+        if (options.ReplayPath is not null && shaping.Count > 0)
+            throw new ArgumentException($"--replay takes the seed, scene, saved game and input from the recording; it cannot be combined with {shaping[0]}.");
+        if (options.Levels is not null && !options.Autopilot)
+            throw new ArgumentException("--levels counts the autopilot's levels; it needs --autopilot.");
         return options;
     }
 }

@@ -100,7 +100,7 @@ public sealed class CommandLineTests : IDisposable
             var second = ProgramRunner.Run(["--headless", "--scene", "GameScene", "--frames", "120", "--data-dir", Data],
                 info => info.Environment.Remove("DISPLAY"));
 
-            AssertOneLine(second, 5, "in use");
+            AssertOneLine(second, RunSession.DataFolderExitCode, "in use");
         }
         finally
         {
