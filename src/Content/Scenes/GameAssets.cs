@@ -1,3 +1,4 @@
+using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
@@ -11,6 +12,7 @@ namespace Orvane.Content.Scenes;
 public sealed class GameAssets
 {
     private SceneObject? _trainTemplate;
+    private EnemyAssets? _enemies;
     private SceneObject? _bulletTemplate;
 
     public GameAssets()
@@ -26,6 +28,8 @@ public sealed class GameAssets
 
     /// <summary>Whether the program was started with its developer switch; only then does the scene hold developer keys.</summary>
     public bool Developer { get; init; }
+
+    public EnemyAssets Enemies => _enemies ??= new EnemyAssets(Levels);
 
     public SceneObject TrainTemplate => _trainTemplate ??= Orvane.Content.Train.TrainTemplate.Build(Train, Palette);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
@@ -61,8 +62,7 @@ public static class GameScene
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = LevelBuilder.Build(LevelLayouts.All[i], assets.Palette, assets.Levels);
-        var waves = new SceneObject("Waves").AddComponent<WaveLevelStandIn>();
-        waves.levels = levels;
+        EnemyScene.Build(assets.Enemies, levels, services, assets.Channels);
 
         var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;
