@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Economy;
 using Orvane.Content.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
@@ -22,6 +23,9 @@ public static class LevelBuilder
 
     /// <summary>Where the bank zone's middle lies in the hub.</summary>
     public static readonly Vector3 BankPosition = new(-3.4f, 0f, -0.8f);
+
+    /// <summary>Where pad <paramref name="index"/> of <see cref="PadIcons"/> lies in the hub.</summary>
+    public static Vector3 PadPosition(int index) => new(3.4f, 0f, -2.7f + index * 2.7f);
 
     /// <summary>The hub's pads from the camera's side outward.</summary>
     public static readonly PadIcon[] PadIcons = { PadIcon.Fuel, PadIcon.Speed, PadIcon.Weapon };
@@ -66,6 +70,7 @@ public static class LevelBuilder
         var bank = new SceneObject("Bank", hub).Transform;
         bank.LocalPosition = BankPosition;
         Marking(bank, "BankZone", new Vector2(2.9f, 3.6f), assets.BankMarking);
+        EconomyLevel.BuildBank(bank);
         var booth = new SceneObject("Booth", bank).Transform;
         booth.LocalPosition = new Vector3(0f, 0f, 2.55f);
         Shapes.Box(booth, "Counter", new Vector3(0f, 0.6f, 0f), new Vector3(2.5f, 1.2f, 1.1f), palette.BankRoof);
@@ -77,7 +82,7 @@ public static class LevelBuilder
         for (var i = 0; i < PadIcons.Length; i++)
         {
             var pad = new SceneObject($"Pad{i}", hub).Transform;
-            pad.LocalPosition = new Vector3(3.4f, 0f, -2.7f + i * 2.7f);
+            pad.LocalPosition = PadPosition(i);
             Shapes.Box(pad, "Rim", new Vector3(0f, 0.03f, 0f), new Vector3(2.5f, 0.04f, 2.5f), palette.PadRim);
             Marking(pad, "Face", new Vector2(2.1f, 2.1f), assets.PadMarking(PadIcons[i]));
         }

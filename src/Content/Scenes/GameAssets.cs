@@ -25,5 +25,6 @@ public sealed class GameAssets
     /// <summary>Whether the program was started with its developer switch; only then does the scene hold developer keys.</summary>
     public bool Developer { get; init; }
 
-    public SceneObject TrainTemplate => _trainTemplate ??= Orvane.Content.Train.TrainTemplate.Build(Train, Palette);
+    public SceneObject TrainTemplate => _trainTemplate ??=
+        EconomyTrain.Attach(Orvane.Content.Train.TrainTemplate.Build(Train, Palette), Economy, Channels.OnResult);
 }

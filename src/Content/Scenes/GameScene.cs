@@ -53,7 +53,7 @@ public static class GameScene
 
         var services = PlayServices.Build(assets.Channels);
         var controller = services.Controller;
-        EconomyScene.Build(assets.Economy, services.Game);
+        EconomyScene.Build(assets.Economy, services.Game, assets.Channels.OnResult);
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
