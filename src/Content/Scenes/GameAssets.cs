@@ -1,7 +1,9 @@
+using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
+using Orvane.Content.Weapons;
 using Orvane.Engine;
 
 namespace Orvane.Content.Scenes;
@@ -10,6 +12,8 @@ namespace Orvane.Content.Scenes;
 public sealed class GameAssets
 {
     private SceneObject? _trainTemplate;
+    private EnemyAssets? _enemies;
+    private SceneObject? _bulletTemplate;
 
     public GameAssets()
     {
@@ -25,6 +29,10 @@ public sealed class GameAssets
     /// <summary>Whether the program was started with its developer switch; only then does the scene hold developer keys.</summary>
     public bool Developer { get; init; }
 
+    public EnemyAssets Enemies => _enemies ??= new EnemyAssets(Levels);
+
     public SceneObject TrainTemplate => _trainTemplate ??=
         EconomyTrain.Attach(Orvane.Content.Train.TrainTemplate.Build(Train, Palette), Economy, Channels.OnResult);
+
+    public SceneObject BulletTemplate => _bulletTemplate ??= Orvane.Content.Weapons.BulletTemplate.Build(WeaponAssets.Shared);
 }

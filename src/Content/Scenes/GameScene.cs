@@ -1,8 +1,10 @@
 using System.Numerics;
+using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
+using Orvane.Content.Weapons;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scenes;
@@ -53,13 +55,14 @@ public static class GameScene
 
         var services = PlayServices.Build(assets.Channels);
         var controller = services.Controller;
+        services.Game.GetComponentInChildren<TemplateManager>(true)!.bullet = assets.BulletTemplate;
+        WeaponLayers.Apply();
         EconomyScene.Build(assets.Economy, services.Game, assets.Channels.OnResult);
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = LevelBuilder.Build(LevelLayouts.All[i], assets.Palette, assets.Levels);
-        var waves = new SceneObject("Waves").AddComponent<WaveLevelStandIn>();
-        waves.levels = levels;
+        EnemyScene.Build(assets.Enemies, levels, services, assets.Channels);
 
         var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;

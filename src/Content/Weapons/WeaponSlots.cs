@@ -26,6 +26,23 @@ public sealed class WeaponSlots : Behaviour, IDataPersistence
     {
     }
 
+    /// <summary>The weapon set of the last level mounted by <see cref="MountNextLevel"/>.</summary>
+    public int MountedLevel { get; private set; }
+
+    /// <summary>
+    /// Mounts the slots of a weapon level as the weapon pad does: one set each for levels 0 to 3, then the saws
+    /// stay with the spikes (4) or with the set of every other weapon (5).
+    /// </summary>
+    public void MountLevel(int level)
+    {
+        MountedLevel = level;
+        for (var i = 0; i < weapons.Length; i++)
+            weapons[i].SetActive(level < 4 ? i == level : i == 3 || i == level);
+    }
+
+    /// <summary>A developer's switch through the six levels' sets, back to the first after the last.</summary>
+    public void MountNextLevel() => MountLevel((MountedLevel + 1) % Count);
+
     /// <summary>
     /// Mounts the slots the weapon string marks: "slot|flag" entries joined by ",". A slot that is not a number
     /// reads as 0 and a flag that is not a boolean as false; entries without "|" or naming no slot are skipped,

@@ -246,6 +246,9 @@ public sealed class SceneObject : EngineObject
 
     internal int RootIndex => _scene?.RootIndexOf(this) ?? -1;
 
+    /// <summary>Where this object sits in its scene's root list, -1 when it is not a root; kept by the scene.</summary>
+    internal int RootSlot = -1;
+
     internal void SetRootIndex(int index) => _scene?.SetRootIndex(this, index);
 
     internal Component Attach(Component component)
@@ -372,9 +375,18 @@ public sealed class SceneObject : EngineObject
         Transform.IsDestroyed = true;
         IsDestroyed = true;
         if (Transform.Parent is not null)
-            Transform.Parent.Children.Remove(Transform);
+        {
+            // Children go from the last, so look there first: clearing a big parent stays linear.
+            var siblings = Transform.Parent.Children;
+            if (siblings.Count > 0 && siblings[^1] == Transform)
+                siblings.RemoveAt(siblings.Count - 1);
+            else
+                siblings.Remove(Transform);
+        }
         else
+        {
             _scene?.RemoveRoot(this);
+        }
     }
 
     private void SetSceneRecursive(Scene? scene)

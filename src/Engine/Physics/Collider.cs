@@ -20,6 +20,9 @@ public abstract class Collider : Behaviour
 
     internal Rigidbody? Body;
     internal int SyncedVersion;
+
+    /// <summary>Place in the physics registry's list while registered, -1 otherwise.</summary>
+    internal int RegistryIndex = -1;
     internal int Edits;
     internal int SyncedEdits;
     internal int QueryStamp;
@@ -110,7 +113,7 @@ public abstract class Collider : Behaviour
     {
         _shapeStale = true;
         Edits++;
-        Owner?.NoteEdit();
+        Owner?.NoteMoved(Transform);
     }
 
     private protected string Describe(string what) => $"{what} of {GetType().Name} on \"{SceneObject?.Name}\"";

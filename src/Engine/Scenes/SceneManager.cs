@@ -67,8 +67,10 @@ public sealed class SceneManager
 
         foreach (var scene in _loaded)
         {
-            for (var i = scene.Roots.Count - 1; i >= 0; i--)
-                scene.Roots[i].DestroyNow();
+            // A destroy call may destroy other roots: walk a copy, newest first.
+            var roots = scene.Roots.ToArray();
+            for (var i = roots.Length - 1; i >= 0; i--)
+                roots[i].DestroyNow();
         }
         _loaded.Clear();
 

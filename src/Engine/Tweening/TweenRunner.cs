@@ -93,7 +93,10 @@ public sealed class TweenRunner
 
     internal void Update(TweenUpdate phase, float scaledDelta, float unscaledDelta)
     {
-        if (_phasesDirty && _walking == 0)
+        // Kills outside a walk only mark their records; they go back to the pool here, once for all of them.
+        if (_finished > 0 && _walking == 0)
+            Recycle();
+        else if (_phasesDirty && _walking == 0)
             RebuildPhases();
         var list = _phases[(int)phase];
         // Tweens started by callbacks during this walk join from the next phase on.
@@ -277,7 +280,6 @@ public sealed class TweenRunner
         finally
         {
             _walking--;
-            Recycle();
         }
     }
 
@@ -314,7 +316,6 @@ public sealed class TweenRunner
         finally
         {
             _walking--;
-            Recycle();
         }
         return killed;
     }
