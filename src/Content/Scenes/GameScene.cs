@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
+using Orvane.Content.Upgrades;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scenes;
@@ -63,6 +64,7 @@ public static class GameScene
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
+        UpgradeContent.Build(assets, train, levels);
 
         var stickCanvas = Canvas.Create("StickCanvas", sortOrder: 10);
         Joystick.Create(stickCanvas);
