@@ -5,4 +5,7 @@ public sealed class ContentOptions
 {
     /// <summary>Number of walking characters added to the showcase scene.</summary>
     public int ShowcaseCrowd { get; init; }
+
+    /// <summary>Developer aids (the keys of <see cref="Scenes.DeveloperKeys"/>) exist in the game scene only when set.</summary>
+    public bool Developer { get; init; }
 }

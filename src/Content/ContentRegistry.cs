@@ -16,7 +16,7 @@ public static class ContentRegistry
         options ??= new ContentOptions();
         world.Scenes.Register(EmptySceneName, _ => { });
         BareLevelScene.Register(world);
-        GameScene.Register(world);
+        GameScene.Register(world, options.Developer);
         BootScene.Register(world);
         world.Scenes.Register(ShowcaseScene.SceneName, scene =>
         {

@@ -26,7 +26,7 @@ public sealed class SceneWalkerTests : IDisposable
 
     public void Dispose()
     {
-        World.Current = new World();
+        World.Current = null;
         try
         {
             Directory.Delete(_folder, recursive: true);

@@ -27,7 +27,7 @@ public sealed class UiPainterWindowTests : IDisposable
 
     public void Dispose()
     {
-        World.Current = new World();
+        World.Current = null;
         try
         {
             Directory.Delete(_folder, recursive: true);

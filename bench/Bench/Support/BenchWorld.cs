@@ -27,7 +27,7 @@ public sealed class BenchWorld : IDisposable
     public void Dispose()
     {
         if (World.Current == World)
-            World.Current = new World(AppPaths.InFolder(Folder));
+            World.Current = null;
         try
         {
             Directory.Delete(Folder, recursive: true);

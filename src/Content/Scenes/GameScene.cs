@@ -1,8 +1,11 @@
 using System.Numerics;
+using Orvane.Content.Enemies;
+using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
 using Orvane.Content.Upgrades;
+using Orvane.Content.Weapons;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scenes;
@@ -29,9 +32,9 @@ public static class GameScene
     /// <summary>Vertical, in degrees: on a tall screen this spans the hub's bank and pads beside the train.</summary>
     public const float FieldOfView = 65f;
 
-    public static GameAssets Register(World world)
+    public static GameAssets Register(World world, bool developer = false)
     {
-        var assets = new GameAssets();
+        var assets = new GameAssets { Developer = developer };
         world.Scenes.Register(Name, scene => Build(scene, assets));
         world.Scenes.Register(DemoName, scene =>
         {
@@ -53,12 +56,14 @@ public static class GameScene
 
         var services = PlayServices.Build(assets.Channels);
         var controller = services.Controller;
+        services.Game.GetComponentInChildren<TemplateManager>(true)!.bullet = assets.BulletTemplate;
+        WeaponLayers.Apply();
+        EconomyScene.Build(assets.Economy, services.Game);
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = LevelBuilder.Build(LevelLayouts.All[i], assets.Palette, assets.Levels);
-        var waves = new SceneObject("Waves").AddComponent<WaveLevelStandIn>();
-        waves.levels = levels;
+        EnemyScene.Build(assets.Enemies, levels, services, assets.Channels);
 
         var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;
@@ -70,7 +75,9 @@ public static class GameScene
         Joystick.Create(stickCanvas);
 
         var flow = new SceneObject("Flow");
-        flow.AddComponent<DeveloperKeys>();
+        // A player's game has no developer keys at all: nothing a stray key press could win, lose or save.
+        if (assets.Developer)
+            flow.AddComponent<DeveloperKeys>();
         flow.AddComponent<PlayStarter>().controller = controller;
 
         var levelManager = TransitionScreen.Build();

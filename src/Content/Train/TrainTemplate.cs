@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Content.Scenes;
+using Orvane.Content.Weapons;
 using Orvane.Engine;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Audio;
@@ -104,6 +105,7 @@ public static class TrainTemplate
         controller.health = assets.Energy;
         controller.maxHealth = assets.MaxEnergy;
         controller.trainWhistleWithSmoke = whistleWithSmoke;
+        TrainWeapons.Build(root);
         return root;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Content.Scenes;
+using Orvane.Content.Weapons;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using ORVANE;
@@ -8,11 +9,11 @@ namespace Orvane.Content.Upgrades;
 
 /// <summary>
 /// What the weapon pad changes on the train: its six weapon slots, the decoration props of each weapon level
-/// and the two skin listeners. Slots the train already carries are used as they are.
+/// and the two skin listeners. The slots are the train's own; the pad reads and writes the saved weapons then.
 /// </summary>
 public sealed class TrainKit
 {
-    public const int SlotCount = 6;
+    public const int SlotCount = WeaponSlots.Count;
 
     private TrainKit(SceneObject[] weapons, SceneObject[] props)
     {
@@ -24,19 +25,12 @@ public sealed class TrainKit
 
     public SceneObject[] Props { get; }
 
-    public static string SlotName(int slot) => $"WeaponSlot{slot}";
-
     public static TrainKit Fit(SceneObject train, UpgradeAssets assets, Palette palette)
     {
         var t = train.Transform;
-        var weapons = new SceneObject[SlotCount];
-        for (var i = 0; i < SlotCount; i++)
-        {
-            var found = t.Find(SlotName(i));
-            weapons[i] = found?.SceneObject ?? new SceneObject(SlotName(i), t);
-            // The new game's set until the saved weapons are read.
-            weapons[i].SetActive(i == 0);
-        }
+        var slots = train.GetComponent<WeaponSlots>()!;
+        slots.loadFromData = false;
+        var weapons = slots.weapons;
         var props = BuildProps(t, palette);
         Listen(train, "SkinBodyListener", assets.TrainSkin, Renderers(t, "Body/Boiler", "Body/Cab", "Body/BufferBeam", "Body/CabRoof"));
         Listen(train, "SkinGearListener", assets.SpiderSkin, Renderers(t, "Body/Chassis", "Body/SmokeBox", "Body/ChimneyStack"));
@@ -74,7 +68,10 @@ public sealed class TrainKit
         var root = new SceneObject("Props", train).Transform;
         var props = new SceneObject[SlotCount];
         for (var i = 0; i < props.Length; i++)
+        {
             props[i] = new SceneObject($"Prop{i}", root);
+            props[i].SetActive(i == 0);
+        }
 
         Shapes.Cylinder(props[0].Transform, "Bell", new Vector3(0f, 2.05f, 0.8f), 0.3f, 0.3f, palette.TrainBrass);
         foreach (var side in new[] { -1f, 1f })

@@ -3,15 +3,13 @@ using ORVANE;
 
 namespace Orvane.Content.Upgrades;
 
-/// <summary>What the pads share across loads of the game scene: the currency, the skins of the weapon sets and the skin channels.</summary>
+/// <summary>What the pads share across loads of the game scene: the skins of the weapon sets and the skin channels.</summary>
 public sealed class UpgradeAssets
 {
     public UpgradeAssets()
     {
         Skins = TrainSkins.CreateConfigs();
     }
-
-    public IntVariable Currency { get; } = DataAsset.Create<IntVariable>("Currency");
 
     /// <summary>One skin per weapon set, by weapon level.</summary>
     public PlayerUpgradeConfig[] Skins { get; }

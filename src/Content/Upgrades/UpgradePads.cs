@@ -22,12 +22,12 @@ public static class UpgradePads
 
     private static readonly int ZoneLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.IgnoreRaycast);
 
-    public static void Build(UpgradeAssets assets, TrainAssets train, Palette palette, SceneObject trainObject, Level[] levels)
+    public static void Build(UpgradeAssets assets, IntVariable currency, TrainAssets train, Palette palette, SceneObject trainObject, Level[] levels)
     {
         var root = new SceneObject(RootName).Transform;
         var canvas = PadParts.CreateCanvas();
 
-        var fuel = Pad<EnergyUpgrade>(root, canvas, 0, assets, palette, EnergyUpgrade.LockThreshold);
+        var fuel = Pad<EnergyUpgrade>(root, canvas, 0, currency, palette, EnergyUpgrade.LockThreshold);
         fuel.upgradePrice = UpgradeTables.RefillPrice;
         fuel.energy = train.Energy;
         fuel.maxEnergy = train.MaxEnergy;
@@ -35,19 +35,19 @@ public static class UpgradePads
         // A fixed price: the label is written once here and never by the pad.
         fuel.priceText!.Value = UpgradeTables.RefillPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        var tank = Pad<MaxEnergyUpgrade>(root, canvas, 1, assets, palette, MaxEnergyUpgrade.LockThreshold);
+        var tank = Pad<MaxEnergyUpgrade>(root, canvas, 1, currency, palette, MaxEnergyUpgrade.LockThreshold);
         tank.prices = UpgradeTables.TankPrices;
         tank.energyAmount = UpgradeTables.TankSizes;
         tank.energy = train.Energy;
         tank.maxEnergy = train.MaxEnergy;
         tank.spawnPoint = Point(tank.Transform, "PickupPoint", 0f);
 
-        var speed = Pad<SpeedUpgrade>(root, canvas, 2, assets, palette, SpeedUpgrade.LockThreshold);
+        var speed = Pad<SpeedUpgrade>(root, canvas, 2, currency, palette, SpeedUpgrade.LockThreshold);
         speed.prices = UpgradeTables.SpeedPrices;
         speed.speedValues = UpgradeTables.SpeedValues;
         speed.maxSpeed = train.TopSpeed;
 
-        var weapon = Pad<WeaponUpgrade>(root, canvas, 3, assets, palette, null);
+        var weapon = Pad<WeaponUpgrade>(root, canvas, 3, currency, palette, null);
         weapon.prices = UpgradeTables.WeaponPrices;
         // The train is driven onto the middle of the pad, facing the camera.
         weapon.playerPositionRef = Point(weapon.Transform, "PlayerSpot", 0f, -2.5f);
@@ -58,20 +58,20 @@ public static class UpgradePads
         weapon.playerUpgradeEvent = assets.SpiderSkin;
         weapon.trainUpgradeEvent = assets.TrainSkin;
 
-        var gate = Pad<GateUpgrade>(root, canvas, 4, assets, palette, GateUpgrade.LockThreshold);
+        var gate = Pad<GateUpgrade>(root, canvas, 4, currency, palette, GateUpgrade.LockThreshold);
         gate.prices = UpgradeTables.GatePrices;
         gate.curve = new Curve(new Keyframe(0f, 0f, 0f, 2.2f), new Keyframe(0.75f, 1.06f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
         gate.smokeParticle = GateSmoke(gate.Transform, palette);
         gate.gates = GateConfigurations.Build(levels, palette, UpgradeTables.GatePrices.Length);
     }
 
-    private static T Pad<T>(Transform root, Orvane.Engine.UI.Canvas canvas, int index, UpgradeAssets assets, Palette palette, int? lockThreshold)
+    private static T Pad<T>(Transform root, Orvane.Engine.UI.Canvas canvas, int index, IntVariable currency, Palette palette, int? lockThreshold)
         where T : UpgradeManager, new()
     {
         var obj = new SceneObject(PadNames[index], root);
         obj.Transform.Position = LevelBuilder.PadPositions[index];
         var pad = obj.AddComponent<T>();
-        pad.currency = assets.Currency;
+        pad.currency = currency;
 
         var zone = new SceneObject("Zone", obj.Transform) { Layer = ZoneLayer };
         var box = zone.AddComponent<BoxCollider>();

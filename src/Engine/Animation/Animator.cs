@@ -101,7 +101,7 @@ public sealed class Animator : Behaviour
     /// <summary>Advances playback by <paramref name="deltaTime"/> seconds now, as a frame would.</summary>
     public void Advance(float deltaTime) => _playback.Advance(deltaTime * Speed);
 
-    protected internal override void Update() => _playback.Advance(World.Current.Time.FrameDeltaTime * Speed);
+    protected internal override void Update() => _playback.Advance(World.Time.FrameDeltaTime * Speed);
 
     private AnimatorState RequireState(string stateName) =>
         Controller?.FindState(stateName) ?? throw new ArgumentException(

@@ -45,7 +45,7 @@ public sealed class CrowdAnimationPlayer : Behaviour
             return;
         Play(StartClip);
         if (RandomStartPhase)
-            _time = World.Current.Random.Value * Clips[_clip].Length;
+            _time = World.Random.Value * Clips[_clip].Length;
     }
 
     protected internal override void Update()
@@ -53,7 +53,7 @@ public sealed class CrowdAnimationPlayer : Behaviour
         if (_clip < 0)
             return;
         var clip = Clips[_clip];
-        var dt = World.Current.Time.FrameDeltaTime * Speed;
+        var dt = World.Time.FrameDeltaTime * Speed;
         _time += dt;
         if (!clip.Loop && _time > clip.Length)
             _time = clip.Length;

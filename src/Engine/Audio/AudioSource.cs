@@ -107,14 +107,14 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnEnable()
     {
-        World.Current.Audio.Add(this);
+        World.Audio.Add(this);
         if (_playOnAwake)
             Play();
     }
 
     protected internal override void OnDisable()
     {
-        World.Current.Audio.Remove(this);
+        World.Audio.Remove(this);
         _playing = false;
         _oneShots.Clear();
     }

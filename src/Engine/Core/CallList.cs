@@ -1,17 +1,23 @@
 namespace Orvane.Engine;
 
 /// <summary>
-/// Dense list of the behaviours that receive one per-frame call, kept in registration order.
-/// Removal leaves a hole that is closed when no pass is running, so a pass stays correct while
-/// behaviours come and go; behaviours added during a pass wait for the next one. A pass walks the array
-/// it started with: when adding outgrows it during the pass, removals still clear it until the pass ends.
+/// Dense list of the behaviours that receive one per-frame call, walked in registration order.
+/// Adding appends and removing leaves a hole, both in constant time; before a pass the holes are closed and,
+/// when something was appended out of rank (a behaviour enabled again), the order is restored, at most once per
+/// pass. So a pass stays correct while behaviours come and go, and behaviours added during a pass wait for the
+/// next one. A pass walks the array it started with: when adding outgrows it during the pass, removals still
+/// clear it until the pass ends.
 /// </summary>
 internal sealed class CallList
 {
+    private static readonly IComparer<Behaviour?> s_byRank =
+        Comparer<Behaviour?>.Create(static (a, b) => a!.RegistrationNumber.CompareTo(b!.RegistrationNumber));
+
     private readonly int _slot;
     private Behaviour?[] _items = new Behaviour?[64];
     private int _count;
     private int _holes;
+    private bool _outOfRank;
     private int _passDepth;
     private Behaviour? _removedInPass;
     private int _removedInPassIndex = -1;
@@ -39,19 +45,10 @@ internal sealed class CallList
                 Array.Resize(ref _items, _items.Length * 2);
             }
         }
-        // Registration numbers only grow, so a behaviour re-enabled later is inserted back at its old rank.
-        var index = _count;
-        if (_passDepth == 0 && _count > 0 && _items[_count - 1] is { } last && last.RegistrationNumber > behaviour.RegistrationNumber)
-        {
-            if (_holes > 0)
-                Compact();
-            index = FindInsertIndex(behaviour.RegistrationNumber);
-            Array.Copy(_items, index, _items, index + 1, _count - index);
-            for (var i = index + 1; i <= _count; i++)
-                _items[i]!.DispatchSlots[_slot] = i;
-        }
-        _items[index] = behaviour;
-        behaviour.DispatchSlots[_slot] = index;
+        if (_count > 0 && _items[_count - 1] is { } last && last.RegistrationNumber > behaviour.RegistrationNumber)
+            _outOfRank = true;
+        _items[_count] = behaviour;
+        behaviour.DispatchSlots[_slot] = _count;
         _count++;
     }
 
@@ -65,7 +62,12 @@ internal sealed class CallList
         _holes++;
         if (_passDepth == 0)
         {
-            Compact();
+            // Trailing holes cost nothing to close and keep a list that is emptied from the end dense.
+            while (_count > 0 && _items[_count - 1] is null)
+            {
+                _count--;
+                _holes--;
+            }
             return;
         }
         _removedInPass = behaviour;
@@ -82,6 +84,8 @@ internal sealed class CallList
     /// <summary>Starts a pass: returns the array to walk and, in <paramref name="count"/>, how many entries it covers. Entries may be empty.</summary>
     public Behaviour?[] BeginPass(out int count)
     {
+        if (_passDepth == 0)
+            Tidy();
         _passDepth++;
         count = _count;
         return _items;
@@ -101,22 +105,19 @@ internal sealed class CallList
         _removedInPass = null;
         _removedInPassIndex = -1;
         _outgrownInPass?.Clear();
-        if (_holes > 0)
-            Compact();
     }
 
-    private int FindInsertIndex(int registration)
+    /// <summary>Closes the holes and puts the entries back in registration order if one came in out of rank.</summary>
+    private void Tidy()
     {
-        int lo = 0, hi = _count;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >> 1;
-            if (_items[mid]!.RegistrationNumber < registration)
-                lo = mid + 1;
-            else
-                hi = mid;
-        }
-        return lo;
+        if (_holes > 0)
+            Compact();
+        if (!_outOfRank)
+            return;
+        _outOfRank = false;
+        Array.Sort(_items, 0, _count, s_byRank);
+        for (var i = 0; i < _count; i++)
+            _items[i]!.DispatchSlots[_slot] = i;
     }
 
     private void Compact()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.ExceptionServices;
 using Orvane.Engine.Audio;
 using Orvane.Engine.Diagnostics;
@@ -20,10 +21,13 @@ public sealed class World
     [ThreadStatic] private static World? t_current;
 
     private readonly List<IFrameHook> _hooks = new();
+    private int _nextInstanceId;
 
-    public World(AppPaths? paths = null, int seed = 0)
+    /// <summary>A world whose files live under <paramref name="paths"/>; the caller always names its data folder.</summary>
+    public World(AppPaths paths, int seed = 0)
     {
-        Paths = paths ?? AppPaths.Default();
+        ArgumentNullException.ThrowIfNull(paths);
+        Paths = paths;
         Time = new TimeState();
         Log = new EngineLog();
         Random = new RandomSource(seed);
@@ -31,9 +35,9 @@ public sealed class World
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCalls(this);
-        Timers = new FunctionTimers();
+        Timers = new FunctionTimers(this);
         Destruction = new DestroyQueue(this);
-        Tweens = new TweenRunner();
+        Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Preferences = new PreferenceStore(Paths);
         Audio = new AudioSystem();
@@ -43,12 +47,32 @@ public sealed class World
         Ui = new UiSystem(this);
     }
 
-    /// <summary>The world that static entry points use on this thread; created on first use.</summary>
+    /// <summary>
+    /// The world that static entry points use on this thread. None is made behind anyone's back: reading it
+    /// before a world was set (or after it was cleared with null) is an error.
+    /// </summary>
+    [AllowNull]
     public static World Current
     {
-        get => t_current ??= new World();
+        get => t_current ?? throw new InvalidOperationException(
+            "No world is current on this thread: set World.Current to a world made with its data folder, or step one.");
         set => t_current = value;
     }
+
+    /// <summary>True when a world is current on this thread.</summary>
+    public static bool HasCurrent => t_current is not null;
+
+    internal int NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>Makes this world current on the thread and returns the one it replaces, for <see cref="Leave"/>.</summary>
+    internal World? Enter()
+    {
+        var previous = t_current;
+        t_current = this;
+        return previous;
+    }
+
+    internal static void Leave(World? previous) => t_current = previous;
 
     public TimeState Time { get; }
     public EngineLog Log { get; }
@@ -97,15 +121,14 @@ public sealed class World
     /// <summary>Advances the world by one frame of <paramref name="deltaTime"/> real seconds.</summary>
     public void Step(float deltaTime)
     {
-        var previous = t_current;
-        t_current = this;
+        var previous = Enter();
         try
         {
             StepFrame(deltaTime);
         }
         finally
         {
-            t_current = previous;
+            Leave(previous);
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class BlobShadow : Behaviour
     /// <summary>World height of the ground the disc lies on.</summary>
     public float GroundHeight;
 
-    protected internal override void OnEnable() => World.Current.Drawing.Shadows.Add(this);
+    protected internal override void OnEnable() => World.Drawing.Shadows.Add(this);
 
-    protected internal override void OnDisable() => World.Current.Drawing.Shadows.Remove(this);
+    protected internal override void OnDisable() => World.Drawing.Shadows.Remove(this);
 }

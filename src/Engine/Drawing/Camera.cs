@@ -32,9 +32,9 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public int PixelWidth => Math.Max(1, World.Current.Screen.Width);
+    public int PixelWidth => Math.Max(1, World.Screen.Width);
 
-    public int PixelHeight => Math.Max(1, World.Current.Screen.Height);
+    public int PixelHeight => Math.Max(1, World.Screen.Height);
 
     public float Aspect => (float)PixelWidth / PixelHeight;
 
@@ -107,8 +107,8 @@ public sealed class Camera : Behaviour
         return new Ray(near, near - Transform.Position);
     }
 
-    protected internal override void OnEnable() => World.Current.Drawing.Cameras.Add(this);
+    protected internal override void OnEnable() => World.Drawing.Cameras.Add(this);
 
-    protected internal override void OnDisable() => World.Current.Drawing.Cameras.Remove(this);
+    protected internal override void OnDisable() => World.Drawing.Cameras.Remove(this);
 
 }

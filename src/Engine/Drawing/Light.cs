@@ -18,8 +18,8 @@ public sealed class Light : Behaviour
 
     public System.Numerics.Vector3 Direction => Transform.Forward;
 
-    protected internal override void OnEnable() => World.Current.Drawing.Lights.Add(this);
+    protected internal override void OnEnable() => World.Drawing.Lights.Add(this);
 
-    protected internal override void OnDisable() => World.Current.Drawing.Lights.Remove(this);
+    protected internal override void OnDisable() => World.Drawing.Lights.Remove(this);
 
 }

@@ -69,9 +69,9 @@ public sealed class LineRenderer : Renderer
     /// <summary>Point <paramref name="index"/> in world space.</summary>
     public Vector3 WorldPosition(int index) => UseWorldSpace ? GetPosition(index) : Transform.TransformPoint(GetPosition(index));
 
-    protected internal override void OnEnable() => World.Current.Drawing.Lines.Add(this);
+    protected internal override void OnEnable() => World.Drawing.Lines.Add(this);
 
-    protected internal override void OnDisable() => World.Current.Drawing.Lines.Remove(this);
+    protected internal override void OnDisable() => World.Drawing.Lines.Remove(this);
 
     private void CheckIndex(int index)
     {

@@ -8,7 +8,7 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Whether a blob shadow or other ground effect may treat this as a caster; drawing ignores it.</summary>
     public bool CastShadows = true;
 
-    protected internal override void OnEnable() => World.Current.Drawing.MeshRenderers.Add(this);
+    protected internal override void OnEnable() => World.Drawing.MeshRenderers.Add(this);
 
-    protected internal override void OnDisable() => World.Current.Drawing.MeshRenderers.Remove(this);
+    protected internal override void OnDisable() => World.Drawing.MeshRenderers.Remove(this);
 }

@@ -139,20 +139,20 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
-        World.Current.Drawing.ParticleSystems.Add(this);
+        World.Drawing.ParticleSystems.Add(this);
         if (PlayOnAwake)
             PlaySelf();
     }
 
     protected internal override void OnDisable()
     {
-        World.Current.Drawing.ParticleSystems.Remove(this);
+        World.Drawing.ParticleSystems.Remove(this);
         StopSelf(ParticleSystemStopBehavior.StopEmittingAndClear);
     }
 
     protected internal override void Update()
     {
-        var dt = World.Current.Time.FrameDeltaTime;
+        var dt = World.Time.FrameDeltaTime;
         Simulate(dt);
         if (_emitting)
             AdvanceEmission(dt);
@@ -285,7 +285,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void EmitOne()
     {
-        var random = World.Current.Random;
+        var random = World.Random;
         Shape.Sample(random, out var position, out var direction);
         var speed = StartSpeed.Evaluate(random);
         ref var p = ref _particles[_count++];
@@ -307,7 +307,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void Collide()
     {
-        var query = World.Current.Drawing.ParticleCollisions;
+        var query = World.Drawing.ParticleCollisions;
         if (query is null)
             return;
         var hits = t_hits ??= new SceneObject[8];
@@ -358,7 +358,7 @@ public sealed class ParticleSystem : Behaviour
                 }
                 catch (Exception e)
                 {
-                    World.Current.ReportException(e, behaviour, nameof(OnParticleCollision));
+                    receiver.World.ReportException(e, behaviour, nameof(OnParticleCollision));
                 }
             }
         }

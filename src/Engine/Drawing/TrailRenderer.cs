@@ -58,13 +58,13 @@ public sealed class TrailRenderer : Renderer
         _hasLast = false;
     }
 
-    protected internal override void OnEnable() => World.Current.Drawing.Trails.Add(this);
+    protected internal override void OnEnable() => World.Drawing.Trails.Add(this);
 
-    protected internal override void OnDisable() => World.Current.Drawing.Trails.Remove(this);
+    protected internal override void OnDisable() => World.Drawing.Trails.Remove(this);
 
     protected internal override void LateUpdate()
     {
-        var now = World.Current.Time.Time;
+        var now = World.Time.Time;
         while (_count > 0 && now - _points[_head].Time >= Time)
         {
             _head = (_head + 1) % _points.Length;

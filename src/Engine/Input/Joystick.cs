@@ -82,16 +82,16 @@ public sealed class Joystick : Behaviour
         Publish();
     }
 
-    protected internal override void OnEnable() => World.Current.Ui.AddJoystick(this);
+    protected internal override void OnEnable() => World.Ui.AddJoystick(this);
 
     protected internal override void OnDisable()
     {
-        World.Current.Ui.RemoveJoystick(this);
+        World.Ui.RemoveJoystick(this);
         if (IsHeld)
             End();
     }
 
-    private void Publish() => World.Current.Input.VirtualStick = _axes;
+    private void Publish() => World.Input.VirtualStick = _axes;
 
     private void Show(bool visible)
     {

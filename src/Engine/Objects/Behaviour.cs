@@ -87,25 +87,25 @@ public abstract class Behaviour : Component
         if (!SceneObject.ActiveInHierarchy)
             throw new InvalidOperationException(
                 $"Routine cannot be started on {GetType().Name} of \"{Name}\": the object is inactive.");
-        return World.Current.Routines.Start(this, routine);
+        return World.Routines.Start(this, routine);
     }
 
-    public void StopRoutine(Routine routine) => World.Current.Routines.Stop(routine);
+    public void StopRoutine(Routine routine) => World.Routines.Stop(routine);
 
-    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+    public void StopAllRoutines() => World.Routines.StopAll(this);
 
     /// <summary>Calls the parameterless operation of this name after a delay in scaled seconds.</summary>
-    public void Invoke(string methodName, float delay) => World.Current.DelayedCalls.Schedule(this, methodName, delay, -1f);
+    public void Invoke(string methodName, float delay) => World.DelayedCalls.Schedule(this, methodName, delay, -1f);
 
     /// <summary>Calls the operation after <paramref name="delay"/>, then every <paramref name="repeatRate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
-        World.Current.DelayedCalls.Schedule(this, methodName, delay, repeatRate);
+        World.DelayedCalls.Schedule(this, methodName, delay, repeatRate);
 
-    public void CancelInvoke(string methodName) => World.Current.DelayedCalls.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => World.DelayedCalls.Cancel(this, methodName);
 
-    public void CancelInvoke() => World.Current.DelayedCalls.CancelAll(this);
+    public void CancelInvoke() => World.DelayedCalls.CancelAll(this);
 
-    public bool IsInvoking(string methodName) => World.Current.DelayedCalls.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => World.DelayedCalls.IsPending(this, methodName);
 
-    public bool IsInvoking() => World.Current.DelayedCalls.IsPending(this, null);
+    public bool IsInvoking() => World.DelayedCalls.IsPending(this, null);
 }

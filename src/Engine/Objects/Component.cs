@@ -39,6 +39,9 @@ public abstract class Component : EngineObject
     /// <summary>Routines started on this component that have not finished; lets deactivation skip the search.</summary>
     internal int RunningRoutines;
 
+    /// <summary>Record index of the newest routine running on this component, -1 for none; the runner links the rest.</summary>
+    internal int FirstRoutine = -1;
+
     /// <summary>True after the creation call ran.</summary>
     public bool IsAwake => _awoken;
 
@@ -73,7 +76,7 @@ public abstract class Component : EngineObject
     {
         if (IsDestroyed)
             return;
-        var world = World.Current;
+        var world = World;
         var live = SceneObject.ActiveInHierarchy;
         if (live && !_awoken)
         {
@@ -108,7 +111,7 @@ public abstract class Component : EngineObject
             SceneObject.DestroyNow();
             return;
         }
-        var world = World.Current;
+        var world = World;
         if (_enableCalled)
         {
             _enableCalled = false;

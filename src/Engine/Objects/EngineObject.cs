@@ -3,15 +3,35 @@ namespace Orvane.Engine;
 /// <summary>Base of everything the engine owns by identity: scene objects and components.</summary>
 public abstract class EngineObject
 {
-    private static int s_nextInstanceId;
+    private World? _world;
 
+    /// <summary>Joins the current world when there is one; a component made with none joins its object's world when added.</summary>
     protected EngineObject()
     {
-        InstanceId = Interlocked.Increment(ref s_nextInstanceId);
+        if (World.HasCurrent)
+            Join(World.Current);
     }
 
-    /// <summary>A number unique to this object for the whole run.</summary>
-    public int InstanceId { get; }
+    private protected EngineObject(World world)
+    {
+        Join(world);
+    }
+
+    /// <summary>The world this object lives in: its object's world for a component, else the one current when it was made.</summary>
+    public World World => _world ?? throw new InvalidOperationException(
+        $"{GetType().Name} belongs to no world yet: it was made with no world current and was not added to an object.");
+
+    /// <summary>A number unique to this object within its world.</summary>
+    public int InstanceId { get; private set; }
+
+    /// <summary>Makes <paramref name="world"/> this object's world; the number is drawn again so that it stays unique there.</summary>
+    internal void Join(World world)
+    {
+        if (ReferenceEquals(_world, world))
+            return;
+        _world = world;
+        InstanceId = world.NextInstanceId();
+    }
 
     public abstract string Name { get; set; }
 
@@ -23,7 +43,7 @@ public abstract class EngineObject
     {
         if (obj is null || obj.IsDestroyed)
             return;
-        World.Current.Destruction.Schedule(obj, 0f);
+        obj.World.Destruction.Schedule(obj, 0f);
     }
 
     /// <summary>Destroys the object after a delay in scaled seconds.</summary>
@@ -31,7 +51,7 @@ public abstract class EngineObject
     {
         if (obj is null || obj.IsDestroyed)
             return;
-        World.Current.Destruction.Schedule(obj, delay);
+        obj.World.Destruction.Schedule(obj, delay);
     }
 
     /// <summary>Destroys the object now, running its disable and destroy calls at once.</summary>

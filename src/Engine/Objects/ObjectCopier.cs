@@ -45,7 +45,7 @@ internal static class ObjectCopier
             t.SetParent(parent, false);
         }
         if (parent is null)
-            copy.MoveToScene(World.Current.Scenes.SceneForNewObjects);
+            copy.MoveToScene(copy.World.Scenes.SceneForNewObjects);
         return copy;
     }
 

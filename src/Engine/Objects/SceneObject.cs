@@ -15,21 +15,28 @@ public sealed class SceneObject : EngineObject
     private int _layer;
     private Scene? _scene;
 
-    /// <summary>Creates an object at the root of the active scene.</summary>
-    public SceneObject(string name = "SceneObject") : this(name, null, World.Current.Scenes.SceneForNewObjects)
+    /// <summary>Creates an object at the root of the current world's active scene (or of the scene being built).</summary>
+    public SceneObject(string name = "SceneObject") : this(World.Current, name, null, World.Current.Scenes.SceneForNewObjects)
     {
     }
 
-    /// <summary>Creates an object under a parent (in the parent's scene, or detached when the parent is a template).</summary>
-    public SceneObject(string name, Transform? parent) : this(name, parent, parent is null ? World.Current.Scenes.SceneForNewObjects : null)
+    /// <summary>Creates an object under a parent (in the parent's world and scene, or detached when the parent is a template).</summary>
+    public SceneObject(string name, Transform? parent) : this(parent?.World ?? World.Current, name, parent,
+        parent is null ? World.Current.Scenes.SceneForNewObjects : null)
     {
     }
 
-    private SceneObject(string name, Transform? parent, Scene? rootScene)
+    /// <summary>Creates an object at the root of <paramref name="scene"/>, in that scene's world: what a scene builder uses.</summary>
+    public SceneObject(string name, Scene scene) : this(scene.World, name, null, scene)
+    {
+    }
+
+    private SceneObject(World world, string name, Transform? parent, Scene? rootScene) : base(world)
     {
         _name = name;
         Transform = new Transform();
         Transform.SceneObject = this;
+        Transform.Join(world);
         _components.Add(Transform);
         if (parent is not null)
         {
@@ -47,7 +54,7 @@ public sealed class SceneObject : EngineObject
     /// Creates a template: an object outside every scene, whose components never run. Copies of it made with
     /// <see cref="Instantiate(SceneObject)"/> are live.
     /// </summary>
-    public static SceneObject CreateTemplate(string name) => new(name, null, null);
+    public static SceneObject CreateTemplate(string name) => new(World.Current, name, null, null);
 
     public Transform Transform { get; }
 
@@ -186,7 +193,7 @@ public sealed class SceneObject : EngineObject
         var root = Transform.Root.SceneObject;
         if (root.IsTemplate)
             return;
-        root.MoveToScene(World.Current.Scenes.PersistentScene);
+        root.MoveToScene(root.World.Scenes.PersistentScene);
     }
 
     public static void DontDestroyOnLoad(EngineObject target)
@@ -239,6 +246,9 @@ public sealed class SceneObject : EngineObject
 
     internal int RootIndex => _scene?.RootIndexOf(this) ?? -1;
 
+    /// <summary>Where this object sits in its scene's root list, -1 when it is not a root; kept by the scene.</summary>
+    internal int RootSlot = -1;
+
     internal void SetRootIndex(int index) => _scene?.SetRootIndex(this, index);
 
     internal Component Attach(Component component)
@@ -246,6 +256,7 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed)
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object \"{Name}\".");
         component.SceneObject = this;
+        component.Join(World);
         _components.Add(component);
         component.RefreshLifecycle();
         return component;
@@ -317,11 +328,11 @@ public sealed class SceneObject : EngineObject
 
     private static void RunLifecycleOf(List<SceneObject> changed)
     {
-        var routines = World.Current.Routines;
         foreach (var obj in changed)
         {
             if (obj.IsDestroyed)
                 continue;
+            var routines = obj.World.Routines;
             // Read the flag again: an earlier call may have switched this object since it was collected.
             var live = obj._activeInHierarchy;
             var components = obj._components;
@@ -364,9 +375,18 @@ public sealed class SceneObject : EngineObject
         Transform.IsDestroyed = true;
         IsDestroyed = true;
         if (Transform.Parent is not null)
-            Transform.Parent.Children.Remove(Transform);
+        {
+            // Children go from the last, so look there first: clearing a big parent stays linear.
+            var siblings = Transform.Parent.Children;
+            if (siblings.Count > 0 && siblings[^1] == Transform)
+                siblings.RemoveAt(siblings.Count - 1);
+            else
+                siblings.Remove(Transform);
+        }
         else
+        {
             _scene?.RemoveRoot(this);
+        }
     }
 
     private void SetSceneRecursive(Scene? scene)

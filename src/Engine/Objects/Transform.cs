@@ -14,13 +14,14 @@ public sealed class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
 
-    [ThreadStatic] private static int t_poseChanges;
-
     /// <summary>Raised after this transform's world pose may have changed (own or a parent's move).</summary>
     internal int Version { get; private set; }
 
-    /// <summary>Grows whenever any transform on this thread changes, so caches can skip a scan when nothing moved.</summary>
-    internal static int PoseChanges => t_poseChanges;
+    /// <summary>Colliders of this object registered with the physics; while there are any, a move is reported to it.</summary>
+    internal int PhysicsWatchers;
+
+    /// <summary>True while this transform waits in the physics' list of moved transforms.</summary>
+    internal bool QueuedForPhysics;
 
     public Transform? Parent => _parent;
 
@@ -264,7 +265,10 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        t_poseChanges++;
+        // A parent's move reaches a child only when the child was clean, and the physics cleans (reads) what it
+        // refiles, so a watched transform that is dirty is always still in the list.
+        if (PhysicsWatchers > 0 && !QueuedForPhysics)
+            World.Physics.NoteMoved(this);
         if (_worldDirty)
         {
             Version++;

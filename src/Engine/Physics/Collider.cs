@@ -20,6 +20,9 @@ public abstract class Collider : Behaviour
 
     internal Rigidbody? Body;
     internal int SyncedVersion;
+
+    /// <summary>Place in the physics registry's list while registered, -1 otherwise.</summary>
+    internal int RegistryIndex = -1;
     internal int Edits;
     internal int SyncedEdits;
     internal int QueryStamp;
@@ -101,7 +104,7 @@ public abstract class Collider : Behaviour
 
     internal abstract WorldShape ComputeShape(Transform transform);
 
-    protected internal sealed override void OnEnable() => World.Current.Physics.Register(this);
+    protected internal sealed override void OnEnable() => World.Physics.Register(this);
 
     protected internal sealed override void OnDisable() => Owner?.Unregister(this);
 
@@ -110,7 +113,7 @@ public abstract class Collider : Behaviour
     {
         _shapeStale = true;
         Edits++;
-        Owner?.NoteEdit();
+        Owner?.NoteMoved(Transform);
     }
 
     private protected string Describe(string what) => $"{what} of {GetType().Name} on \"{SceneObject?.Name}\"";

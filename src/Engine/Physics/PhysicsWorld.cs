@@ -18,8 +18,8 @@ public sealed class PhysicsWorld
     private readonly ColliderBuffer _stepCandidates = new();
     private int _nextSequence;
     private int _stamp;
-    private int _seenPoseChanges;
-    private bool _syncNeeded = true;
+    /// <summary>Transforms with registered colliders that moved (or whose colliders' shapes changed) since they were last filed.</summary>
+    private readonly List<Transform> _moved = new();
 
     internal PhysicsWorld(World world)
     {
@@ -86,16 +86,33 @@ public sealed class PhysicsWorld
         return _queries.Raycast(start, delta / length, out hit, length, layerMask, triggers);
     }
 
-    /// <summary>Brings every collider in line with its transform now; queries and steps do this themselves.</summary>
+    /// <summary>Brings the colliders of what moved in line with their transforms now; queries and steps do this themselves.</summary>
     public void SyncTransforms()
     {
-        var changes = Transform.PoseChanges;
-        if (changes == _seenPoseChanges && !_syncNeeded)
+        // Index loop: refiling reads poses, which never queues more, but keep to what is there now.
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var transform = _moved[i];
+            transform.QueuedForPhysics = false;
+            if (transform.PhysicsWatchers == 0)
+                continue;
+            var components = transform.SceneObject.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Collider collider && collider.Owner == this)
+                    SyncCollider(collider);
+            }
+        }
+        _moved.Clear();
+    }
+
+    /// <summary>A watched transform moved or one of its colliders changed shape: its colliders are refiled before the next query or step.</summary>
+    internal void NoteMoved(Transform transform)
+    {
+        if (transform.QueuedForPhysics)
             return;
-        _seenPoseChanges = changes;
-        _syncNeeded = false;
-        for (var i = 0; i < _colliders.Count; i++)
-            SyncCollider(_colliders[i]);
+        transform.QueuedForPhysics = true;
+        _moved.Add(transform);
     }
 
     internal void Step(float deltaTime)
@@ -116,7 +133,9 @@ public sealed class PhysicsWorld
             return;
         collider.Owner = this;
         collider.Sequence = ++_nextSequence;
+        collider.RegistryIndex = _colliders.Count;
         _colliders.Add(collider);
+        collider.Transform.PhysicsWatchers++;
         _hash.File(collider);
         collider.SyncedVersion = collider.Transform.Version;
         collider.SyncedEdits = collider.Edits;
@@ -128,7 +147,14 @@ public sealed class PhysicsWorld
         if (collider.Owner != this)
             return;
         _hash.Remove(collider);
-        _colliders.RemoveAt(IndexOf(_colliders, collider.Sequence, static c => c.Sequence, "Collider"));
+        // Swap-back: the list is unordered (queries order their hits by registration), so removal is constant time.
+        var index = collider.RegistryIndex;
+        var last = _colliders[^1];
+        _colliders[index] = last;
+        last.RegistryIndex = index;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.RegistryIndex = -1;
+        collider.Transform.PhysicsWatchers--;
         Attach(collider, null);
         collider.Owner = null;
         _triggers.Remove(collider);
@@ -169,9 +195,6 @@ public sealed class PhysicsWorld
             Attach(_scratch[i], FindBody(_scratch[i]));
         _scratch.Clear();
     }
-
-    /// <summary>A shape setting changed: the next query or step looks at every collider again.</summary>
-    internal void NoteEdit() => _syncNeeded = true;
 
     /// <summary>Refiles one collider if its transform or shape changed since it was last filed.</summary>
     internal void SyncCollider(Collider collider)

@@ -141,7 +141,7 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    protected internal sealed override void OnEnable() => World.Current.Physics.Register(this);
+    protected internal sealed override void OnEnable() => World.Physics.Register(this);
 
     protected internal sealed override void OnDisable() => Owner?.Unregister(this);
 

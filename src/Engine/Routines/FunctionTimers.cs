@@ -11,7 +11,13 @@ public sealed class FunctionTimers
         public bool Done;
     }
 
+    private readonly World _world;
     private readonly List<Entry> _entries = new();
+
+    internal FunctionTimers(World world)
+    {
+        _world = world;
+    }
 
     public int Count => _entries.Count;
 
@@ -54,7 +60,7 @@ public sealed class FunctionTimers
             }
             catch (Exception e)
             {
-                World.Current.ReportException(e, null, "Function timer");
+                _world.ReportException(e, null, "Function timer");
             }
         }
         _entries.RemoveAll(static e => e.Done);

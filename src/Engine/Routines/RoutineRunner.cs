@@ -32,6 +32,10 @@ public sealed class RoutineRunner
         public int YieldFrame;
         public Func<bool>? Condition;
         public Routine Awaited;
+
+        /// <summary>Neighbours among the routines of the same owner (record indices, -1 at the ends), so an owner stops its own without a search.</summary>
+        public int PrevOfOwner = -1;
+        public int NextOfOwner = -1;
     }
 
     private readonly World _world;
@@ -39,7 +43,10 @@ public sealed class RoutineRunner
     private readonly Stack<int> _free = new();
     private readonly List<int> _running = new();
     private bool _resuming;
-    private bool _finishedWhileResuming;
+    private int _activeCount;
+
+    /// <summary>Set when a routine finished: its entry leaves the running list at the next compaction, once per pass.</summary>
+    private bool _finishedSinceCompact;
     private int _fixedStepWaits;
     private int _endOfFrameWaits;
 
@@ -49,7 +56,7 @@ public sealed class RoutineRunner
     }
 
     /// <summary>Number of routines not yet finished.</summary>
-    public int Count => _running.Count;
+    public int Count => _activeCount;
 
     internal Routine Start(Component owner, IEnumerator routine)
     {
@@ -68,6 +75,12 @@ public sealed class RoutineRunner
         record.Active = true;
         record.Owner = owner;
         owner.RunningRoutines++;
+        record.PrevOfOwner = -1;
+        record.NextOfOwner = owner.FirstRoutine;
+        if (owner.FirstRoutine >= 0)
+            _records[owner.FirstRoutine].PrevOfOwner = index;
+        owner.FirstRoutine = index;
+        _activeCount++;
         record.Depth = 0;
         Push(record, routine);
         _running.Add(index);
@@ -88,20 +101,18 @@ public sealed class RoutineRunner
     /// <summary>Stops every routine started on the component.</summary>
     public void StopAll(Component owner)
     {
-        if (owner.RunningRoutines == 0)
-            return;
-        for (var i = _running.Count - 1; i >= 0; i--)
-        {
-            var index = _running[i];
-            var record = _records[index];
-            if (record.Active && record.Owner == owner)
-                Finish(index, record);
-        }
+        // The newest first, as a search from the end of the running list would find them.
+        while (owner.FirstRoutine >= 0)
+            Finish(owner.FirstRoutine, _records[owner.FirstRoutine]);
     }
 
     internal void Resume(WaitPhase phase)
     {
-        if (_running.Count == 0 || _resuming)
+        if (_resuming)
+            return;
+        if (_finishedSinceCompact)
+            Compact();
+        if (_running.Count == 0)
             return;
         // Most routines wait for the frame: the other two phases are skipped unless someone waits for them.
         if ((phase == WaitPhase.FixedStep && _fixedStepWaits == 0) || (phase == WaitPhase.EndOfFrame && _endOfFrameWaits == 0))
@@ -125,11 +136,8 @@ public sealed class RoutineRunner
         finally
         {
             _resuming = false;
-            if (_finishedWhileResuming)
-            {
-                _finishedWhileResuming = false;
+            if (_finishedSinceCompact)
                 Compact();
-            }
         }
     }
 
@@ -170,8 +178,10 @@ public sealed class RoutineRunner
             }
             catch (Exception e)
             {
+                // Read before finishing, which clears the owner.
+                var owner = record.Owner;
                 Finish(index, record);
-                _world.ReportException(e, record.Owner, "Routine");
+                _world.ReportException(e, owner, $"Routine {RoutineName(top)}");
                 return;
             }
             if (!record.Active || record.Generation != generation)
@@ -255,18 +265,34 @@ public sealed class RoutineRunner
     private void Finish(int index, Record record)
     {
         record.Active = false;
-        if (record.Owner is not null)
-            record.Owner.RunningRoutines--;
+        _activeCount--;
+        if (record.Owner is { } owner)
+        {
+            owner.RunningRoutines--;
+            if (record.PrevOfOwner >= 0)
+                _records[record.PrevOfOwner].NextOfOwner = record.NextOfOwner;
+            else
+                owner.FirstRoutine = record.NextOfOwner;
+            if (record.NextOfOwner >= 0)
+                _records[record.NextOfOwner].PrevOfOwner = record.PrevOfOwner;
+            record.PrevOfOwner = record.NextOfOwner = -1;
+        }
         record.Owner = null;
         record.Condition = null;
         record.Awaited = default;
         SetWait(record, WaitKind.NextFrame);
         Array.Clear(record.Stack, 0, record.Depth);
         record.Depth = 0;
-        if (_resuming)
-            _finishedWhileResuming = true;
-        else
-            Compact();
+        _finishedSinceCompact = true;
+    }
+
+    /// <summary>The name of the method behind a routine's enumerator ("Loop" for the compiler's "&lt;Loop&gt;d__3").</summary>
+    private static string RoutineName(IEnumerator routine)
+    {
+        var name = routine.GetType().Name;
+        var open = name.IndexOf('<');
+        var close = name.IndexOf('>');
+        return open >= 0 && close > open + 1 ? name.Substring(open + 1, close - open - 1) : name;
     }
 
     /// <summary>Changes what a record waits for, keeping count of the waits for the physics step and the end of frame.</summary>
@@ -287,6 +313,7 @@ public sealed class RoutineRunner
 
     private void Compact()
     {
+        _finishedSinceCompact = false;
         var write = 0;
         for (var read = 0; read < _running.Count; read++)
         {

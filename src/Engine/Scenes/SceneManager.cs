@@ -17,8 +17,8 @@ public sealed class SceneManager
     internal SceneManager(World world)
     {
         _world = world;
-        PersistentScene = new Scene(PersistentSceneName) { IsLoaded = true };
-        ActiveScene = new Scene("Untitled") { IsLoaded = true };
+        PersistentScene = new Scene(world, PersistentSceneName) { IsLoaded = true };
+        ActiveScene = new Scene(world, "Untitled") { IsLoaded = true };
         _loaded.Add(ActiveScene);
     }
 
@@ -67,15 +67,19 @@ public sealed class SceneManager
 
         foreach (var scene in _loaded)
         {
-            for (var i = scene.Roots.Count - 1; i >= 0; i--)
-                scene.Roots[i].DestroyNow();
+            // A destroy call may destroy other roots: walk a copy, newest first.
+            var roots = scene.Roots.ToArray();
+            for (var i = roots.Length - 1; i >= 0; i--)
+                roots[i].DestroyNow();
         }
         _loaded.Clear();
 
-        var next = new Scene(load.SceneName);
+        var next = new Scene(_world, load.SceneName);
         _loaded.Add(next);
         ActiveScene = next;
         _building = next;
+        // The builder may make objects without naming the scene; they must still land in this world and scene.
+        var previous = _world.Enter();
         try
         {
             _builders[load.SceneName](next);
@@ -83,6 +87,7 @@ public sealed class SceneManager
         finally
         {
             _building = null;
+            World.Leave(previous);
         }
         next.IsLoaded = true;
         SceneObject.RefreshActive(next.Roots.ToArray());

@@ -37,14 +37,14 @@ public static class TransformEffectTweens
 
     private static Tween Punch(Transform transform, TransformChannel channel, Vector3 punch, float duration, int vibrato, float elasticity)
     {
-        var tween = World.Current.Tweens.CreateOnTransform(TweenKind.Punch, transform, channel, duration);
+        var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Punch, transform, channel, duration);
         Tweens.SetPunch(tween.Record!, punch, vibrato, elasticity);
         return tween;
     }
 
     private static Tween Shake(Transform transform, TransformChannel channel, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {
-        var tween = World.Current.Tweens.CreateOnTransform(TweenKind.Shake, transform, channel, duration);
+        var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Shake, transform, channel, duration);
         Tweens.SetShake(tween.Record!, strength, vibrato, randomness, fadeOut);
         return tween;
     }

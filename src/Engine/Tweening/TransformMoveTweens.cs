@@ -42,7 +42,7 @@ public static class TransformMoveTweens
     /// </summary>
     public static Tween LocalRotateBy(this Transform transform, Vector3 eulerDegrees, float duration)
     {
-        var tween = World.Current.Tweens.CreateOnTransform(TweenKind.Offset, transform, TransformChannel.LocalRotation, duration);
+        var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Offset, transform, TransformChannel.LocalRotation, duration);
         tween.Record!.EndValue = new Vector4(eulerDegrees, 0f);
         return tween;
     }
@@ -63,38 +63,38 @@ public static class TransformMoveTweens
     /// <summary>Moves in a straight line to a world position while hopping <paramref name="numJumps"/> times up to <paramref name="jumpPower"/>.</summary>
     public static Tween JumpTo(this Transform transform, Vector3 endPosition, float jumpPower, int numJumps, float duration)
     {
-        var tween = World.Current.Tweens.CreateOnTransform(TweenKind.Jump, transform, TransformChannel.Position, duration);
+        var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Jump, transform, TransformChannel.Position, duration);
         Tweens.SetJump(tween.Record!, endPosition, jumpPower, numJumps);
         return tween;
     }
 
     public static Tween LocalJumpTo(this Transform transform, Vector3 endPosition, float jumpPower, int numJumps, float duration)
     {
-        var tween = World.Current.Tweens.CreateOnTransform(TweenKind.Jump, transform, TransformChannel.LocalPosition, duration);
+        var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Jump, transform, TransformChannel.LocalPosition, duration);
         Tweens.SetJump(tween.Record!, endPosition, jumpPower, numJumps);
         return tween;
     }
 
     /// <summary>Kills every tween that targets this transform; returns how many.</summary>
-    public static int KillTweens(this Transform transform, bool complete = false) => World.Current.Tweens.Kill(transform, complete);
+    public static int KillTweens(this Transform transform, bool complete = false) => transform.World.Tweens.Kill(transform, complete);
 
     private static Tween Vector(Transform transform, TransformChannel channel, Vector3 end, float duration)
     {
-        var tween = World.Current.Tweens.CreateOnTransform(TweenKind.Value, transform, channel, duration);
+        var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Value, transform, channel, duration);
         tween.Record!.EndValue = new Vector4(end, 0f);
         return tween;
     }
 
     private static Tween Axis(Transform transform, TransformChannel channel, float end, float duration)
     {
-        var tween = World.Current.Tweens.CreateOnTransform(TweenKind.Value, transform, channel, duration);
+        var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Value, transform, channel, duration);
         tween.Record!.EndValue = new Vector4(end, 0f, 0f, 0f);
         return tween;
     }
 
     private static Tween Turn(Transform transform, TransformChannel channel, Quaternion end, float duration)
     {
-        var tween = World.Current.Tweens.CreateOnTransform(TweenKind.Value, transform, channel, duration);
+        var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Value, transform, channel, duration);
         tween.Record!.EndValue = TransformAccess.ToVector(Quaternion.Normalize(end));
         return tween;
     }

@@ -8,6 +8,7 @@ namespace Orvane.Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
+    private readonly World _world;
     private readonly List<TweenRecord> _records = new();
     private readonly List<int> _active = new();
     private readonly Stack<int> _free = new();
@@ -26,6 +27,11 @@ public sealed class TweenRunner
 
     /// <summary>Records finished since the last recycling.</summary>
     private int _finished;
+
+    internal TweenRunner(World world)
+    {
+        _world = world;
+    }
 
     /// <summary>Tweens and sequences running at the top level (children of sequences are not counted).</summary>
     public int ActiveCount
@@ -87,7 +93,10 @@ public sealed class TweenRunner
 
     internal void Update(TweenUpdate phase, float scaledDelta, float unscaledDelta)
     {
-        if (_phasesDirty && _walking == 0)
+        // Kills outside a walk only mark their records; they go back to the pool here, once for all of them.
+        if (_finished > 0 && _walking == 0)
+            Recycle();
+        else if (_phasesDirty && _walking == 0)
             RebuildPhases();
         var list = _phases[(int)phase];
         // Tweens started by callbacks during this walk join from the next phase on.
@@ -271,7 +280,6 @@ public sealed class TweenRunner
         finally
         {
             _walking--;
-            Recycle();
         }
     }
 
@@ -308,7 +316,6 @@ public sealed class TweenRunner
         finally
         {
             _walking--;
-            Recycle();
         }
         return killed;
     }
@@ -335,8 +342,8 @@ public sealed class TweenRunner
         return false;
     }
 
-    private static void Report(Exception e, TweenRecord r, string what) =>
-        World.Current.ReportException(e, r.Target as Component ?? r.Host, $"Tween {what}");
+    private void Report(Exception e, TweenRecord r, string what) =>
+        _world.ReportException(e, r.Target as Component ?? r.Host, $"Tween {what}");
 
     /// <summary>Returns finished records to the pool, keeping the order of the rest (later tweens write last).</summary>
     private void Recycle()

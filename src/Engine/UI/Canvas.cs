@@ -18,7 +18,7 @@ public sealed class Canvas : Behaviour
             if (_sortOrder == value)
                 return;
             _sortOrder = value;
-            World.Current.Ui.MarkCanvasOrderDirty();
+            World.Ui.MarkCanvasOrderDirty();
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var screen = World.Current.Screen;
+            var screen = World.Screen;
             var scaler = SceneObject.GetComponent<CanvasScaler>();
             var k = scaler?.ScaleFor(screen.Width, screen.Height) ?? 1f;
             return k > 0f ? k : 1f;
@@ -53,7 +53,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var screen = World.Current.Screen;
+            var screen = World.Screen;
             return new Vector2(screen.Width, screen.Height) / ScaleFactor;
         }
     }
@@ -69,7 +69,7 @@ public sealed class Canvas : Behaviour
         return canvas;
     }
 
-    protected internal override void OnEnable() => World.Current.Ui.AddCanvas(this);
+    protected internal override void OnEnable() => World.Ui.AddCanvas(this);
 
-    protected internal override void OnDisable() => World.Current.Ui.RemoveCanvas(this);
+    protected internal override void OnDisable() => World.Ui.RemoveCanvas(this);
 }

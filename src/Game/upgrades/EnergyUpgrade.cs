@@ -43,7 +43,7 @@ public class EnergyUpgrade : UpgradeManager, IDataPersistence
 
     protected override void AfterTriggerEnter()
     {
-        if (_isFilling || currency.Value <= upgradePrice)
+        if (_isFilling || SettledCurrency <= upgradePrice)
             return;
         if (energy.Value == maxEnergy.Value)
             return;
@@ -67,17 +67,15 @@ public class EnergyUpgrade : UpgradeManager, IDataPersistence
 
     protected override void Upgrade()
     {
-        // The price goes through the currency's counter, which settles any counter still running first, so
-        // the refill and another pad's payment both end with the currency right. The currency is read after
-        // that settling: a pad paid in the meantime may have left too little for the refill.
-        var currencyManager = CurrencyManager.Instance!;
-        Tweens.Kill(currencyManager.InstanceId);
-        if (currency.Value < upgradePrice)
+        // The price goes through the currency's counter, which lands any counter still running first, so the
+        // refill and another pad's payment both end with the currency right. A pad paid in the meantime may
+        // have left too little for the refill.
+        if (SettledCurrency < upgradePrice)
             return;
         base.Upgrade();
         if (fuelDropLoot is not null)
             StartRoutine(SpawFuelDropLoot());
-        currencyManager.AddWithCounter(-upgradePrice, RefillDuration);
+        CurrencyManager.Instance!.AddWithCounter(-upgradePrice, RefillDuration);
         PlayerController.Instance.GetHealthSystem().HealComplete();
         Tweens.To(_getEnergy, _generateEnergy, maxEnergy.Value, RefillDuration).SetEase(Ease.Linear).SetTarget(this);
     }

@@ -98,6 +98,9 @@ public class UpgradeManager : Behaviour, ITriggerReceiver
     /// <summary>Called when the countdown ring has drained; the weapon pad adds its drive and close-up here.</summary>
     protected virtual void OnCountdownEnd() => BeforeUnlock();
 
+    /// <summary>The currency once the counter that may be running has written all of its amount.</summary>
+    protected int SettledCurrency => currency.Value + (CurrencyManager.Instance?.PendingCount ?? 0);
+
     protected void SetPriceText(int value)
     {
         if (priceText is not null)

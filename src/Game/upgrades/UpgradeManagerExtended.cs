@@ -51,7 +51,7 @@ public class UpgradeManagerExtended : UpgradeManager
 
     protected override void AfterTriggerEnter()
     {
-        if (IsMaxLevelReached || currency.Value == 0 || _isPaying)
+        if (IsMaxLevelReached || SettledCurrency == 0 || _isPaying)
             return;
         StartCountdown();
     }
@@ -60,12 +60,9 @@ public class UpgradeManagerExtended : UpgradeManager
 
     protected override void BeforeUnlock()
     {
-        // A counter still running (another pad's payment, a win's reward) is settled first: its kill handler
-        // writes its end value, so this payment never spends currency that is already on its way out.
-        var currencyManager = CurrencyManager.Instance!;
-        Tweens.Kill(currencyManager.InstanceId);
-
-        var c = currency.Value;
+        // The currency as it will stand once a running counter (another pad's payment, a win's reward) has
+        // landed: a payment never spends currency that is already on its way out.
+        var c = SettledCurrency;
         var p = Price!.Value;
         if (c >= p)
         {
@@ -82,7 +79,8 @@ public class UpgradeManagerExtended : UpgradeManager
             .SetTarget(this)
             .OnUpdate(_showPaidFill)
             .OnComplete(_paymentDone);
-        currencyManager.AddWithCounter(_diff - currency.Value, PaymentDuration);
+        // Counted from the settled value too, so the currency ends at what this payment leaves.
+        CurrencyManager.Instance!.AddWithCounter(_diff - c, PaymentDuration);
     }
 
     protected override IEnumerator TryUpgrade()

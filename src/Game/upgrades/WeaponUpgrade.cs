@@ -29,7 +29,7 @@ public class WeaponUpgrade : UpgradeManagerExtended, IDataPersistence
 
     protected override void AfterTriggerEnter()
     {
-        if (IsMaxLevelReached || currency.Value == 0 || IsPaying)
+        if (IsMaxLevelReached || SettledCurrency == 0 || IsPaying)
             return;
         StartCountdown();
     }

@@ -102,6 +102,39 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, order);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_behaviour_switched_back_on_during_a_pass_returns_to_its_registration_rank(bool throughItsObject)
+    {
+        var order = new List<string>();
+        var b = new[] { "a", "b", "c" }.Select(name =>
+        {
+            var x = new SceneObject(name).AddComponent<CallbackBehaviour>();
+            x.onUpdate = () => order.Add(name);
+            return x;
+        }).ToArray();
+        _t.Step();
+        void SwitchB(bool on)
+        {
+            if (throughItsObject)
+                b[1].SceneObject.SetActive(on);
+            else
+                b[1].Enabled = on;
+        }
+        SwitchB(false);
+        b[0].onUpdate = () =>
+        {
+            order.Add("a");
+            SwitchB(true);
+            b[0].onUpdate = () => order.Add("a");
+        };
+        order.Clear();
+        _t.Step(3);
+        // b waits out the pass it came back in, then runs in its own place.
+        Assert.Equal(new[] { "a", "c", "a", "b", "c", "a", "b", "c" }, order);
+    }
+
     [Fact]
     public void A_fault_in_one_update_is_logged_and_the_frame_goes_on()
     {

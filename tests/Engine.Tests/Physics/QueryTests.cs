@@ -85,6 +85,39 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void Only_what_moved_is_refiled_yet_every_move_down_a_hierarchy_is_seen()
+    {
+        var results = new Collider[8];
+        var top = new SceneObject("top");
+        var middle = new SceneObject("middle", top.Transform);
+        var leaf = Sphere("leaf", Vector3.Zero);
+        leaf.Transform.SetParent(middle.Transform, false);
+        var others = Enumerable.Range(0, 5).Select(i => Sphere($"o{i}", new Vector3(i * 3f, 0f, 30f))).ToArray();
+        Assert.Equal(1, Physics.OverlapSphere(Vector3.Zero, 0.1f, results));
+
+        // Moved twice with nothing read in between, then the middle moved on its own.
+        top.Transform.Position = new Vector3(10f, 0f, 0f);
+        top.Transform.Position = new Vector3(20f, 0f, 0f);
+        middle.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        Assert.Equal(0, Physics.OverlapSphere(new Vector3(10f, 0f, 0f), 0.1f, results));
+        Assert.Equal(1, Physics.OverlapSphere(new Vector3(20f, 0f, 5f), 0.1f, results));
+        top.Transform.Position = Vector3.Zero;
+        Assert.Equal(1, Physics.OverlapSphere(new Vector3(0f, 0f, 5f), 0.1f, results));
+
+        // A collider added to a transform that moved and was not read since.
+        middle.Transform.LocalPosition = new Vector3(0f, 0f, -5f);
+        var added = middle.AddComponent<SphereCollider>();
+        added.Radius = 0.2f;
+        Assert.Equal(new[] { "leaf", "middle" }, Names(results, Physics.OverlapSphere(new Vector3(0f, 0f, -5f), 0.1f, results)));
+
+        // Removing from the middle of the registry keeps query order by registration.
+        EngineObject.DestroyImmediate(others[1]);
+        others[3].GetComponent<SphereCollider>()!.Enabled = false;
+        others[3].GetComponent<SphereCollider>()!.Enabled = true;
+        Assert.Equal(new[] { "o0", "o2", "o4", "o3" }, Names(results, Physics.OverlapSphere(new Vector3(6f, 0f, 30f), 7f, results)));
+    }
+
+    [Fact]
     public void Raycast_reports_the_nearest_hit_with_distance_point_and_normal_and_honours_mask_and_triggers()
     {
         Box("crate", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f), layer: 8);

@@ -228,6 +228,48 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(0, count);
     }
 
+    private static IEnumerator Explode()
+    {
+        yield return null;
+        throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void A_fault_in_a_routine_names_its_object_type_and_routine_and_the_others_go_on()
+    {
+        using var t = new TestWorld(rethrow: false);
+        var host = new SceneObject("gunner").AddComponent<Host>();
+        host.StartRoutine(Explode());
+        host.StartRoutine(Forever(host.log));
+        t.Step(3);
+        var error = Assert.Single(t.Log.Messages, m => m.Contains("boom"));
+        Assert.StartsWith("Routine Explode of Host on \"gunner\" failed", error);
+        Assert.Equal(1, t.World.Routines.Count);
+        Assert.Equal(4, host.log.Count);
+    }
+
+    [Fact]
+    public void Stopping_the_routines_of_some_hosts_leaves_the_others_running_in_order()
+    {
+        var hosts = Enumerable.Range(0, 6).Select(i => new SceneObject($"h{i}").AddComponent<Host>()).ToArray();
+        foreach (var host in hosts)
+        {
+            host.StartRoutine(Forever(host.log));
+            host.StartRoutine(Forever(host.log));
+        }
+        hosts[1].StopAllRoutines();
+        hosts[4].StopAllRoutines();
+        hosts[4].StopAllRoutines();
+        Assert.Equal(8, _t.World.Routines.Count);
+        var late = hosts[1].StartRoutine(Forever(hosts[1].log));
+        _t.Step(2);
+        Assert.Equal(new[] { 6, 5, 6, 6, 2, 6 }, hosts.Select(h => h.log.Count));
+        hosts[1].StopAllRoutines();
+        Assert.False(late.IsRunning);
+        _t.Step();
+        Assert.Equal(new[] { 8, 5, 8, 8, 2, 8 }, hosts.Select(h => h.log.Count));
+    }
+
     public sealed class FixedCounter : Behaviour
     {
         public Action? onFixed;

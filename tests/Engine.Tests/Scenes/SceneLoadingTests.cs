@@ -55,6 +55,27 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Roots_keep_their_order_through_removals_reparenting_and_moves()
+    {
+        var roots = Enumerable.Range(0, 6).Select(i => new SceneObject($"r{i}")).ToArray();
+        string Names() => string.Join(" ", _t.World.Scenes.ActiveScene.Roots.Select(r => r.Name));
+        EngineObject.Destroy(roots[1]);
+        EngineObject.Destroy(roots[3]);
+        _t.Step();
+        roots[4].Transform.SetParent(roots[0].Transform);
+        Assert.Equal("r0 r2 r5", Names());
+        Assert.Equal(2, roots[5].Transform.GetSiblingIndex());
+        roots[4].Transform.SetParent(null);
+        roots[2].DontDestroyOnLoad();
+        Assert.Equal("r0 r5 r4", Names());
+        roots[4].Transform.SetAsFirstSibling();
+        Assert.Equal("r4 r0 r5", Names());
+        Assert.Equal(new[] { 0, 1, 2 }, new[] { roots[4], roots[0], roots[5] }.Select(r => r.Transform.GetSiblingIndex()));
+        Assert.Equal(-1, roots[1].Transform.GetSiblingIndex());
+        Assert.Equal(new[] { roots[2] }, _t.World.Scenes.PersistentScene.Roots);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_names_it()
     {
         Register("One");

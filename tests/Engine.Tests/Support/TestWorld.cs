@@ -28,7 +28,7 @@ public sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
-        World.Current = new World();
+        World.Current = null;
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -69,6 +69,18 @@ public sealed class HelperLibraryTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => new[] { 1 }.Shuffle(2));
     }
 
+    [Fact]
+    public void Shuffle_draws_from_the_world_generator_so_a_seed_repeats_it()
+    {
+        var items = Enumerable.Range(0, 12).ToArray();
+        string Run()
+        {
+            Rng.InitState(7);
+            return string.Join(",", Enumerable.Range(0, 5).Select(_ => string.Join(" ", items.Shuffle())));
+        }
+        Assert.Equal(Run(), Run());
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(7, 1)]

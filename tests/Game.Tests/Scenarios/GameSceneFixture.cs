@@ -16,9 +16,10 @@ public sealed class GameSceneFixture : IDisposable
     /// <summary>Where the stick is pressed, in game-area pixels (y up): the lower middle of the screen.</summary>
     public static readonly Vector2 StickOrigin = new(270f, 300f);
 
-    public GameSceneFixture()
+    /// <param name="developer">Whether the game runs with the developer switch (its keys exist only then).</param>
+    public GameSceneFixture(bool developer = false)
     {
-        ContentRegistry.RegisterScenes(W.World);
+        ContentRegistry.RegisterScenes(W.World, new ContentOptions { Developer = developer });
     }
 
     public GameWorld W { get; } = new();

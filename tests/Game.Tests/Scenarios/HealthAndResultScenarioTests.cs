@@ -10,7 +10,7 @@ namespace Orvane.Game.Tests.Scenarios;
 
 public sealed class HealthAndResultScenarioTests : IDisposable
 {
-    private readonly GameSceneFixture _f = new();
+    private readonly GameSceneFixture _f = new(developer: true);
 
     public HealthAndResultScenarioTests() => _f.StartGame();
 

@@ -45,6 +45,7 @@ public sealed class GameWorld : IDisposable
     private static void ResetRunStatics()
     {
         Singleton.Quitting = false;
+        LevelController.LevelIndex = 0;
     }
 
     public void Dispose()
@@ -55,7 +56,7 @@ public sealed class GameWorld : IDisposable
             EngineObject.DestroyImmediate(root);
         foreach (var root in World.Scenes.PersistentScene.Roots.ToArray())
             EngineObject.DestroyImmediate(root);
-        World.Current = new World();
+        World.Current = null;
         try
         {
             Directory.Delete(Folder, recursive: true);

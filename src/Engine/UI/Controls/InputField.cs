@@ -41,19 +41,19 @@ public sealed class InputField : Selectable
         }
     }
 
-    public bool IsFocused => World.Current.Ui.Focused == this;
+    public bool IsFocused => World.Ui.Focused == this;
 
     /// <summary>Whether the caret shows now: it blinks twice a second while focused.</summary>
     public bool CaretVisible => IsFocused && (int)(Time.UnscaledTime * 2f) % 2 == 0;
 
     public void SetTextWithoutNotify(string value) => SetText(value ?? "", notify: false);
 
-    public void ActivateInputField() => World.Current.Ui.Focus(this);
+    public void ActivateInputField() => World.Ui.Focus(this);
 
     public void DeactivateInputField()
     {
         if (IsFocused)
-            World.Current.Ui.Focus(null);
+            World.Ui.Focus(null);
     }
 
     protected internal override void OnEnable() => Show();

@@ -65,7 +65,7 @@ public sealed class Text : Graphic
         get
         {
             var rect = RectTransform.LocalRect;
-            _layout.Update(_text, rect.Width, rect.Height, _fontSize, _wrap, _bestFit, _minFontSize, _bold, World.Current.Ui.TextMeasurer);
+            _layout.Update(_text, rect.Width, rect.Height, _fontSize, _wrap, _bestFit, _minFontSize, _bold, World.Ui.TextMeasurer);
             return _layout;
         }
     }
@@ -73,7 +73,7 @@ public sealed class Text : Graphic
     /// <summary>The layout for a rectangle already known (the painter's path, which has it from the frame's layout).</summary>
     public TextLayout LayoutFor(float width, float height)
     {
-        _layout.Update(_text, width, height, _fontSize, _wrap, _bestFit, _minFontSize, _bold, World.Current.Ui.TextMeasurer);
+        _layout.Update(_text, width, height, _fontSize, _wrap, _bestFit, _minFontSize, _bold, World.Ui.TextMeasurer);
         return _layout;
     }
 }

@@ -175,11 +175,11 @@ public static class Extentions
         if (size < 1 || size > list.Count)
             throw new ArgumentOutOfRangeException(nameof(size), size, $"Shuffle size must be 1 to the list's count {list.Count}.");
         var result = new T[size];
-        var random = new System.Random();
         result[0] = list[0];
         for (var i = 1; i < size; i++)
         {
-            var j = random.Next(0, i);
+            // Through the world's generator, so that the same seed gives the same arrangement.
+            var j = Rng.Range(0, i);
             result[i] = result[j];
             result[j] = list[i];
         }

@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using System.Numerics;
+using Orvane.Bench.Dispatch;
+using Orvane.Bench.Routines;
+using Orvane.Bench.Support;
+using Orvane.Engine;
+using Orvane.Engine.Physics;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Tweening;
+
+namespace Orvane.Bench.Bulk;
+
+/// <summary>The bulk operations a wave does in one frame, each on N items, timed apart from its setup.</summary>
+public static class BulkCases
+{
+    /// <summary>Half the side of the square field in metres; N items are spread over it at a fixed density.</summary>
+    public static float HalfExtent { get; private set; } = 50f;
+
+    /// <summary>Parts of the copied template: a root and nine children.</summary>
+    public const int TemplateParts = 10;
+
+    public static readonly BulkCase[] All =
+    [
+        new("create N updating objects with colliders (and their first frame)", Create),
+        new("destroy N in one frame", DestroyAll),
+        new("load a scene of N", LoadScene),
+        new("unload a scene of N", UnloadScene),
+        new("Instantiate a ten-part template N times", InstantiateTemplate),
+        new("stop N routines (one per host)", StopRoutines),
+        new("kill N tweens one by one", KillTweens),
+        new("one frame of N objects that move and query", MoveAndQueryFrame),
+    ];
+
+    /// <summary>Keeps about one object per 4 square metres whatever N, so that queries meet the same crowd at every size.</summary>
+    public static void SizeFieldFor(int n) => HalfExtent = MathF.Sqrt(n * 4f) / 2f;
+
+    private static BulkResult Measure(Action action)
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        action();
+        watch.Stop();
+        return new BulkResult(watch.Elapsed.TotalMicroseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    private static Vector3 Spot(RandomSource random) =>
+        new(random.Range(-HalfExtent, HalfExtent), 0f, random.Range(-HalfExtent, HalfExtent));
+
+    private static SceneObject Spawn(World world, int i)
+    {
+        var obj = new SceneObject("item");
+        obj.Transform.LocalPosition = Spot(world.Random);
+        obj.AddComponent<Ticker>();
+        obj.AddComponent<SphereCollider>().Radius = 0.5f;
+        return obj;
+    }
+
+    private static SceneObject[] SpawnAll(BenchWorld bench, int n)
+    {
+        var all = new SceneObject[n];
+        for (var i = 0; i < n; i++)
+            all[i] = Spawn(bench.World, i);
+        bench.Step();
+        return all;
+    }
+
+    private static BulkResult Create(BenchWorld bench, int n) => Measure(() => SpawnAll(bench, n));
+
+    private static BulkResult DestroyAll(BenchWorld bench, int n)
+    {
+        var all = SpawnAll(bench, n);
+        bench.Step();
+        return Measure(() =>
+        {
+            foreach (var obj in all)
+                EngineObject.Destroy(obj);
+            bench.Step();
+        });
+    }
+
+    private static void RegisterScenes(BenchWorld bench, int n)
+    {
+        bench.World.Scenes.Register("crowd", scene =>
+        {
+            for (var i = 0; i < n; i++)
+                Spawn(bench.World, i);
+        });
+        bench.World.Scenes.Register("empty", _ => { });
+    }
+
+    private static BulkResult LoadScene(BenchWorld bench, int n)
+    {
+        RegisterScenes(bench, n);
+        return Measure(() => bench.World.Scenes.LoadNow("crowd"));
+    }
+
+    private static BulkResult UnloadScene(BenchWorld bench, int n)
+    {
+        RegisterScenes(bench, n);
+        bench.World.Scenes.LoadNow("crowd");
+        bench.Step();
+        return Measure(() => bench.World.Scenes.LoadNow("empty"));
+    }
+
+    /// <summary>A root and nine children in a chain of references, each part with a behaviour, the root with a collider.</summary>
+    public static SceneObject BuildTemplate()
+    {
+        var root = SceneObject.CreateTemplate("template");
+        root.AddComponent<SphereCollider>();
+        var previous = root.AddComponent<PartLink>();
+        for (var i = 1; i < TemplateParts; i++)
+        {
+            var part = new SceneObject($"part {i}", root.Transform);
+            part.Transform.LocalPosition = new Vector3(i, 0, 0);
+            var link = part.AddComponent<PartLink>();
+            link.Speed = i;
+            previous.Next = part.Transform;
+            previous = link;
+        }
+        return root;
+    }
+
+    private static BulkResult InstantiateTemplate(BenchWorld bench, int n)
+    {
+        var template = BuildTemplate();
+        // One copy first, so that what a copier learns once per type is not counted against the N.
+        EngineObject.DestroyImmediate(SceneObject.Instantiate(template));
+        return Measure(() =>
+        {
+            for (var i = 0; i < n; i++)
+                SceneObject.Instantiate(template);
+        });
+    }
+
+    private static BulkResult StopRoutines(BenchWorld bench, int n)
+    {
+        var wait = new WaitForSeconds(0.1f);
+        var hosts = new RoutineHost[n];
+        for (var i = 0; i < n; i++)
+        {
+            hosts[i] = new SceneObject("host").AddComponent<RoutineHost>();
+            hosts[i].StartRoutine(hosts[i].Loop(wait));
+        }
+        bench.Step();
+        return Measure(() =>
+        {
+            foreach (var host in hosts)
+                host.StopAllRoutines();
+            bench.Step();
+        });
+    }
+
+    private static BulkResult KillTweens(BenchWorld bench, int n)
+    {
+        var values = new float[n];
+        var tweens = new Tween[n];
+        for (var i = 0; i < n; i++)
+        {
+            var index = i;
+            tweens[i] = Tweens.To(() => values[index], v => values[index] = v, 1f, 10f);
+        }
+        bench.Step();
+        return Measure(() =>
+        {
+            foreach (var tween in tweens)
+                tween.Kill();
+            bench.Step();
+        });
+    }
+
+    private const int QueryFrames = 10;
+
+    private static BulkResult MoveAndQueryFrame(BenchWorld bench, int n)
+    {
+        var random = bench.World.Random;
+        for (var i = 0; i < n; i++)
+        {
+            var obj = new SceneObject("walker");
+            obj.Transform.LocalPosition = Spot(random);
+            obj.AddComponent<SphereCollider>().Radius = 0.4f;
+            obj.AddComponent<MoveAndQuery>().Velocity = new Vector3(random.Range(-2f, 2f), 0f, random.Range(-2f, 2f));
+        }
+        bench.Step(5);
+        var result = Measure(() => bench.Step(QueryFrames));
+        return result with { Microseconds = result.Microseconds / QueryFrames, Bytes = result.Bytes / QueryFrames };
+    }
+}

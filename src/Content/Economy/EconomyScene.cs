@@ -1,0 +1,24 @@
+using Orvane.Engine;
+using ORVANE;
+
+namespace Orvane.Content.Economy;
+
+/// <summary>The game scene's economy: the currency manager with its counter, and the templates it spawns.</summary>
+public static class EconomyScene
+{
+    public const string ManagerName = "CurrencyManager";
+
+    public static CurrencyManager Build(EconomyAssets assets, SceneObject services)
+    {
+        var (counter, icon, flight) = CurrencyHud.Build(assets);
+        var manager = new SceneObject(ManagerName).AddComponent<CurrencyManager>();
+        manager.currency = assets.Currency;
+        manager.currencyText = counter;
+        manager.destination = icon;
+        manager.canvasUi = flight;
+
+        var templates = services.GetComponentInChildren<TemplateManager>(includeInactive: true)!;
+        templates.moneyUi = CurrencyHud.BuildIconTemplate(assets);
+        return manager;
+    }
+}

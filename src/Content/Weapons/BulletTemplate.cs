@@ -1,0 +1,47 @@
+using System.Numerics;
+using Orvane.Content.Scenes;
+using Orvane.Engine;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Physics;
+using ORVANE;
+using ORVANE.Player;
+
+namespace Orvane.Content.Weapons;
+
+/// <summary>The turret's round: a glowing slug with a short streak behind it, flying on the bullet layer.</summary>
+public static class BulletTemplate
+{
+    public const string Name = "Bullet";
+    public const float Speed = 28f;
+    public const float Damage = 10f;
+    public const float LifeTime = 1.1f;
+
+    /// <summary>Wider than the slug, so that a fast shot cannot step past a zombie or a fence between two physics steps.</summary>
+    public const float HitRadius = 0.28f;
+
+    public static SceneObject Build(WeaponAssets assets)
+    {
+        var root = SceneObject.CreateTemplate(Name);
+        root.Layer = WeaponLayers.Bullet;
+        Shapes.Part(root.Transform, "Slug", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.34f), Quaternion.Identity, assets.Bullet);
+        var body = root.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        var hit = root.AddComponent<SphereCollider>();
+        hit.IsTrigger = true;
+        hit.Radius = HitRadius;
+        var trail = root.AddComponent<TrailRenderer>();
+        trail.Time = 0.09f;
+        trail.StartWidth = 0.12f;
+        trail.EndWidth = 0f;
+        trail.StartColor = new Color(1f, 0.9f, 0.45f, 0.9f);
+        trail.EndColor = new Color(1f, 0.5f, 0.1f, 0f);
+        trail.MinVertexDistance = 0.2f;
+        trail.Emitting = false;
+        var bullet = root.AddComponent<Bullet>();
+        bullet.trail = trail;
+        bullet.speed = new FloatReference { constantValue = Speed };
+        bullet.damage = new FloatReference { constantValue = Damage };
+        bullet.lifeTime = new FloatReference { constantValue = LifeTime };
+        return root;
+    }
+}

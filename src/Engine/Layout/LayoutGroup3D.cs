@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Orvane.Engine.Layout;
+
+/// <summary>
+/// Lines up the children of its object along one local axis, <see cref="Spacing"/> apart from
+/// <see cref="StartOffset"/>, in sibling order. It arranges them again after the frame's updates whenever a
+/// child was added, removed or reordered, and at once through <see cref="Arrange"/>; a child that only moves
+/// is left where it was put until the next change.
+/// </summary>
+public sealed class LayoutGroup3D : Behaviour
+{
+    public LayoutAxis Axis = LayoutAxis.Y;
+
+    /// <summary>Distance between neighbours along <see cref="Axis"/>, in the object's own units; negative runs backwards.</summary>
+    public float Spacing = 0.1f;
+
+    /// <summary>Where the first child sits, in the object's own space.</summary>
+    public Vector3 StartOffset;
+
+    // The children as last arranged, to notice a change without a notification from the transform.
+    private Transform?[] _arranged = Array.Empty<Transform?>();
+    private int _arrangedCount;
+
+    /// <summary>Local position of the child at <paramref name="index"/>.</summary>
+    public Vector3 SlotPosition(int index)
+    {
+        var step = index * Spacing;
+        return Axis switch
+        {
+            LayoutAxis.X => StartOffset + new Vector3(step, 0f, 0f),
+            LayoutAxis.Y => StartOffset + new Vector3(0f, step, 0f),
+            _ => StartOffset + new Vector3(0f, 0f, step),
+        };
+    }
+
+    /// <summary>True when the children differ from those last arranged (in number, identity or order).</summary>
+    public bool ChildrenChanged
+    {
+        get
+        {
+            var t = Transform;
+            if (t.ChildCount != _arrangedCount)
+                return true;
+            for (var i = 0; i < _arrangedCount; i++)
+            {
+                if (!ReferenceEquals(t.GetChild(i), _arranged[i]))
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Places every child on its slot now.</summary>
+    public void Arrange()
+    {
+        var t = Transform;
+        var count = t.ChildCount;
+        if (_arranged.Length < count)
+            Array.Resize(ref _arranged, Math.Max(count, _arranged.Length * 2));
+        for (var i = 0; i < count; i++)
+        {
+            var child = t.GetChild(i);
+            child.LocalPosition = SlotPosition(i);
+            _arranged[i] = child;
+        }
+        // Forget the ones that left, so the group holds on to no removed object.
+        for (var i = count; i < _arrangedCount; i++)
+            _arranged[i] = null;
+        _arrangedCount = count;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (ChildrenChanged)
+            Arrange();
+    }
+}

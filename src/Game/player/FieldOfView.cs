@@ -1,0 +1,73 @@
+using System.Collections;
+using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.Physics;
+
+namespace ORVANE.Player;
+
+/// <summary>
+/// A turret's sensor: every 0.2 seconds it looks for targets within its radius and cone that no obstacle hides,
+/// and reports the first one, or none.
+/// </summary>
+public sealed class FieldOfView : Behaviour
+{
+    public const float ScanInterval = 0.2f;
+    public const int MaxTargets = 10;
+
+    private Transform _transform = null!;
+    public float viewRadius;
+    public float viewAngle;
+    public Layers targetMask;
+    public Layers obstacleMask;
+    public TransformResponse onTargetFound = new();
+    public List<Transform> visibleTargets = new();
+
+    private static Collider[]? s_targetsInViewRadius;
+
+    /// <summary>The scan's result slots, shared by every sensor.</summary>
+    public static Collider[] TargetsInViewRadius => s_targetsInViewRadius ??= new Collider[MaxTargets];
+
+    protected override void Awake() => _transform = Transform;
+
+    // Deactivation stops the routine, so a sensor mounted again must start scanning again.
+    protected override void OnEnable() => StartRoutine(FindTargetsWithDelay());
+
+    private IEnumerator FindTargetsWithDelay()
+    {
+        var wait = Helper.WaitFor(ScanInterval);
+        while (true)
+        {
+            yield return wait;
+            FindVisibleTargets();
+        }
+    }
+
+    public void FindVisibleTargets()
+    {
+        visibleTargets.Clear();
+        var origin = _transform.Position;
+        var results = TargetsInViewRadius;
+        var found = Physics.OverlapSphere(origin, viewRadius, results, (int)targetMask);
+        for (var i = 0; i < found; i++)
+        {
+            var target = results[i].Transform;
+            results[i] = null!;
+            var offset = target.Position - origin;
+            var distance = offset.Length();
+            var dir = distance > 1e-5f ? offset / distance : Vector3.Zero;
+            if (Angle(_transform.Forward, dir) < viewAngle / 2f && !Physics.Raycast(origin, dir, distance, (int)obstacleMask))
+                visibleTargets.Add(target);
+        }
+        onTargetFound.Invoke(visibleTargets.Count > 0 ? visibleTargets[0] : null!);
+    }
+
+    /// <summary>Degrees between two directions; 0 when either has no length.</summary>
+    private static float Angle(Vector3 from, Vector3 to)
+    {
+        var lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (lengths < 1e-15f)
+            return 0f;
+        var cos = Math.Clamp(Vector3.Dot(from, to) / lengths, -1f, 1f);
+        return MathF.Acos(cos) * Mathx.Rad2Deg;
+    }
+}

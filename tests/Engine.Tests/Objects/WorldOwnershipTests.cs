@@ -1,0 +1,137 @@
+using System.Numerics;
+using Orvane.Engine.Physics;
+using Orvane.Engine.Tests.Support;
+using Orvane.Engine.Tweening;
+
+namespace Orvane.Engine.Tests.Objects;
+
+/// <summary>Two worlds side by side: what an object does reaches the world it lives in, whichever world is current.</summary>
+public sealed class WorldOwnershipTests : IDisposable
+{
+    private readonly TestWorld _a = new();
+    private readonly TestWorld _b = new();
+    private readonly Recorder _rec = new();
+
+    public void Dispose()
+    {
+        _b.Dispose();
+        _a.Dispose();
+    }
+
+    private RecordingBehaviour MakeInA(string name = "a")
+    {
+        World.Current = _a.World;
+        var obj = new SceneObject(name);
+        var b = obj.AddComponent<RecordingBehaviour>();
+        b.recorder = _rec;
+        _a.Step();
+        return b;
+    }
+
+    [Fact]
+    public void Object_work_done_while_another_world_is_current_reaches_its_own_world()
+    {
+        var b = MakeInA();
+        var obj = b.SceneObject;
+        Assert.Same(_a.World, obj.World);
+        Assert.Same(_a.World, obj.Transform.World);
+
+        World.Current = _b.World;
+        b.Enabled = false;
+        var collider = obj.AddComponent<SphereCollider>();
+        Assert.Same(_a.World, collider.World);
+        obj.Transform.MoveTo(new Vector3(5, 0, 0), 1f);
+        Assert.Equal(0, _b.World.Tweens.ActiveCount);
+        Assert.Equal(1, _a.World.Tweens.ActiveCount);
+        Assert.Equal(0, _b.World.Physics.OverlapSphere(Vector3.Zero, 1f, new Collider[4]));
+
+        _rec.Calls.Clear();
+        _a.Step();
+        Assert.DoesNotContain("Update", _rec.Calls);
+        Assert.Equal(1, _a.World.Physics.OverlapSphere(obj.Transform.Position, 1f, new Collider[4]));
+
+        World.Current = _b.World;
+        EngineObject.Destroy(obj);
+        _b.Step();
+        Assert.False(obj.IsDestroyed);
+        _a.Step();
+        Assert.True(obj.IsDestroyed);
+    }
+
+    [Fact]
+    public void Routines_run_in_the_world_of_their_behaviour()
+    {
+        var b = MakeInA();
+        World.Current = _b.World;
+        var ran = 0;
+        b.StartRoutine(Count());
+        _b.Step(3);
+        Assert.Equal(1, ran);
+        _a.Step(3);
+        Assert.Equal(4, ran);
+
+        IEnumerator<object?> Count()
+        {
+            while (true)
+            {
+                ran++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_component_added_while_another_world_is_current_joins_its_objects_world_with_a_fresh_number()
+    {
+        var b = MakeInA();
+        World.Current = _b.World;
+        var added = b.SceneObject.AddComponent<RecordingBehaviour>();
+        Assert.Same(_a.World, added.World);
+        var idsInA = new[] { b.SceneObject.InstanceId, b.SceneObject.Transform.InstanceId, b.InstanceId, added.InstanceId };
+        Assert.Equal(idsInA.Length, idsInA.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_scene_loaded_in_one_world_while_another_is_current_is_built_in_its_own_world()
+    {
+        World.Current = _b.World;
+        SceneObject? implicitRoot = null, namedRoot = null;
+        _a.World.Scenes.Register("level", scene =>
+        {
+            implicitRoot = new SceneObject("implicit");
+            namedRoot = new SceneObject("named", scene);
+            implicitRoot.AddComponent<RecordingBehaviour>();
+        });
+        _a.World.Scenes.LoadNow("level");
+
+        Assert.Same(_b.World, World.Current);
+        var scene = _a.World.Scenes.ActiveScene;
+        Assert.Equal(new[] { implicitRoot!, namedRoot! }, scene.Roots);
+        Assert.Same(_a.World, implicitRoot!.World);
+        Assert.Same(_a.World, implicitRoot.GetComponent<RecordingBehaviour>()!.World);
+        Assert.Same(_a.World, namedRoot!.World);
+        Assert.True(namedRoot.ActiveInHierarchy);
+        Assert.Empty(_b.World.Scenes.ActiveScene.Roots);
+    }
+
+    [Fact]
+    public void No_world_is_made_when_none_is_current()
+    {
+        Exception? readCurrent = null, makeObject = null;
+        var hadCurrent = true;
+        var thread = new Thread(() =>
+        {
+            hadCurrent = World.HasCurrent;
+            readCurrent = Record.Exception(() => World.Current);
+            makeObject = Record.Exception(() => new SceneObject("x"));
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.False(hadCurrent);
+        Assert.IsType<InvalidOperationException>(readCurrent);
+        Assert.Contains("No world is current", readCurrent!.Message);
+        Assert.IsType<InvalidOperationException>(makeObject);
+        Assert.Throws<ArgumentNullException>(() => new World(null!));
+    }
+}

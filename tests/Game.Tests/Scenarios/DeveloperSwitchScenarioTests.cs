@@ -1,0 +1,35 @@
+using Orvane.Content.Scenes;
+using Orvane.Engine;
+using ORVANE;
+
+namespace Orvane.Game.Tests.Scenarios;
+
+public sealed class DeveloperSwitchScenarioTests
+{
+    [Fact]
+    public void Without_the_switch_the_developer_keys_do_nothing_and_nothing_is_saved()
+    {
+        using var f = new GameSceneFixture();
+        f.StartGame();
+        var before = File.ReadAllText(f.DataFile);
+
+        foreach (var key in new[] { DeveloperKeys.DamageKey, DeveloperKeys.WinKey, DeveloperKeys.LossKey })
+            f.TapKey(key);
+        f.W.StepSeconds(2.5f);
+
+        Assert.Empty(SceneObject.FindObjectsOfType<DeveloperKeys>());
+        Assert.False(GameController.IsGameOver);
+        Assert.Equal(100f, f.Energy);
+        Assert.Equal(before, File.ReadAllText(f.DataFile));
+    }
+
+    [Fact]
+    public void With_the_switch_the_win_key_declares_a_win()
+    {
+        using var f = new GameSceneFixture(developer: true);
+        f.StartGame();
+        f.TapKey(DeveloperKeys.WinKey);
+        Assert.True(GameController.IsGameOver);
+        Assert.True(GameController.GameResult);
+    }
+}
