@@ -37,7 +37,7 @@ public static class TutorialScene
 
     public static Vector3 BankGoal => LevelBuilder.BankPosition;
 
-    public static Vector3 WeaponPadGoal => LevelBuilder.PadPosition(Array.IndexOf(LevelBuilder.PadIcons, PadIcon.Weapon));
+    public static Vector3 WeaponPadGoal => LevelBuilder.PadPositions[Array.IndexOf(LevelBuilder.PadIcons, PadIcon.Weapon)];
 
 
     /// <summary>Builds the tutorial under the locator's object, where the locator finds it.</summary>

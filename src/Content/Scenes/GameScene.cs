@@ -4,6 +4,7 @@ using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
+using Orvane.Content.Upgrades;
 using Orvane.Content.Weapons;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
@@ -68,6 +69,7 @@ public static class GameScene
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
+        UpgradeContent.Build(assets, train, levels);
 
         var stickCanvas = Canvas.Create("StickCanvas", sortOrder: 10);
         Joystick.Create(stickCanvas);
