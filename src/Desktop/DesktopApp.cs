@@ -1,7 +1,5 @@
-using Orvane.Content;
 using Orvane.Desktop.Rendering;
 using Orvane.Engine;
-using Orvane.Engine.Storage;
 using Raylib_cs;
 
 namespace Orvane.Desktop;
@@ -24,23 +22,21 @@ public static class DesktopApp
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"orvane: {e.Message}");
+            Console.Error.WriteLine($"orvane: {e.Message} (--help lists the options)");
             return 2;
         }
-
-        var paths = options.DataDir is null ? AppPaths.Default() : AppPaths.InFolder(options.DataDir);
-        var world = new World(paths, options.Seed);
-        world.Log.AddOutput(ConsoleLogOutput.Write);
-        World.Current = world;
-        var first = ContentRegistry.RegisterScenes(world, new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd, Developer = options.Developer });
-        if (options.Scene is { } chosen && !world.Scenes.IsRegistered(chosen))
+        if (options.Help)
         {
-            Console.Error.WriteLine($"orvane: no scene \"{chosen}\"; the scenes are {string.Join(", ", world.Scenes.RegisteredScenes)}.");
-            return 2;
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
         }
-        world.Scenes.LoadNow(options.Scene ?? first);
 
-        return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
+        using var session = RunSession.Create(options, out var refused);
+        if (session is null)
+            return refused;
+        var code = options.Headless ? RunHeadless(session, options) : RunWindowed(session, options);
+        var finished = session.Finish();
+        return code != 0 ? code : finished;
     }
 
     /// <summary>
@@ -48,9 +44,11 @@ public static class DesktopApp
     /// drawn over the 3D scene (the UI painter) are listed, in drawing order. Needs the open window; what is
     /// added to <paramref name="owned"/> is disposed before the window closes.
     /// </summary>
-    private static void AddPlatformLayers(World world, List<IDesktopLayer> layers, List<IDisposable> owned)
+    private static void AddPlatformLayers(World world, List<IDesktopLayer> layers, List<IDisposable> owned, bool replay)
     {
-        world.AddHook(new RaylibInput());
+        // A replay's input comes from its recording alone.
+        if (!replay)
+            world.AddHook(new RaylibInput());
         var audio = new RaylibAudioOutput();
         owned.Add(audio);
         world.AddHook(audio);
@@ -59,15 +57,20 @@ public static class DesktopApp
         layers.Add(painter);
     }
 
-    private static int RunHeadless(World world, CommandLine options)
+    private static int RunHeadless(RunSession session, CommandLine options)
     {
-        var frames = options.Frames ?? 600;
-        var dt = 1f / options.Fps;
-        var report = options.ReportFrameTimes ? new FrameTimeReport(frames, WarmUpFrames) : null;
+        var world = session.World;
+        var frames = options.Frames ?? (session.EndsItself ? int.MaxValue : 600);
+        var report = options.ReportFrameTimes ? new FrameTimeReport(Math.Min(frames, 1_000_000), WarmUpFrames) : null;
         for (var i = 0; i < frames && !world.IsQuitting; i++)
         {
+            var dt = 1f / options.Fps;
+            if (!session.BeforeStep(ref dt))
+                break;
             world.Step(dt);
             report?.FrameDone();
+            if (!session.AfterStep())
+                break;
         }
         world.Quit();
         if (report is not null)
@@ -75,8 +78,9 @@ public static class DesktopApp
         return 0;
     }
 
-    private static int RunWindowed(World world, CommandLine options)
+    private static int RunWindowed(RunSession session, CommandLine options)
     {
+        var world = session.World;
         if (!DisplayProbe.HasDisplay(out var problem))
         {
             Console.Error.WriteLine($"orvane: cannot open a window: {problem}");
@@ -96,7 +100,7 @@ public static class DesktopApp
 
         var layers = new List<IDesktopLayer>();
         var owned = new List<IDisposable>();
-        AddPlatformLayers(world, layers, owned);
+        AddPlatformLayers(world, layers, owned, session.IsReplay);
         var report = options.ReportFrameTimes ? new FrameTimeReport(options.Frames ?? 100_000, WarmUpFrames) : null;
         var renderer = new SceneRenderer();
         var frame = 0;
@@ -107,12 +111,16 @@ public static class DesktopApp
                 Raylib.ToggleBorderlessWindowed();
             // A minimised window is the desktop's "sent to the background".
             var minimised = Raylib.IsWindowMinimized();
-            if (minimised != world.IsPaused)
+            if (minimised != world.IsPaused && !session.IsReplay)
                 world.NotifyPause(minimised);
             var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.Width = viewport.Width;
             world.Screen.Height = viewport.Height;
-            world.Step(Raylib.GetFrameTime());
+            var dt = Raylib.GetFrameTime();
+            if (!session.BeforeStep(ref dt))
+                break;
+            world.Step(dt);
+            var more = session.AfterStep();
 
             frame++;
             var last = options.Frames is { } limit && frame >= limit;
@@ -127,15 +135,15 @@ public static class DesktopApp
                 {
                     Screenshot.Save(shot);
                 }
-                catch (IOException e)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
                 {
-                    Console.Error.WriteLine($"orvane: {e.Message}");
+                    Console.Error.WriteLine($"orvane: the screenshot could not be written to \"{shot}\": {e.Message}");
                     exitCode = 4;
                 }
             }
             Raylib.EndDrawing();
             report?.FrameDone();
-            if (last)
+            if (last || !more)
                 break;
         }
         world.Quit();

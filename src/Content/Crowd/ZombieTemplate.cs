@@ -24,12 +24,23 @@ public static class ZombieTemplate
     /// <summary>An inactive template playing the given clips (by index as <see cref="ZombieAnimations"/> orders them), idle at first.</summary>
     public static SceneObject Build(IReadOnlyList<AnimationClip> clips)
     {
-        var cube = Mesh.GetPrimitive(PrimitiveType.Cube);
-        var skin = new Material(new Color(0.5f, 0.68f, 0.38f), "ZombieSkin");
-        var shirt = new Material(new Color(0.45f, 0.38f, 0.5f), "ZombieShirt");
-        var trousers = new Material(new Color(0.25f, 0.28f, 0.35f), "ZombieTrousers");
+        var root = BuildBody(Name, new Material(new Color(0.5f, 0.68f, 0.38f), "ZombieSkin"),
+            new Material(new Color(0.45f, 0.38f, 0.5f), "ZombieShirt"), new Material(new Color(0.25f, 0.28f, 0.35f), "ZombieTrousers"));
+        var player = root.AddComponent<CrowdAnimationPlayer>();
+        player.Clips = clips.ToArray();
+        player.StartClip = ZombieAnimations.Idle;
+        player.ApplyRootMotion = true;
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Radius = 0.45f;
+        shadow.Opacity = 0.35f;
+        return root;
+    }
 
-        var root = SceneObject.CreateTemplate(Name);
+    /// <summary>The seven parts alone, at the paths the zombie clips pose, as an inactive template with nothing to animate them.</summary>
+    public static SceneObject BuildBody(string name, Material skin, Material shirt, Material trousers)
+    {
+        var cube = Mesh.GetPrimitive(PrimitiveType.Cube);
+        var root = SceneObject.CreateTemplate(name);
         var hips = Pivot("Hips", root.Transform, new Vector3(0f, 0.78f, 0f));
         Part("Torso", hips, cube, shirt, new Vector3(0f, 0.3f, 0f), new Vector3(0.54f, 0.62f, 0.32f));
         var head = Pivot("Head", hips, new Vector3(0f, 0.8f, 0.04f));
@@ -42,14 +53,6 @@ public static class ZombieTemplate
         Part("FootL", legL, cube, trousers, new Vector3(0f, -0.39f, 0f), new Vector3(0.2f, 0.78f, 0.22f));
         var legR = Pivot("LegR", root.Transform, new Vector3(0.13f, 0.78f, 0f));
         Part("FootR", legR, cube, trousers, new Vector3(0f, -0.39f, 0f), new Vector3(0.2f, 0.78f, 0.22f));
-
-        var player = root.AddComponent<CrowdAnimationPlayer>();
-        player.Clips = clips.ToArray();
-        player.StartClip = ZombieAnimations.Idle;
-        player.ApplyRootMotion = true;
-        var shadow = root.AddComponent<BlobShadow>();
-        shadow.Radius = 0.45f;
-        shadow.Opacity = 0.35f;
         return root;
     }
 

@@ -4,13 +4,15 @@ using ORVANE;
 
 namespace Orvane.Content.Scenes;
 
-/// <summary>Developer shortcuts: declare a win, declare a loss, hit the train, switch the mounted weapon set. Added to the game scene only with the developer switch.</summary>
+/// <summary>Developer shortcuts: declare a win, declare a loss, hit the train, hurt the nearest zombie, switch the mounted weapon set. Added to the game scene only with the developer switch.</summary>
 public sealed class DeveloperKeys : Behaviour
 {
     public const Key WinKey = Key.F1;
     public const Key LossKey = Key.F2;
     public const Key DamageKey = Key.F3;
     public const int Damage = 10;
+    public const Key HurtZombieKey = Key.F4;
+    public const float ZombieDamage = 10f;
     public const Key WeaponKey = Key.F6;
 
     protected override void Update()
@@ -23,5 +25,27 @@ public sealed class DeveloperKeys : Behaviour
             PlayerController.Instance.DoDamage(Damage);
         if (Input.GetKeyDown(WeaponKey) && PlayerController.Instance.Exists())
             PlayerController.Instance.GetComponent<WeaponSlots>()?.MountNextLevel();
+        if (Input.GetKeyDown(HurtZombieKey))
+            HurtNearestZombie();
+    }
+
+    /// <summary>Hits the living zombie nearest the train, as a weapon would.</summary>
+    private static void HurtNearestZombie()
+    {
+        if (!PlayerController.Instance.Exists())
+            return;
+        var from = PlayerController.Instance.Transform.Position;
+        AbstractEnemy? nearest = null;
+        var best = float.MaxValue;
+        foreach (var enemy in EnemySpawner.Enemies)
+        {
+            var distance = System.Numerics.Vector3.DistanceSquared(enemy.Transform.Position, from);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = enemy;
+            }
+        }
+        nearest?.Damage(ZombieDamage, nearest.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f));
     }
 }

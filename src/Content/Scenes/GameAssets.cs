@@ -1,7 +1,9 @@
+using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
+using Orvane.Content.Upgrades;
 using Orvane.Content.Weapons;
 using Orvane.Engine;
 
@@ -11,6 +13,7 @@ namespace Orvane.Content.Scenes;
 public sealed class GameAssets
 {
     private SceneObject? _trainTemplate;
+    private EnemyAssets? _enemies;
     private SceneObject? _bulletTemplate;
 
     public GameAssets()
@@ -22,10 +25,13 @@ public sealed class GameAssets
     public TrainAssets Train { get; } = new();
     public Palette Palette { get; } = new();
     public LevelAssets Levels { get; }
+    public UpgradeAssets Upgrades { get; } = new();
     public EconomyAssets Economy { get; } = new();
 
     /// <summary>Whether the program was started with its developer switch; only then does the scene hold developer keys.</summary>
     public bool Developer { get; init; }
+
+    public EnemyAssets Enemies => _enemies ??= new EnemyAssets(Levels);
 
     public SceneObject TrainTemplate => _trainTemplate ??= Orvane.Content.Train.TrainTemplate.Build(Train, Palette);
 

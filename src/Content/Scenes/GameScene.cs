@@ -1,8 +1,10 @@
 using System.Numerics;
+using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
+using Orvane.Content.Upgrades;
 using Orvane.Content.Weapons;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
@@ -61,13 +63,13 @@ public static class GameScene
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = LevelBuilder.Build(LevelLayouts.All[i], assets.Palette, assets.Levels);
-        var waves = new SceneObject("Waves").AddComponent<WaveLevelStandIn>();
-        waves.levels = levels;
+        EnemyScene.Build(assets.Enemies, levels, services, assets.Channels);
 
         var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
+        UpgradeContent.Build(assets, train, levels);
 
         var stickCanvas = Canvas.Create("StickCanvas", sortOrder: 10);
         Joystick.Create(stickCanvas);

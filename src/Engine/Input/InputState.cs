@@ -26,6 +26,7 @@ public sealed class InputState
     private readonly bool[] _previousButtons = new bool[PointerButtonCount];
     private readonly List<char> _pendingChars = new();
     private readonly List<char> _typedChars = new();
+    private readonly List<IInputSeam> _seams = new();
     private Vector2 _rawPointer;
     private float _pendingWheel;
     private Vector2 _smoothedKeyboard;
@@ -73,6 +74,37 @@ public sealed class InputState
         if (!connected || leftStick.LengthSquared() < GamepadDeadZone * GamepadDeadZone)
             leftStick = Vector2.Zero;
         GamepadLeftStick = new Vector2(Math.Clamp(leftStick.X, -1f, 1f), Math.Clamp(leftStick.Y, -1f, 1f));
+    }
+
+    /// <summary>Adds a seam that sees the raw input at every latch; seams run in the order they were added.</summary>
+    public void AddSeam(IInputSeam seam) => _seams.Add(seam);
+
+    public void RemoveSeam(IInputSeam seam) => _seams.Remove(seam);
+
+    /// <summary>Copies the raw state that the next latch would take.</summary>
+    public void ReadRaw(RawInput into)
+    {
+        Array.Copy(_rawKeys, into.Keys, KeyCount);
+        Array.Copy(_rawButtons, into.Buttons, PointerButtonCount);
+        into.Pointer = _rawPointer;
+        into.Wheel = _pendingWheel;
+        into.Typed.Clear();
+        into.Typed.AddRange(_pendingChars);
+        into.GamepadConnected = GamepadConnected;
+        into.GamepadStick = GamepadLeftStick;
+    }
+
+    /// <summary>Replaces the whole raw state, pending wheel and typed characters included.</summary>
+    public void WriteRaw(RawInput from)
+    {
+        Array.Copy(from.Keys, _rawKeys, KeyCount);
+        _rawKeys[0] = false;
+        Array.Copy(from.Buttons, _rawButtons, PointerButtonCount);
+        _rawPointer = from.Pointer;
+        _pendingWheel = from.Wheel;
+        _pendingChars.Clear();
+        _pendingChars.AddRange(from.Typed);
+        SetGamepad(from.GamepadConnected, from.GamepadStick);
     }
 
     /// <summary>Puts every raw value back to rest (no key, no button, pointer kept).</summary>
@@ -136,6 +168,8 @@ public sealed class InputState
     /// <summary>Takes the raw state as this frame's state; the world calls it once per frame before any update.</summary>
     public void Latch(float unscaledDelta)
     {
+        for (var i = 0; i < _seams.Count; i++)
+            _seams[i].BeforeLatch(this);
         Frame++;
         Array.Copy(_keys, _previousKeys, KeyCount);
         Array.Copy(_rawKeys, _keys, KeyCount);

@@ -45,6 +45,7 @@ public sealed class GameWorld : IDisposable
     private static void ResetRunStatics()
     {
         Singleton.Quitting = false;
+        LevelController.LevelIndex = 0;
     }
 
     public void Dispose()

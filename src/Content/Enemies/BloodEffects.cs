@@ -1,0 +1,95 @@
+using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.Audio.Synthesis;
+using Orvane.Engine.Drawing;
+using ORVANE;
+
+namespace Orvane.Content.Enemies;
+
+/// <summary>
+/// The blood a zombie sheds: a small spray for each hit (spawned, gone once played) and, on death, a pooled
+/// splash of a stain on the ground, a burst in the air and a wet sound. White particles: each zombie tints them.
+/// </summary>
+public static class BloodEffects
+{
+    public const float HitLife = 0.6f;
+    public const float SplashLife = 1.6f;
+
+    /// <summary>The spray of one hit; its +Z points up once spawned as the enemies spawn it.</summary>
+    public static SceneObject BuildHitSpray()
+    {
+        var root = SceneObject.CreateTemplate("BloodHit");
+        var spray = root.AddComponent<ParticleSystem>();
+        spray.Looping = false;
+        spray.Duration = HitLife;
+        spray.RateOverTime = 0f;
+        spray.Bursts = new[] { new ParticleBurst(0f, 8) };
+        spray.StartLifetime = new MinMaxFloat(0.25f, 0.45f);
+        spray.StartSpeed = new MinMaxFloat(1.5f, 3f);
+        spray.StartSize = new MinMaxFloat(0.08f, 0.16f);
+        spray.GravityModifier = 1f;
+        spray.SimulationSpace = ParticleSimulationSpace.World;
+        spray.Shape = ParticleShape.Cone(35f, 0.05f);
+        spray.EndAlpha = 0f;
+        spray.MaxParticles = 16;
+        root.AddComponent<SelfDestruct>().seconds = HitLife;
+        return root;
+    }
+
+    /// <summary>The pooled death splash with its sound.</summary>
+    public static SplashExplosion BuildSplash(SoundEffectSO sound)
+    {
+        var root = SceneObject.CreateTemplate("BloodSplash");
+        var effect = root.AddComponent<SplashExplosion>();
+        effect.lifeTime = new FloatReference { constantValue = SplashLife };
+        effect.splashAudio = sound;
+
+        // The stain: a few slow, wide blots that stay while the effect lives.
+        var stain = new SceneObject("Splash", root.Transform);
+        var splash = stain.AddComponent<ParticleSystem>();
+        splash.Looping = false;
+        splash.Duration = SplashLife;
+        splash.RateOverTime = 0f;
+        splash.Bursts = new[] { new ParticleBurst(0f, 6) };
+        splash.StartLifetime = new MinMaxFloat(SplashLife * 0.8f, SplashLife);
+        splash.StartSpeed = new MinMaxFloat(0.05f, 0.3f);
+        splash.StartSize = new MinMaxFloat(0.12f, 0.22f);
+        splash.EndSize = 1.3f;
+        splash.EndAlpha = 0f;
+        splash.Shape = ParticleShape.Box(new Vector3(0.3f, 0f, 0.3f));
+        splash.MaxParticles = 8;
+        effect.splash = splash;
+
+        // The burst: drops thrown up and out, falling back.
+        var burst = new SceneObject("Explosion", root.Transform);
+        burst.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        var explosion = burst.AddComponent<ParticleSystem>();
+        explosion.Looping = false;
+        explosion.Duration = SplashLife;
+        explosion.RateOverTime = 0f;
+        explosion.Bursts = new[] { new ParticleBurst(0f, 18) };
+        explosion.StartLifetime = new MinMaxFloat(0.4f, 0.8f);
+        explosion.StartSpeed = new MinMaxFloat(2.5f, 5f);
+        explosion.StartSize = new MinMaxFloat(0.12f, 0.25f);
+        explosion.GravityModifier = 1.2f;
+        explosion.SimulationSpace = ParticleSimulationSpace.World;
+        explosion.Shape = ParticleShape.Cone(50f, 0.2f);
+        explosion.EndSize = 0.5f;
+        explosion.MaxParticles = 24;
+        effect.explosion = explosion;
+        return effect;
+    }
+
+    /// <summary>A short wet thud: low noise with a quick fall, three pitches so a horde's deaths do not ring alike.</summary>
+    public static SoundEffectSO BuildSplashSound()
+    {
+        var clip = Synth.ToClip("Splat", Synth.Normalize(new Adsr(0.003f, 0.06f, 0.25f, 0.12f).Apply(Synth.Mix(
+            Synth.LowPass(Synth.Noise(0.22f, 9, 0.9f), 900f, Synth.Rate),
+            Synth.Sweep(Waveform.Sine, 180f, 60f, 0.2f, 0.6f))), 0.8f));
+        var sound = DataAsset.Create<SoundEffectSO>("SplashSound");
+        sound.clips = new[] { clip };
+        sound.volume = (0.35f, 0.5f);
+        sound.pitch = (0.85f, 1.15f);
+        return sound;
+    }
+}

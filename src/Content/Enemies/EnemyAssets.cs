@@ -1,0 +1,63 @@
+using Orvane.Content.Crowd;
+using Orvane.Content.Levels;
+using Orvane.Engine;
+using ORVANE;
+
+namespace Orvane.Content.Enemies;
+
+/// <summary>
+/// The zombies' shared assets, made once per run: blood colours, the templates (each bound to the area number
+/// it lives in), the wave of every level layout in play order, and the blood effects.
+/// </summary>
+public sealed class EnemyAssets
+{
+    public const string WalkerName = "Zombie";
+    public const string HordeName = "ZombieHorde";
+    public const string BruteName = "Brute";
+    public const string BossName = "Boss";
+
+    public const int WalkerArea = 1;
+    public const int BruteArea = 2;
+    public const int BossArea = 3;
+    public const int HordeArea = 4;
+
+    public EnemyAssets(LevelAssets levels)
+    {
+        WalkerBlood = Blood("WalkerBlood", new Color32(150, 12, 12, 255));
+        BruteBlood = Blood("BruteBlood", new Color32(90, 130, 25, 255));
+        BossBlood = Blood("BossBlood", new Color32(120, 30, 150, 255));
+        var clips = ZombieAnimations.CreateClips();
+        Walker = ZombieTemplates.Walker(WalkerName, levels.Indicator(WalkerArea), WalkerBlood, clips);
+        Horde = ZombieTemplates.Walker(HordeName, levels.Indicator(HordeArea), WalkerBlood, clips);
+        Brute = ZombieTemplates.Brute(BruteName, levels.Indicator(BruteArea), BruteBlood, clips);
+        Boss = ZombieTemplates.Boss(BossName, levels.Indicator(BossArea), BossBlood, clips);
+        Waves = WaveTable.Create(this);
+        HitSpray = BloodEffects.BuildHitSpray();
+        Splash = BloodEffects.BuildSplash(BloodEffects.BuildSplashSound());
+    }
+
+    public ColorVariable WalkerBlood { get; }
+    public ColorVariable BruteBlood { get; }
+    public ColorVariable BossBlood { get; }
+
+    public NormalEnemy Walker { get; }
+
+    /// <summary>Walkers of the big fourth area of the later layouts.</summary>
+    public NormalEnemy Horde { get; }
+
+    public MatureEnemy Brute { get; }
+    public BossEnemy Boss { get; }
+
+    /// <summary>One wave per level layout, in the order of <see cref="LevelLayouts.All"/>.</summary>
+    public WaveConfig[] Waves { get; }
+
+    public SceneObject HitSpray { get; }
+    public SplashExplosion Splash { get; }
+
+    private static ColorVariable Blood(string name, Color32 colour)
+    {
+        var variable = DataAsset.Create<ColorVariable>(name);
+        variable.value = colour;
+        return variable;
+    }
+}

@@ -1,0 +1,59 @@
+using Orvane.Content.Levels;
+using Orvane.Content.Play;
+using Orvane.Engine;
+using Orvane.Engine.Physics;
+using ORVANE;
+
+namespace Orvane.Content.Enemies;
+
+/// <summary>
+/// What the game scene holds for its zombies: the spawner over the levels, the level controller, the listeners
+/// of the result channel that move both on after a win, the blood effects and the kill zones of every level.
+/// </summary>
+public static class EnemyScene
+{
+    public const string SpawnerName = "EnemySpawner";
+
+    public static EnemySpawner Build(EnemyAssets assets, Level[] levels, PlayServices services, PlayAssets channels)
+    {
+        var zombie = LayerOf(Layers.Zombie);
+        // Zombies crowd freely, and the areas' boxes and the zones the train uses are no business of theirs.
+        Physics.IgnoreLayerCollision(zombie, zombie);
+        Physics.IgnoreLayerCollision(zombie, LayerOf(Layers.IgnoreRaycast));
+
+        for (var i = 0; i < levels.Length; i++)
+            KillZones.Build(levels[i], LevelLayouts.All[i]);
+
+        services.Game.GetComponentInChildren<TemplateManager>(true)!.splashExplosion = assets.HitSpray;
+        new SceneObject("SplashExplosionPool").AddComponent<SplashExplosionPool>().template = assets.Splash;
+
+        var levelRoots = Array.ConvertAll(levels, l => l.SceneObject);
+        var levelObject = new SceneObject("LevelController");
+        // Built inactive so that its set-up sees the level list.
+        levelObject.SetActive(false);
+        var levelController = levelObject.AddComponent<LevelController>();
+        levelController.allLevels = levelRoots;
+
+        var spawnerObject = new SceneObject(SpawnerName);
+        var spawner = spawnerObject.AddComponent<EnemySpawner>();
+        spawner.waveConfigs = assets.Waves;
+        spawner.levels = levels;
+        spawner.groundMask = Layers.Ground;
+        spawner.wallMask = Layers.Wall;
+
+        Listen(spawnerObject, channels.OnResult).AddPersistent(spawner, static (s, win) => s.OnGameFinish(win));
+        Listen(levelObject, channels.OnResult).AddPersistent(levelController, static (c, win) => c.OnGameFinish(win));
+        levelObject.SetActive(true);
+        return spawner;
+    }
+
+    private static BoolResponse Listen(SceneObject on, BoolEvent channel)
+    {
+        var listener = on.AddComponent<BoolEventListener>();
+        listener.gameEvent = channel;
+        listener.eventResponse = new BoolResponse();
+        return listener.eventResponse;
+    }
+
+    private static int LayerOf(Layers mask) => System.Numerics.BitOperations.TrailingZeroCount((uint)mask);
+}

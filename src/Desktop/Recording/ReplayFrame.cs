@@ -1,0 +1,65 @@
+using System.Numerics;
+using Orvane.Engine;
+
+namespace Orvane.Desktop.Recording;
+
+/// <summary>The state one frame record leaves: a record names only what changed, so values carry over from the frames before.</summary>
+public sealed class ReplayFrame
+{
+    public RawInput Raw { get; } = new();
+
+    public float DeltaTime { get; private set; }
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public float ScreenDpi { get; private set; }
+
+    public bool Paused { get; private set; }
+
+    /// <summary>Reads one frame record after its tag.</summary>
+    public void Read(RecordingReader reader)
+    {
+        var flags = reader.Byte();
+        DeltaTime = reader.Float();
+        if (DeltaTime < 0f || !float.IsFinite(DeltaTime))
+            throw new RecordingException($"it is damaged: a frame time of {DeltaTime} near byte {reader.Position}.");
+        if ((flags & RecordingFormat.KeysChanged) != 0)
+        {
+            var bits = reader.Bytes(16);
+            for (var i = 0; i < Raw.Keys.Length; i++)
+                Raw.Keys[i] = (bits[i >> 3] & (1 << (i & 7))) != 0;
+        }
+        if ((flags & RecordingFormat.PointerChanged) != 0)
+            Raw.Pointer = new Vector2(reader.Float(), reader.Float());
+        if ((flags & RecordingFormat.ButtonsChanged) != 0)
+        {
+            var bits = reader.Byte();
+            for (var i = 0; i < Raw.Buttons.Length; i++)
+                Raw.Buttons[i] = (bits & (1 << i)) != 0;
+        }
+        Raw.Wheel = (flags & RecordingFormat.HasWheel) != 0 ? reader.Float() : 0f;
+        Raw.Typed.Clear();
+        if ((flags & RecordingFormat.HasTyped) != 0)
+        {
+            for (int i = 0, n = reader.UShort(); i < n; i++)
+                Raw.Typed.Add((char)reader.UShort());
+        }
+        if ((flags & RecordingFormat.GamepadChanged) != 0)
+        {
+            Raw.GamepadConnected = reader.Byte() != 0;
+            Raw.GamepadStick = new Vector2(reader.Float(), reader.Float());
+        }
+        if ((flags & RecordingFormat.ScreenChanged) != 0)
+        {
+            ScreenWidth = reader.Int();
+            ScreenHeight = reader.Int();
+            ScreenDpi = reader.Float();
+            if (ScreenWidth <= 0 || ScreenHeight <= 0)
+                throw new RecordingException($"it is damaged: a screen of {ScreenWidth} x {ScreenHeight} near byte {reader.Position}.");
+        }
+        if ((flags & RecordingFormat.PausedChanged) != 0)
+            Paused = reader.Byte() != 0;
+    }
+}

@@ -1,0 +1,259 @@
+using System.Globalization;
+using Orvane.Content;
+using Orvane.Content.Autopilot;
+using Orvane.Desktop.Recording;
+using Orvane.Engine;
+using Orvane.Engine.Storage;
+
+namespace Orvane.Desktop;
+
+/// <summary>
+/// One run of the program's world, apart from how it is shown: the world made from the options (or from a
+/// recording), the recorder or the replayer at the input's latch, and the state hashes both print.
+/// The loops call <see cref="BeforeStep"/> and <see cref="AfterStep"/> around every step and <see cref="Finish"/> at the end.
+/// </summary>
+public sealed class RunSession : IDisposable
+{
+    private readonly RecordingWriter? _recorder;
+    private readonly ReplayPlayer? _replayer;
+    private readonly string? _replayFolder;
+    private int _frames;
+    private int _exitCode;
+    private int _hashesMatched;
+    private DataFolderLock? _folderLock;
+
+    /// <summary>Exit code when the data folder is held by another running copy or cannot be used.</summary>
+    public const int DataFolderExitCode = 8;
+
+    private RunSession(World world, RecordingWriter? recorder, ReplayPlayer? replayer, string? replayFolder)
+    {
+        World = world;
+        _recorder = recorder;
+        _replayer = replayer;
+        _replayFolder = replayFolder;
+    }
+
+    public World World { get; }
+
+    /// <summary>True when a replay sets the frame times, the screen and the pause.</summary>
+    public bool IsReplay => _replayer is not null;
+
+    /// <summary>True when the session decides when the run ends (a replay), so no frame limit applies.</summary>
+    public bool EndsItself => _replayer is not null;
+
+    /// <summary>Makes the session, or says in one line why not and gives the exit code.</summary>
+    public static RunSession? Create(CommandLine options, out int exitCode)
+    {
+        exitCode = 0;
+        if (options.ReplayPath is { } replayPath)
+            return CreateReplay(replayPath, out exitCode);
+
+        AppPaths paths;
+        try
+        {
+            paths = options.DataDir is null ? AppPaths.Default() : AppPaths.InFolder(options.DataDir);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            Console.Error.WriteLine($"orvane: --data-dir \"{options.DataDir}\" is not a usable path: {e.Message}");
+            exitCode = 2;
+            return null;
+        }
+        // Two copies on one data folder would write the same files: the second one stops here. The lock is
+        // released when the process ends, however it ends.
+        var folderLock = DataFolderLock.TryTake(paths.PersistentDataPath, out var lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"orvane: {lockProblem}.");
+            exitCode = DataFolderExitCode;
+            return null;
+        }
+        RecordingHeader? header = null;
+        if (options.RecordPath is { } recordPath)
+        {
+            try
+            {
+                header = new RecordingHeader
+                {
+                    ProgramVersion = RecordingHeader.CurrentProgramVersion,
+                    Seed = options.Seed,
+                    Files = DataFolderSnapshot.Capture(paths.PersistentDataPath, recordPath),
+                };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"orvane: cannot record: {e.Message}");
+                exitCode = 2;
+                return null;
+            }
+        }
+
+        var content = new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd, Developer = options.Developer };
+        var world = StartWorld(paths, options.Seed, content, options.Scene, out var scene, out exitCode);
+        if (world is null)
+            return null;
+        RecordingWriter? recorder = null;
+        if (header is not null)
+        {
+            header.Options.Add(new(RecordingFormat.SceneOption, scene));
+            header.Options.Add(new(RecordingFormat.ShowcaseCrowdOption, options.ShowcaseCrowd.ToString(CultureInfo.InvariantCulture)));
+            header.Options.Add(new(RecordingFormat.DeveloperOption, options.Developer ? "1" : "0"));
+            try
+            {
+                recorder = new RecordingWriter(options.RecordPath!, world, header);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"orvane: cannot record to {options.RecordPath}: {e.Message}");
+                exitCode = 2;
+                return null;
+            }
+            world.Input.AddSeam(recorder);
+        }
+        return new RunSession(world, recorder, null, null) { _folderLock = folderLock };
+    }
+
+    private static RunSession? CreateReplay(string path, out int exitCode)
+    {
+        RecordingFile file;
+        try
+        {
+            file = RecordingFile.Load(path);
+        }
+        catch (RecordingException e)
+        {
+            Console.Error.WriteLine($"orvane: cannot replay {path}: {e.Message}");
+            exitCode = e.OtherVersion ? ReplayExitCodes.OtherVersion : ReplayExitCodes.Damaged;
+            return null;
+        }
+        var header = file.Header;
+        var scene = header.Option(RecordingFormat.SceneOption);
+        var crowdText = header.Option(RecordingFormat.ShowcaseCrowdOption) ?? "0";
+        var developer = header.Option(RecordingFormat.DeveloperOption) ?? "0";
+        if (scene is null || !int.TryParse(crowdText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var crowd) || crowd < 0
+            || developer is not ("0" or "1"))
+        {
+            Console.Error.WriteLine($"orvane: cannot replay {path}: it is damaged: its options do not name a scene, a crowd and the developer switch.");
+            exitCode = ReplayExitCodes.Damaged;
+            return null;
+        }
+        // The replay plays on a copy of the recorded saved game, so the player's own is never touched.
+        var folder = Path.Combine(Path.GetTempPath(), "orvane-replay-" + Guid.NewGuid().ToString("N"));
+        DataFolderSnapshot.Restore(header.Files, folder);
+        var content = new ContentOptions { ShowcaseCrowd = crowd, Developer = developer == "1" };
+        var world = StartWorld(AppPaths.InFolder(folder), header.Seed, content, scene, out _, out exitCode);
+        if (world is null)
+        {
+            TryDelete(folder);
+            exitCode = ReplayExitCodes.OtherVersion;
+            return null;
+        }
+        var replayer = new ReplayPlayer(file);
+        world.Input.AddSeam(replayer);
+        return new RunSession(world, null, replayer, folder);
+    }
+
+    private static World? StartWorld(AppPaths paths, int seed, ContentOptions content, string? chosen, out string scene, out int exitCode)
+    {
+        exitCode = 0;
+        var world = new World(paths, seed);
+        world.Log.AddOutput(ConsoleLogOutput.Write);
+        World.Current = world;
+        var first = ContentRegistry.RegisterScenes(world, content);
+        scene = chosen ?? first;
+        if (!world.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"orvane: no scene \"{scene}\"; the scenes are {string.Join(", ", world.Scenes.RegisteredScenes)}.");
+            exitCode = 2;
+            return null;
+        }
+        world.Scenes.LoadNow(scene);
+        return world;
+    }
+
+    /// <summary>Sets what the recording holds for the next frame; false when a replay has no frame left or has left its recording.</summary>
+    public bool BeforeStep(ref float deltaTime)
+    {
+        if (_exitCode != 0)
+            return false;
+        return _replayer is null || _replayer.NextFrame(World, out deltaTime);
+    }
+
+    /// <summary>Counts the frame and prints, records or checks its state hash when one is due; false ends the run.</summary>
+    public bool AfterStep()
+    {
+        _frames++;
+        if (_recorder is null && _replayer is null)
+            return true;
+        if (_replayer is not null && _replayer.TryTakeHash(out var recorded))
+        {
+            var hash = GameStateHash.Compute(World);
+            PrintHash($"after frame {_frames}", hash);
+            if (!Check(recorded, hash, $"frame {_frames}"))
+                return false;
+        }
+        else if (_recorder is not null && _frames % RecordingFormat.HashInterval == 0)
+        {
+            var hash = GameStateHash.Compute(World);
+            PrintHash($"after frame {_frames}", hash);
+            _recorder.WriteHash(_frames, hash);
+        }
+        return true;
+    }
+
+    /// <summary>Closes a recording and judges a replay; gives the exit code of the run so far.</summary>
+    public int Finish()
+    {
+        if (_exitCode != 0 || (_recorder is null && _replayer is null))
+            return _exitCode;
+        var hash = GameStateHash.Compute(World);
+        PrintHash($"at the end, after frame {_frames}", hash);
+        _recorder?.Finish(hash);
+        if (_replayer is not null)
+        {
+            if (_frames != _replayer.File.Frames)
+            {
+                Console.Error.WriteLine($"orvane: the replay stopped after {_frames} of its {_replayer.File.Frames} frames.");
+                return _exitCode = ReplayExitCodes.Diverged;
+            }
+            if (!Check(_replayer.File.FinalHash, hash, "the end"))
+                return _exitCode;
+            Console.WriteLine($"replay matches its recording: {_frames} frames, {_hashesMatched} state hashes");
+        }
+        return _exitCode;
+    }
+
+    public void Dispose()
+    {
+        _recorder?.Dispose();
+        _folderLock?.Dispose();
+        if (_replayFolder is not null)
+            TryDelete(_replayFolder);
+    }
+
+    private bool Check(ulong recorded, ulong replayed, string where)
+    {
+        if (recorded == replayed)
+        {
+            _hashesMatched++;
+            return true;
+        }
+        Console.Error.WriteLine(
+            $"orvane: the replay left its recording at {where}: state {GameStateHash.Format(replayed)}, recorded {GameStateHash.Format(recorded)}.");
+        _exitCode = ReplayExitCodes.Diverged;
+        return false;
+    }
+
+    private static void PrintHash(string when, ulong hash) => Console.WriteLine($"state {when}: {GameStateHash.Format(hash)}");
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using Orvane.Engine;
+
+namespace ORVANE;
+
+/// <summary>
+/// The zombie's behaviour: roams around its spawn point inside its area, chases the train when it comes near,
+/// attacks it in reach and walks back when it gets away. It only turns and picks animations; the moving clip
+/// carries it forward.
+/// </summary>
+public abstract class BaseEnemy : AbstractEnemy
+{
+    public const float MinRoamingChangeDelay = 10f;
+    public const float MaxRoamingChangeDelay = 15f;
+
+    private Vector3 _startPosition;
+    private Vector3 _roamPosition;
+
+    public int damage = 5;
+    public float nextAttackDelay = 1f;
+    public float roamRange = 5f;
+    public float targetRange = 6f;
+    public float attackRange = 2f;
+    public float stopChaseRange = 12f;
+    public float turnSmoothTime = 5f;
+
+    private Area? _myArea;
+
+    // Game time at which the pending roaming change runs; NaN when none is pending. A field instead of a
+    // delayed call by name, so that scheduling one allocates nothing.
+    private float _roamingChangeAt = float.NaN;
+    private Action _onAttackFinish = null!;
+    private Action<bool> _disableThis = null!;
+    private GameController? _resultSource;
+
+    public Vector3 StartPosition => _startPosition;
+
+    public Vector3 RoamPosition => _roamPosition;
+
+    public Area? MyArea => _myArea;
+
+    public bool IsRoamingChangePending => !float.IsNaN(_roamingChangeAt);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _onAttackFinish = OnAttackFinish;
+        _disableThis = DisableThis;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        _resultSource = Manager.GameController;
+        if (_resultSource is not null)
+            _resultSource.OnGameResult += _disableThis;
+        _myArea = Level.Instance.GetAreaByIndicator(areaIndicator.Value);
+        _startPosition = CachedTransform.Position;
+        _roamPosition = GetRoamingPosition();
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    protected override void Update()
+    {
+        var position = CachedTransform.Position;
+        var d = Vector3.Distance(position, PlayerController.Instance.Transform.Position);
+        var r = Vector3.Distance(position, _roamPosition);
+        switch (CurrentState)
+        {
+            case State.ChaseTarget:
+                LookAtTarget();
+                if (d < attackRange)
+                {
+                    CurrentState = State.AttackTarget;
+                    Move(false);
+                    StartRoutine(Attack(_onAttackFinish));
+                }
+                else
+                {
+                    Move(true);
+                }
+                if (d > stopChaseRange)
+                {
+                    CurrentState = State.GoingBackToStart;
+                    _roamPosition = _startPosition;
+                }
+                break;
+            case State.AttackTarget:
+                LookAtTarget();
+                break;
+            case State.GoingBackToStart:
+                LookToDir();
+                if (r < stoppingDistance)
+                    CurrentState = State.Roaming;
+                break;
+            default:
+                LookToDir();
+                if (r < stoppingDistance)
+                {
+                    _roamPosition = GetRoamingPosition();
+                    Move(false);
+                    if (!IsRoamingChangePending)
+                        _roamingChangeAt = Time.GameTime + Rng.Range(MinRoamingChangeDelay, MaxRoamingChangeDelay);
+                }
+                else
+                {
+                    Move(true);
+                }
+                FindTarget(d);
+                break;
+        }
+        RunPendingRoamingChange();
+    }
+
+    public abstract IEnumerator Attack(Action? onAttackFinish);
+
+    /// <summary>The hit moment of the attack animation: the train takes the blow if it is still in reach.</summary>
+    public virtual void OnAttackEventReceived()
+    {
+        if (HealthSystemComponent.IsDead)
+            return;
+        var train = PlayerController.Instance;
+        if (Vector3.Distance(CachedTransform.Position, train.Transform.Position) < attackRange)
+            train.DoDamage(damage);
+    }
+
+    public abstract void Move(bool state);
+
+    /// <summary>A new walk target, the zombie standing a moment first.</summary>
+    public void ChangeRoamingPosition()
+    {
+        _roamPosition = GetRoamingPosition();
+        Move(false);
+    }
+
+    public void DisableThis(bool result)
+    {
+        Unsubscribe();
+        Enabled = false;
+        Move(false);
+    }
+
+    /// <summary>
+    /// The change is confined to roaming: one that falls due while the zombie chases, attacks or walks back is
+    /// dropped, since it would stop a zombie on its way back with nothing to start it walking again.
+    /// </summary>
+    private void RunPendingRoamingChange()
+    {
+        if (!IsRoamingChangePending || Time.GameTime < _roamingChangeAt)
+            return;
+        _roamingChangeAt = float.NaN;
+        if (CurrentState == State.Roaming)
+            ChangeRoamingPosition();
+    }
+
+    private void FindTarget(float d)
+    {
+        if (d < targetRange)
+            CurrentState = State.ChaseTarget;
+    }
+
+    private Vector3 GetRoamingPosition()
+    {
+        var direction = new Vector3(Rng.Range(-1f, 1f), 0f, Rng.Range(-1f, 1f));
+        var length = direction.Length();
+        direction = length > 0.00001f ? direction / length : Vector3.Zero;
+        var candidate = _startPosition + direction * roamRange;
+        if (_myArea is not null)
+            candidate = _myArea.ClosestPointOnBounds(candidate);
+        candidate.Y = 0f;
+        return candidate;
+    }
+
+    private void LookAtTarget() => TurnTowards(PlayerController.Instance.Transform.Position);
+
+    private void LookToDir() => TurnTowards(_roamPosition);
+
+    private void TurnTowards(Vector3 target)
+    {
+        var offset = target - CachedTransform.Position;
+        var length = offset.Length();
+        var direction = length > 0.00001f ? offset / length : Vector3.Zero;
+        direction.Y = 0f;
+        if (direction.LengthSquared() < 1e-10f)
+            return;
+        var look = Rotations.LookRotation(direction);
+        CachedTransform.Rotation = Quaternion.Slerp(CachedTransform.Rotation, look, Time.DeltaTime * turnSmoothTime);
+    }
+
+    private void OnAttackFinish() => CurrentState = State.ChaseTarget;
+
+    private void Unsubscribe()
+    {
+        if (_resultSource is not null)
+            _resultSource.OnGameResult -= _disableThis;
+        _resultSource = null;
+    }
+}
