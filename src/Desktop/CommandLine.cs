@@ -39,6 +39,40 @@ public sealed class CommandLine
     /// <summary>Developer aids (keys that win, lose and hurt) are on.</summary>
     public bool Developer { get; private set; }
 
+    /// <summary>Print the options and exit.</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>More walking characters than this would only eat memory; the frame budget is gone long before.</summary>
+    public const int MaxShowcaseCrowd = 5000;
+
+    /// <summary>Above this a frame is shorter than the engine's own time steps are useful for.</summary>
+    public const int MaxFps = 1000;
+
+    /// <summary>The options as the README lists them, printed by --help.</summary>
+    public static readonly string Usage = string.Join('\n',
+        "usage: orvane [options]",
+        "",
+        "  --frames N             quit after N frames",
+        "  --screenshot PATH      save the last frame as a PNG before quitting (needs a window)",
+        "  --seed N               seed of the random generator (same seed and inputs, same game)",
+        "  --data-dir DIR         the persistent data folder (saves, preferences) instead of the per-user one",
+        "  --headless             run the loop without a window or sound",
+        "  --fps N                target frame rate (default 60, at most 1000); headless, each frame advances the game by 1/N s",
+        "  --scene NAME           start in the registered scene NAME (for example Showcase or GameScene)",
+        "  --showcase-crowd N     add N walking characters (at most 5000) to the showcase scene (and start there)",
+        "  --developer            turn on the developer keys (F1 win, F2 loss, F3 hit the train)",
+        "  --report-frame-times   print the mean and 95th-percentile frame time on exit",
+        "  --record FILE          record the play: the seed, the saved game and every frame's input and frame time",
+        "  --replay FILE          play a recording back and check that it reaches the recorded game",
+        "  --autopilot            a machine plays through the player's input (in the window or headless)",
+        "  --levels N             with --autopilot: play N levels, print the balance report and quit",
+        "  --report-memory        print the resident size and managed heap every ten minutes of game time",
+        "  --help                 print these options and exit",
+        "",
+        "exit codes: 0 done, 2 bad option, 3 no window can be opened, 4 screenshot not written, 5 recording damaged,",
+        "  6 recording from another version, 7 replay left its recording, 8 data folder in use or unusable,",
+        "  9 the autopilot gave up on a level");
+
     public static CommandLine Parse(string[] args)
     {
         var options = new CommandLine();
@@ -52,11 +86,14 @@ public sealed class CommandLine
                     throw new ArgumentException($"{arg} needs a value.");
                 return args[++i];
             }
-            int Number(int min)
+            int Number(int min, int max = int.MaxValue)
             {
                 var text = Value();
-                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
-                    throw new ArgumentException($"{arg} needs a whole number of at least {min}, not \"{text}\".");
+                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+                {
+                    var range = max == int.MaxValue ? $"of at least {min}" : $"from {min} to {max}";
+                    throw new ArgumentException($"{arg} needs a whole number {range}, not \"{text}\".");
+                }
                 return n;
             }
             switch (arg)
@@ -77,6 +114,8 @@ public sealed class CommandLine
                 case "--data-dir":
                     shaping.Add(arg);
                     options.DataDir = Value();
+                    if (string.IsNullOrWhiteSpace(options.DataDir) || options.DataDir.IndexOf('\0') >= 0)
+                        throw new ArgumentException($"--data-dir needs the path of a folder, not \"{options.DataDir}\".");
                     break;
                 case "--headless":
                     options.Headless = true;
@@ -86,11 +125,11 @@ public sealed class CommandLine
                     options.Scene = Value();
                     break;
                 case "--fps":
-                    options.Fps = Number(1);
+                    options.Fps = Number(1, MaxFps);
                     break;
                 case "--showcase-crowd":
                     shaping.Add(arg);
-                    options.ShowcaseCrowd = Number(0);
+                    options.ShowcaseCrowd = Number(0, MaxShowcaseCrowd);
                     break;
                 case "--report-frame-times":
                     options.ReportFrameTimes = true;
@@ -117,10 +156,16 @@ public sealed class CommandLine
                     shaping.Add(arg);
                     options.Developer = true;
                     break;
+                case "--help":
+                case "-h":
+                    options.Help = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option \"{arg}\".");
             }
         }
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new ArgumentException("--screenshot needs a window; it cannot be used with --headless.");
         if (options.ReplayPath is not null && shaping.Count > 0)
             throw new ArgumentException($"--replay takes the seed, scene, saved game and input from the recording; it cannot be combined with {shaping[0]}.");
         if (options.Levels is not null && !options.Autopilot)

@@ -22,8 +22,13 @@ public static class DesktopApp
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"orvane: {e.Message}");
+            Console.Error.WriteLine($"orvane: {e.Message} (--help lists the options)");
             return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
         }
 
         using var session = RunSession.Create(options, out var refused);
@@ -130,9 +135,9 @@ public static class DesktopApp
                 {
                     Screenshot.Save(shot);
                 }
-                catch (IOException e)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
                 {
-                    Console.Error.WriteLine($"orvane: {e.Message}");
+                    Console.Error.WriteLine($"orvane: the screenshot could not be written to \"{shot}\": {e.Message}");
                     exitCode = 4;
                 }
             }

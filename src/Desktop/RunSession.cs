@@ -22,9 +22,13 @@ public sealed class RunSession : IDisposable
     private int _frames;
     private int _exitCode;
     private int _hashesMatched;
+    private DataFolderLock? _folderLock;
+
+    /// <summary>Exit code when the data folder is held by another running copy or cannot be used.</summary>
+    public const int DataFolderExitCode = 8;
 
     /// <summary>Exit code of an autopilot run that gave up on a level.</summary>
-    public const int AutopilotGaveUp = 8;
+    public const int AutopilotGaveUp = 9;
 
     private RunSession(World world, RecordingWriter? recorder, ReplayPlayer? replayer, string? replayFolder)
     {
@@ -49,7 +53,26 @@ public sealed class RunSession : IDisposable
         if (options.ReplayPath is { } replayPath)
             return CreateReplay(replayPath, out exitCode);
 
-        var paths = options.DataDir is null ? AppPaths.Default() : AppPaths.InFolder(options.DataDir);
+        AppPaths paths;
+        try
+        {
+            paths = options.DataDir is null ? AppPaths.Default() : AppPaths.InFolder(options.DataDir);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            Console.Error.WriteLine($"orvane: --data-dir \"{options.DataDir}\" is not a usable path: {e.Message}");
+            exitCode = 2;
+            return null;
+        }
+        // Two copies on one data folder would write the same files: the second one stops here. The lock is
+        // released when the process ends, however it ends.
+        var folderLock = DataFolderLock.TryTake(paths.PersistentDataPath, out var lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"orvane: {lockProblem}.");
+            exitCode = DataFolderExitCode;
+            return null;
+        }
         RecordingHeader? header = null;
         if (options.RecordPath is { } recordPath)
         {
@@ -95,7 +118,7 @@ public sealed class RunSession : IDisposable
             }
             world.Input.AddSeam(recorder);
         }
-        var session = new RunSession(world, recorder, null, null);
+        var session = new RunSession(world, recorder, null, null) { _folderLock = folderLock };
         if (options.Levels is { } levels)
             session._report = new BalanceReport(levels, Console.Out);
         if (options.ReportMemory)
@@ -237,6 +260,7 @@ public sealed class RunSession : IDisposable
     public void Dispose()
     {
         _recorder?.Dispose();
+        _folderLock?.Dispose();
         if (_replayFolder is not null)
             TryDelete(_replayFolder);
     }

@@ -17,31 +17,21 @@ public sealed class ProgramTests : IDisposable
 
     private readonly SharedScreen _screen;
     private readonly ITestOutputHelper _output;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvane-desktop-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new();
 
     public ProgramTests(SharedScreen screen, ITestOutputHelper output)
     {
         _screen = screen;
         _output = output;
-        Directory.CreateDirectory(_folder);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [WindowFact]
     public void The_window_shows_the_showcase_lit_shaded_where_the_camera_puts_it_under_the_ui()
     {
-        var shot = Path.Combine(_folder, "shot.png");
-        var result = ProgramRunner.Run(["--scene", "Showcase", "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data")],
+        var shot = Path.Combine(_temp.Path, "shot.png");
+        var result = ProgramRunner.Run(["--scene", "Showcase", "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_temp.Path, "data")],
             info => info.Environment["DISPLAY"] = _screen.Value.Display);
         _output.WriteLine(result.Output + result.Error);
         Assert.Equal(0, result.ExitCode);
@@ -95,7 +85,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void Headless_runs_its_frames_and_exits_cleanly()
     {
-        var result = ProgramRunner.Run(["--headless", "--frames", "60", "--showcase-crowd", "20", "--report-frame-times", "--data-dir", Path.Combine(_folder, "data")],
+        var result = ProgramRunner.Run(["--headless", "--frames", "60", "--showcase-crowd", "20", "--report-frame-times", "--data-dir", Path.Combine(_temp.Path, "data")],
             info => info.Environment.Remove("DISPLAY"));
         Assert.Equal(0, result.ExitCode);
         Assert.Equal("", result.Error);
@@ -105,7 +95,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line_and_fails()
     {
-        var result = ProgramRunner.Run(["--frames", "1", "--data-dir", Path.Combine(_folder, "data")], info =>
+        var result = ProgramRunner.Run(["--frames", "1", "--data-dir", Path.Combine(_temp.Path, "data")], info =>
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");

@@ -13,10 +13,11 @@ public sealed class VirtualScreen : IDisposable
 
     private readonly Process? _server;
 
-    public VirtualScreen()
+    /// <param name="serverArguments">Extra Xvfb arguments; a screen made with them is always a new server.</param>
+    public VirtualScreen(params string[] serverArguments)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!string.IsNullOrEmpty(existing) && serverArguments.Length == 0)
         {
             Display = existing;
             return;
@@ -32,7 +33,7 @@ public sealed class VirtualScreen : IDisposable
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
             };
-            foreach (var arg in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+            foreach (var arg in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }.Concat(serverArguments))
                 info.ArgumentList.Add(arg);
             var server = Process.Start(info)!;
             server.BeginErrorReadLine();

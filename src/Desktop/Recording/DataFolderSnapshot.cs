@@ -16,7 +16,8 @@ public static class DataFolderSnapshot
         Array.Sort(paths, StringComparer.Ordinal);
         foreach (var path in paths)
         {
-            if (path == skipped)
+            // The running copy's own claim on the folder is no part of the saved game.
+            if (path == skipped || path == Path.Combine(root, Orvane.Engine.Storage.DataFolderLock.FileName))
                 continue;
             var bytes = File.ReadAllBytes(path);
             total += bytes.Length;

@@ -15,6 +15,7 @@ public sealed class EventLineWriter
     private readonly Queue<string> _pending = new();
     private readonly StringBuilder _batch = new();
     private bool _failureLogged;
+    private bool _tailChecked;
 
     public EventLineWriter(string path)
     {
@@ -52,7 +53,7 @@ public sealed class EventLineWriter
             var folder = System.IO.Path.GetDirectoryName(Path);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            File.AppendAllText(Path, _batch.ToString());
+            AppendWholeLines(Encoding.UTF8.GetBytes(_batch.ToString()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -62,6 +63,64 @@ public sealed class EventLineWriter
                 _failureLogged = true;
                 Log.Warning($"Events could not be written to {Path}: {e.Message}. Later failures are not reported.");
             }
+        }
+    }
+
+    /// <summary>
+    /// Appends the batch so that the file only ever ends on a whole line: a write cut short (a full disk) is taken
+    /// back, and a half line left by an earlier run that was cut off is dropped before the first append.
+    /// </summary>
+    private void AppendWholeLines(byte[] lines)
+    {
+        // Unbuffered, so that a failed write cannot be retried half by the close.
+        using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        var end = stream.Length;
+        if (!_tailChecked)
+        {
+            end = WholeLinesEnd(stream);
+            _tailChecked = true;
+        }
+        try
+        {
+            stream.Position = end;
+            stream.Write(lines);
+            stream.Flush();
+            stream.SetLength(end + lines.Length);
+        }
+        catch (IOException)
+        {
+            TakeBack(stream, end);
+            throw;
+        }
+    }
+
+    /// <summary>The length of the file up to and with its last line break; 0 when it has none.</summary>
+    private static long WholeLinesEnd(FileStream stream)
+    {
+        var length = stream.Length;
+        var buffer = new byte[4096];
+        for (var blockEnd = length; blockEnd > 0;)
+        {
+            var blockStart = Math.Max(0, blockEnd - buffer.Length);
+            stream.Position = blockStart;
+            stream.ReadExactly(buffer, 0, (int)(blockEnd - blockStart));
+            var lastBreak = Array.LastIndexOf(buffer, (byte)'\n', (int)(blockEnd - blockStart - 1));
+            if (lastBreak >= 0)
+                return blockStart + lastBreak + 1;
+            blockEnd = blockStart;
+        }
+        return 0;
+    }
+
+    private static void TakeBack(FileStream stream, long end)
+    {
+        try
+        {
+            stream.SetLength(end);
+        }
+        catch (IOException)
+        {
+            // The half line is dropped by the next run's first append instead.
         }
     }
 }

@@ -12,6 +12,9 @@ public class DataPersistenceManager : Behaviour
     public string fileName = "";
     public bool useEncryption;
 
+    /// <summary>Raised with one line for the player when the game data file could not be read or written.</summary>
+    public StringEvent? onProblem;
+
     private GameData _gameData = new();
     private FileDataHandler? _dataHandler;
     private List<IDataPersistence> _dataPersistenceObjects = new();
@@ -29,16 +32,23 @@ public class DataPersistenceManager : Behaviour
     public void NewGame()
     {
         _gameData = new GameData();
-        _dataHandler!.Save(_gameData);
+        if (!_dataHandler!.Save(_gameData))
+            ReportProblem();
     }
 
     public void LoadGame()
     {
         var loaded = _dataHandler!.Load();
-        if (loaded is null)
-            NewGame();
-        else
+        if (loaded is not null)
             _gameData = loaded;
+        else if (_dataHandler.LastLoad == GameDataLoad.Unreadable)
+        {
+            // The real progress is still in that file: play from a new game, but never write over it.
+            _gameData = new GameData();
+            ReportProblem();
+        }
+        else
+            NewGame();
         foreach (var persistent in _dataPersistenceObjects)
             persistent.LoadData(_gameData);
     }
@@ -47,6 +57,9 @@ public class DataPersistenceManager : Behaviour
     {
         foreach (var persistent in _dataPersistenceObjects)
             persistent.SaveData(ref _gameData);
-        _dataHandler!.Save(_gameData);
+        if (!_dataHandler!.Save(_gameData))
+            ReportProblem();
     }
+
+    private void ReportProblem() => onProblem?.Raise(_dataHandler!.Problem);
 }

@@ -1,14 +1,14 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Orvane.Engine.Diagnostics;
+using Orvane.Engine.Storage;
 
 namespace ORVANE;
 
 /// <summary>
 /// Reads and writes the game data file: indented JSON, optionally scrambled by XOR with a six-letter code
-/// word. Failures are logged and never thrown: an unreadable file yields no record, a failed write keeps
-/// the previous file.
+/// word. Failures are logged and never thrown. Content that cannot be parsed is set aside and a new game
+/// starts; damaged members alone take their new-game values; a file that cannot be read is never written over.
 /// </summary>
 public class FileDataHandler
 {
@@ -31,52 +31,87 @@ public class FileDataHandler
 
     public string FullPath => Path.Combine(_dataDirPath, _dataFileName);
 
+    /// <summary>How the last <see cref="Load"/> ended.</summary>
+    public GameDataLoad LastLoad { get; private set; }
+
+    /// <summary>The one-line reason of the last failure to read or write, for the player; empty when there was none.</summary>
+    public string Problem { get; private set; } = "";
+
     /// <summary>
-    /// The saved record, or none when there is no file or it cannot be read. An unreadable file is moved aside
-    /// (to "name.unreadable-timestamp") so the new game written next does not destroy it.
+    /// The saved record, or none when there is no file, its content cannot be parsed (it is then set aside for the
+    /// new game written next) or it cannot be read (see <see cref="LastLoad"/>).
     /// </summary>
     public GameData? Load()
     {
         var fullPath = FullPath;
-        if (!File.Exists(fullPath))
-            return null;
+        Problem = "";
+        switch (BoundedFile.TryRead(fullPath, out var content, out var problem))
+        {
+            case FileReadOutcome.Missing:
+                LastLoad = GameDataLoad.Missing;
+                return null;
+            case FileReadOutcome.Unreadable:
+                LastLoad = GameDataLoad.Unreadable;
+                Problem = "The saved game cannot be read; this play will not be saved.";
+                Log.Error($"The game data file {fullPath} cannot be read ({problem}); it is left as it is and this run does not save.");
+                return null;
+        }
+        var text = Decode(content);
+        if (_useEncryption)
+            text = EncryptDecrypt(text);
+        var reset = new List<string>();
+        GameData data;
         try
         {
-            var text = File.ReadAllText(fullPath, Encoding.UTF8);
-            if (_useEncryption)
-                text = EncryptDecrypt(text);
-            return JsonSerializer.Deserialize<GameData>(text, JsonOptions)
-                   ?? throw new JsonException($"The game data file {fullPath} holds no record.");
+            using var document = JsonDocument.Parse(text);
+            data = GameDataReader.Read<GameData>(document.RootElement, reset);
         }
-        catch (Exception e)
+        catch (JsonException e)
         {
-            Log.Info(e.ToString());
-            KeepUnreadable(fullPath);
+            LastLoad = GameDataLoad.Damaged;
+            Log.Warning($"The game data file {fullPath} cannot be parsed ({e.Message}); {SetAside(content)}; a new game starts.");
             return null;
         }
+        if (reset.Count == 0)
+        {
+            LastLoad = GameDataLoad.Read;
+            return data;
+        }
+        LastLoad = GameDataLoad.Recovered;
+        Log.Warning($"The game data file {fullPath} had damaged members, reset to their new-game values: {string.Join(", ", reset)}; "
+                    + $"the others were kept; {SetAside(content)}.");
+        // The damaged original is replaced by what was recovered, so it is set aside once, not at every start.
+        Save(data);
+        return data;
     }
 
     /// <summary>
-    /// Writes the record through a temporary file beside the game data file that then replaces it in one step,
-    /// so a failure at any point leaves the previous file as it was.
+    /// Writes the record through a flushed temporary file that then replaces the game data file in one step, so a
+    /// failure at any point leaves the previous file as it was. Returns whether the file was written; a failure is
+    /// logged as an error in one line.
     /// </summary>
-    public void Save(GameData data)
+    public bool Save(GameData data)
     {
         var fullPath = FullPath;
-        var temporary = fullPath + ".tmp";
+        if (LastLoad == GameDataLoad.Unreadable)
+        {
+            Problem = "The game is not saved: the saved game could not be read, so it is not written over.";
+            Log.Error($"The game is not saved: {fullPath} could not be read when the level started, so it is not written over.");
+            return false;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
             var text = JsonSerializer.Serialize(data, JsonOptions);
             if (_useEncryption)
                 text = EncryptDecrypt(text);
-            File.WriteAllText(temporary, text, Utf8WithoutMark);
-            File.Move(temporary, fullPath, overwrite: true);
+            AtomicFile.Write(fullPath, Utf8WithoutMark.GetBytes(text));
+            return true;
         }
         catch (Exception e)
         {
-            Log.Info(e.ToString());
-            TryDelete(temporary);
+            Problem = "The game could not be saved.";
+            Log.Error($"The game could not be saved to {fullPath}: {e.GetType().Name}: {e.Message}");
+            return false;
         }
     }
 
@@ -89,32 +124,23 @@ public class FileDataHandler
         return result.ToString();
     }
 
-    private static void KeepUnreadable(string fullPath)
+    /// <summary>UTF-8, honouring a byte-order mark.</summary>
+    private static string Decode(byte[] content)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var kept = fullPath + ".unreadable-" + stamp;
-        for (var n = 2; File.Exists(kept); n++)
-            kept = fullPath + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(fullPath, kept);
-            Log.Info($"The unreadable game data file {fullPath} was kept as {kept}; a new game starts.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info($"The unreadable game data file {fullPath} could not be kept aside ({e.Message}); a new game starts.");
-        }
+        var preamble = Encoding.UTF8.Preamble;
+        var start = content.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
+        return Encoding.UTF8.GetString(content, start, content.Length - start);
     }
 
-    private static void TryDelete(string path)
+    private string SetAside(byte[] content)
     {
         try
         {
-            if (File.Exists(path))
-                File.Delete(path);
+            return "the original was kept as " + DamagedCopy.Keep(FullPath, content);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            return "the original could not be kept (" + e.Message + ")";
         }
     }
 }

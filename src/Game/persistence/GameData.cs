@@ -6,11 +6,11 @@ public class GameData
 {
     public const string DefaultWeaponData = "0|true,1|false,2|false,3|false,4|false,5|false";
 
-    public int currency;
-    public int tutorialIndex;
+    [SavedRange(0)] public int currency;
+    [SavedRange(-1)] public int tutorialIndex;
     public byte waveIndex;
     public string weaponData;
-    public int gamePlayCount;
+    [SavedRange(1)] public int gamePlayCount;
     public UpgradeData maxEnergyData;
     public UpgradeData maxSpeedData;
     public UpgradeData weaponUpgradeData;

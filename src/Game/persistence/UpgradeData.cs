@@ -7,9 +7,9 @@ namespace ORVANE;
 [Serializable]
 public struct UpgradeData
 {
-    public int level;
-    public float amount;
-    public int price;
+    [SavedRange(0)] public int level;
+    [SavedRange(0)] public float amount;
+    [SavedRange(-1)] public int price;
 
     public UpgradeData(int level, float amount, int price)
     {

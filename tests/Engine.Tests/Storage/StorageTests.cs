@@ -1,3 +1,4 @@
+using Orvane.Engine.Diagnostics;
 using Orvane.Engine.Pooling;
 using Orvane.Engine.Storage;
 using Orvane.Engine.Tests.Support;
@@ -30,13 +31,75 @@ public sealed class StorageTests : IDisposable
         Assert.False(new World(AppPaths.InFolder(_t.Folder)).Preferences.HasKey("Sound"));
     }
 
+    private string PrefsPath => Path.Combine(_t.Folder, PreferenceStore.FileName);
+
     [Fact]
-    public void A_damaged_preferences_file_is_kept_aside_and_defaults_are_used()
+    public void A_preferences_file_that_cannot_be_parsed_is_kept_aside_once_and_defaults_are_used()
     {
-        File.WriteAllText(Path.Combine(_t.Folder, PreferenceStore.FileName), "{ not json");
-        Assert.Equal(3, Prefs.GetInt("Sound", 3));
-        Assert.Single(Directory.GetFiles(_t.Folder, "prefs.json.unreadable-*"));
-        Assert.Contains(_t.Log.Messages, m => m.Contains("unreadable"));
+        var messages = new List<string>();
+        for (var start = 0; start < 3; start++)
+        {
+            File.WriteAllText(PrefsPath, "{ not json");
+            var world = new World(AppPaths.InFolder(_t.Folder));
+            var log = new LogRecorder(world.Log);
+            World.Current = world;
+            Assert.Equal(3, world.Preferences.GetInt("Sound", 3));
+            messages.AddRange(log.Messages);
+        }
+        var kept = Assert.Single(Directory.GetFiles(_t.Folder, "prefs.json.damaged-*"));
+        Assert.Equal("{ not json", File.ReadAllText(kept));
+        Assert.Equal(3, messages.Count(m => m.Contains("damaged") && m.Contains(kept)));
+    }
+
+    [Fact]
+    public void A_damaged_value_is_dropped_the_rest_kept_and_saving_and_quitting_go_on()
+    {
+        const string damaged = "{ \"Name\": \"\\ud800x\", \"Sound\": 1, \"Deep\": { \"a\": [\"\\udc00\"] } }";
+        var messages = new List<string>();
+        for (var start = 0; start < 3; start++)
+        {
+            File.WriteAllText(PrefsPath, damaged);
+            var world = new World(AppPaths.InFolder(_t.Folder));
+            var log = new LogRecorder(world.Log);
+            World.Current = world;
+            Assert.Equal(1, Prefs.GetInt("Sound"));
+            Assert.Equal("none", Prefs.GetString("Name", "none"));
+            Assert.False(Prefs.HasKey("Deep"));
+            Prefs.SetString("Other", "\ud800 lone");
+            world.Quit();
+            messages.AddRange(log.Messages);
+        }
+        Assert.Single(Directory.GetFiles(_t.Folder, "prefs.json.damaged-*"));
+        Assert.Contains(messages, m => m.Contains("\"Name\"") && m.Contains("\"Deep\""));
+        // What quitting wrote is clean and whole.
+        var reread = new World(AppPaths.InFolder(_t.Folder)).Preferences;
+        Assert.Equal(1, reread.GetInt("Sound"));
+        Assert.False(reread.HasKey("Name"));
+        Assert.False(reread.HasKey("Other"));
+    }
+
+    [Fact]
+    public void A_preferences_file_that_cannot_be_read_is_never_written_over()
+    {
+        File.WriteAllText(PrefsPath, "{ \"Sound\": 1 }");
+        using (new FileStream(PrefsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Equal(0, Prefs.GetInt("Sound"));
+            Prefs.SetInt("Sound", 0);
+            Prefs.Save();
+        }
+        World.Current.Quit();
+        Assert.Equal("{ \"Sound\": 1 }", File.ReadAllText(PrefsPath));
+        Assert.Contains(_t.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("cannot be read"));
+        Assert.Equal(new[] { PreferenceStore.FileName }, Directory.GetFiles(_t.Folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_preferences_file_is_unreadable_instead_of_a_hang()
+    {
+        System.Diagnostics.Process.Start("mkfifo", PrefsPath)!.WaitForExit();
+        Assert.Equal(4, Prefs.GetInt("Sound", 4));
+        Assert.Contains(_t.Log.Messages, m => m.Contains("not a regular file"));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class GameDataFileTests : IDisposable
     private string FilePath => Path.Combine(_world.Folder, FileName);
 
     private (DataPersistenceManager Manager, SavedState[] States) StartLevel(bool useEncryption = false, string fileName = FileName,
-        int states = 2, bool lastInactive = false)
+        int states = 2, bool lastInactive = false, Action<string>? onProblem = null)
     {
         DataPersistenceManager manager = null!;
         var found = new List<SavedState>();
@@ -25,6 +25,11 @@ public sealed class GameDataFileTests : IDisposable
             manager = new SceneObject("DataPersistence").AddComponent<DataPersistenceManager>();
             manager.fileName = fileName;
             manager.useEncryption = useEncryption;
+            if (onProblem is not null)
+            {
+                manager.onProblem = DataAsset.Create<StringEvent>("Problems");
+                manager.onProblem.RegisterListener(new ProblemListener(onProblem));
+            }
             for (var i = 0; i < states; i++)
             {
                 var obj = new SceneObject("State" + i);
@@ -115,22 +120,26 @@ public sealed class GameDataFileTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_is_logged_kept_aside_and_replaced_by_a_new_game()
+    public void A_file_that_cannot_be_parsed_is_logged_kept_aside_once_and_replaced_by_a_new_game()
     {
         File.WriteAllText(FilePath, "{ this is not json");
 
         var (_, states) = StartLevel();
 
         Assert.Equal(1, states[0].received!.gamePlayCount);
-        var kept = Assert.Single(Directory.GetFiles(_world.Folder, FileName + ".unreadable-*"));
+        var kept = Assert.Single(Directory.GetFiles(_world.Folder, FileName + ".damaged-*"));
         Assert.Equal("{ this is not json", File.ReadAllText(kept));
         Assert.Equal(JsonSerializer.Serialize(new GameData(), new JsonSerializerOptions { IncludeFields = true, WriteIndented = true }),
             File.ReadAllText(FilePath));
-        var messages = _world.Log.Messages.ToArray();
-        Assert.Equal(2, messages.Length);
-        Assert.Contains("JsonException", messages[0]);
-        Assert.Contains(kept, messages[1]);
-        Assert.All(_world.Log.Entries, e => Assert.Equal(Orvane.Engine.Diagnostics.LogLevel.Info, e.Level));
+        var entry = Assert.Single(_world.Log.Entries);
+        Assert.Equal(Orvane.Engine.Diagnostics.LogLevel.Warning, entry.Level);
+        Assert.Contains(kept, entry.Message);
+        Assert.DoesNotContain('\n', entry.Message);
+
+        // The same damage met again is not kept a second time.
+        File.WriteAllText(FilePath, "{ this is not json");
+        StartLevel();
+        Assert.Single(Directory.GetFiles(_world.Folder, FileName + ".damaged-*"));
     }
 
     [Theory]
@@ -145,7 +154,7 @@ public sealed class GameDataFileTests : IDisposable
         var (_, next) = StartLevel(useEncryption: !savedScrambled);
 
         Assert.Equal(0, next[0].received!.currency);
-        Assert.Single(Directory.GetFiles(_world.Folder, FileName + ".unreadable-*"));
+        Assert.Single(Directory.GetFiles(_world.Folder, FileName + ".damaged-*"));
     }
 
     [Fact]
@@ -183,22 +192,40 @@ public sealed class GameDataFileTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_leaves_the_previous_file_as_it_was()
+    public void A_stray_folder_or_file_with_a_temporary_name_does_not_block_a_save_and_none_is_left_behind()
     {
-        var (manager, states) = StartLevel();
-        var before = File.ReadAllBytes(FilePath);
+        var (manager, states) = StartLevel(states: 1);
         Directory.CreateDirectory(FilePath + ".tmp");
+        File.WriteAllText(Path.Combine(_world.Folder, "." + FileName + ".tmp"), "stray");
         states[0].currency = 5000;
 
         manager.SaveGame();
 
-        Assert.Equal(before, File.ReadAllBytes(FilePath));
-        Assert.Contains(_world.Log.Messages, m => m.Contains(FileName + ".tmp"));
-        Directory.Delete(FilePath + ".tmp");
+        Assert.Equal(5000, ReadBack().currency);
+        Assert.Empty(_world.Log.Messages);
+        var left = Directory.GetFileSystemEntries(_world.Folder).Select(Path.GetFileName).Order().ToArray();
+        Assert.Equal(new[] { "." + FileName + ".tmp", FileName, FileName + ".tmp" }, left);
     }
 
     [Fact]
-    public void A_member_missing_from_a_valid_file_takes_its_new_game_value()
+    public void A_failed_save_is_one_error_line_and_reaches_the_player()
+    {
+        File.WriteAllText(Path.Combine(_world.Folder, "blocker"), "a file where the save folder should be");
+        var problems = new List<string>();
+        var (manager, _) = StartLevel(fileName: Path.Combine("blocker", "data.json"), onProblem: problems.Add);
+
+        manager.SaveGame();
+
+        var errors = _world.Log.Entries.Where(e => e.Level == Orvane.Engine.Diagnostics.LogLevel.Error).ToArray();
+        Assert.Equal(2, errors.Length);
+        Assert.All(errors, e => Assert.DoesNotContain('\n', e.Message));
+        Assert.All(errors, e => Assert.Contains("could not be saved", e.Message));
+        Assert.Equal(2, problems.Count);
+        Assert.All(problems, p => Assert.Contains("could not be saved", p));
+    }
+
+    [Fact]
+    public void A_member_missing_from_a_valid_file_with_a_byte_order_mark_takes_its_new_game_value()
     {
         File.WriteAllText(FilePath, "{ \"currency\": 12 }", new UTF8Encoding(true));
 
@@ -208,4 +235,6 @@ public sealed class GameDataFileTests : IDisposable
         Assert.Equal(1, states[0].received!.gamePlayCount);
         Assert.Equal(GameData.DefaultWeaponData, states[0].received!.weaponData);
     }
+
+    private GameData ReadBack() => JsonSerializer.Deserialize<GameData>(File.ReadAllText(FilePath), new JsonSerializerOptions { IncludeFields = true })!;
 }
