@@ -52,6 +52,15 @@ public static class GroundMarkings
                 // A drop: a round belly with a point above it.
                 Paint(texture, min, max, p => Coverage(Drop(p)), ink);
                 break;
+            case PadIcon.FuelTank:
+                // A can with a handle and a plus on it: more fuel.
+                Paint(texture, min, max, p => Coverage(FuelCan(p)), ink);
+                Paint(texture, min, max, p => Coverage(Plus(p, new Vector2(32f, 27f), 9f, 2.5f)), face);
+                break;
+            case PadIcon.Gate:
+                // Two posts under an arch, the doors' bars between them.
+                Paint(texture, min, max, p => Coverage(GateArch(p)), ink);
+                break;
             case PadIcon.Speed:
                 // Two chevrons pointing away from the camera, the way the train drives in.
                 Paint(texture, min, max, p => Coverage(MathF.Max(Chevron(p, 22f), Chevron(p, 38f))), ink);
@@ -75,6 +84,37 @@ public static class GroundMarkings
         var up = p.Y - belly.Y;
         var cone = up is >= 0f and <= 26f ? radius * (1f - up / 26f) - MathF.Abs(p.X - belly.X) : -99f;
         return MathF.Max(round, cone);
+    }
+
+    private static float FuelCan(Vector2 p)
+    {
+        var body = Box(p, new Vector2(32f, 28f), new Vector2(15f, 18f), 3f);
+        // The handle: a bar above the body, joined by a neck on its left.
+        var handle = Box(p, new Vector2(29f, 50f), new Vector2(9f, 3f), 1f);
+        var neck = Box(p, new Vector2(22f, 47f), new Vector2(3f, 4f), 0f);
+        return MathF.Max(body, MathF.Max(handle, neck));
+    }
+
+    private static float Plus(Vector2 p, Vector2 centre, float reach, float half) =>
+        MathF.Max(Box(p, centre, new Vector2(reach, half), 0f), Box(p, centre, new Vector2(half, reach), 0f));
+
+    private static float GateArch(Vector2 p)
+    {
+        var left = Box(p, new Vector2(14f, 26f), new Vector2(3.5f, 18f), 0f);
+        var right = Box(p, new Vector2(50f, 26f), new Vector2(3.5f, 18f), 0f);
+        var c = new Vector2(32f, 40f);
+        var arch = p.Y >= c.Y ? 3f - MathF.Abs(Vector2.Distance(p, c) - 18f) : -99f;
+        var bars = MathF.Abs(p.Y - 22f) < 14f && p.X is > 17f and < 47f ? 1.6f - MathF.Abs((p.X - 17f) % 7.5f - 3.75f) : -99f;
+        var rail = Box(p, new Vector2(32f, 30f), new Vector2(15f, 1.8f), 0f);
+        return MathF.Max(MathF.Max(left, right), MathF.Max(arch, MathF.Max(bars, rail)));
+    }
+
+    /// <summary>Signed distance of a box with rounded corners: centre, half size, corner radius.</summary>
+    private static float Box(Vector2 p, Vector2 centre, Vector2 half, float radius)
+    {
+        var q = Vector2.Abs(p - centre) - half + new Vector2(radius);
+        var outside = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+        return -outside;
     }
 
     private static float Chevron(Vector2 p, float tipY)

@@ -23,7 +23,7 @@ public sealed class LevelAssets
     private readonly IntVariable[] _indicators = new IntVariable[AreaCount];
     private readonly ColorVariable[] _colours = new ColorVariable[AreaCount];
     private readonly Material[] _tints = new Material[AreaCount];
-    private readonly Material[] _pads = new Material[3];
+    private readonly Material[] _pads = new Material[Enum.GetValues<PadIcon>().Length];
 
     public LevelAssets(Color grass, Color bankZone, Color padFace)
     {

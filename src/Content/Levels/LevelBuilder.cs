@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Economy;
 using Orvane.Content.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
@@ -23,8 +24,16 @@ public static class LevelBuilder
     /// <summary>Where the bank zone's middle lies in the hub.</summary>
     public static readonly Vector3 BankPosition = new(-3.4f, 0f, -0.8f);
 
-    /// <summary>The hub's pads from the camera's side outward.</summary>
-    public static readonly PadIcon[] PadIcons = { PadIcon.Fuel, PadIcon.Speed, PadIcon.Weapon };
+    /// <summary>The hub's pads: a column right of the train from the camera's side outward, and the gate pad left of it.</summary>
+    public static readonly PadIcon[] PadIcons = { PadIcon.Fuel, PadIcon.FuelTank, PadIcon.Speed, PadIcon.Weapon, PadIcon.Gate };
+
+    /// <summary>Where each pad of <see cref="PadIcons"/> lies in the hub.</summary>
+    public static readonly Vector3[] PadPositions =
+    {
+        new(3.3f, 0f, -3.3f), new(3.3f, 0f, -0.9f), new(3.3f, 0f, 1.5f), new(3.3f, 0f, 3.9f), new(-3.1f, 0f, -4.2f),
+    };
+
+    public const float PadSize = 2.2f;
 
     private static readonly int WallLayer = LayerOf(Layers.Wall);
     private static readonly int GroundLayer = LayerOf(Layers.Ground);
@@ -69,6 +78,7 @@ public static class LevelBuilder
         var bank = new SceneObject("Bank", hub).Transform;
         bank.LocalPosition = BankPosition;
         Marking(bank, "BankZone", new Vector2(2.9f, 3.6f), assets.BankMarking);
+        EconomyLevel.BuildBank(bank);
         var booth = new SceneObject("Booth", bank).Transform;
         booth.LocalPosition = new Vector3(0f, 0f, 2.55f);
         Shapes.Box(booth, "Counter", new Vector3(0f, 0.6f, 0f), new Vector3(2.5f, 1.2f, 1.1f), palette.BankRoof);
@@ -81,9 +91,9 @@ public static class LevelBuilder
         for (var i = 0; i < PadIcons.Length; i++)
         {
             var pad = new SceneObject($"Pad{i}", hub).Transform;
-            pad.LocalPosition = new Vector3(3.4f, 0f, -2.7f + i * 2.7f);
-            Shapes.Box(pad, "Rim", new Vector3(0f, 0.03f, 0f), new Vector3(2.5f, 0.04f, 2.5f), palette.PadRim).AddComponent<ShadowSurface>();
-            Marking(pad, "Face", new Vector2(2.1f, 2.1f), assets.PadMarking(PadIcons[i]));
+            pad.LocalPosition = PadPositions[i];
+            Shapes.Box(pad, "Rim", new Vector3(0f, 0.03f, 0f), new Vector3(PadSize, 0.04f, PadSize), palette.PadRim).AddComponent<ShadowSurface>();
+            Marking(pad, "Face", new Vector2(PadSize - 0.35f, PadSize - 0.35f), assets.PadMarking(PadIcons[i]));
         }
 
         var corners = new[] { new Vector2(-6.5f, -5.5f), new Vector2(6.5f, -5.5f), new Vector2(-6.5f, 5.5f), new Vector2(6.5f, 5.5f) };

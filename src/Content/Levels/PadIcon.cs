@@ -4,6 +4,8 @@ namespace Orvane.Content.Levels;
 public enum PadIcon
 {
     Fuel,
+    FuelTank,
     Speed,
     Weapon,
+    Gate,
 }

@@ -3,6 +3,7 @@ using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
+using Orvane.Content.Upgrades;
 using Orvane.Content.Weapons;
 using Orvane.Engine;
 
@@ -24,6 +25,7 @@ public sealed class GameAssets
     public TrainAssets Train { get; } = new();
     public Palette Palette { get; } = new();
     public LevelAssets Levels { get; }
+    public UpgradeAssets Upgrades { get; } = new();
     public EconomyAssets Economy { get; } = new();
 
     /// <summary>Whether the program was started with its developer switch; only then does the scene hold developer keys.</summary>
@@ -31,7 +33,8 @@ public sealed class GameAssets
 
     public EnemyAssets Enemies => _enemies ??= new EnemyAssets(Levels);
 
-    public SceneObject TrainTemplate => _trainTemplate ??= Orvane.Content.Train.TrainTemplate.Build(Train, Palette);
+    public SceneObject TrainTemplate => _trainTemplate ??=
+        EconomyTrain.Attach(Orvane.Content.Train.TrainTemplate.Build(Train, Palette), Economy, Channels.OnResult);
 
     public SceneObject BulletTemplate => _bulletTemplate ??= Orvane.Content.Weapons.BulletTemplate.Build(WeaponAssets.Shared);
 }

@@ -4,6 +4,7 @@ using Orvane.Content.Economy;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
+using Orvane.Content.Upgrades;
 using Orvane.Content.Weapons;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
@@ -57,7 +58,7 @@ public static class GameScene
         var controller = services.Controller;
         services.Game.GetComponentInChildren<TemplateManager>(true)!.bullet = assets.BulletTemplate;
         WeaponLayers.Apply();
-        EconomyScene.Build(assets.Economy, services.Game);
+        EconomyScene.Build(assets.Economy, services.Game, assets.Channels.OnResult);
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
@@ -68,6 +69,7 @@ public static class GameScene
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
+        UpgradeContent.Build(assets, train, levels);
 
         var stickCanvas = Canvas.Create("StickCanvas", sortOrder: 10);
         Joystick.Create(stickCanvas);

@@ -45,6 +45,7 @@ public sealed class World
         Drawing = new DrawingState(this);
         Input = new InputState();
         Ui = new UiSystem(this);
+        Copier = new ObjectCopier(this);
     }
 
     /// <summary>
@@ -96,6 +97,7 @@ public sealed class World
 
     internal Dispatcher Dispatcher { get; }
     internal DestroyQueue Destruction { get; }
+    internal ObjectCopier Copier { get; }
 
     /// <summary>When set, an exception thrown by a component's call propagates instead of being logged.</summary>
     public bool RethrowExceptions { get; set; }

@@ -30,9 +30,10 @@ public abstract class AbstractTurret : Weapon
     protected override void Update()
     {
         Quaternion goal;
-        if (Target.Exists())
+        // A hidden target (a dead zombie) counts as none, as a destroyed one does.
+        if (Target.Exists() && Target!.SceneObject.ActiveInHierarchy)
         {
-            var toTarget = Target!.Position + lookAtOffset - head.Position;
+            var toTarget = Target.Position + lookAtOffset - head.Position;
             var length = toTarget.Length();
             goal = length > 1e-5f ? Rotations.LookRotation(toTarget / length) : head.Rotation;
             Fire();

@@ -29,7 +29,8 @@ public sealed class FieldOfView : Behaviour
 
     protected override void Awake() => _transform = Transform;
 
-    protected override void Start() => StartRoutine(FindTargetsWithDelay());
+    // Deactivation stops the routine, so a sensor mounted again must start scanning again.
+    protected override void OnEnable() => StartRoutine(FindTargetsWithDelay());
 
     private IEnumerator FindTargetsWithDelay()
     {

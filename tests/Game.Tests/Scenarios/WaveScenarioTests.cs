@@ -1,7 +1,10 @@
 using System.Numerics;
 using Orvane.Content.Enemies;
 using Orvane.Content.Levels;
+using Orvane.Content.Play;
+using Orvane.Content.Scenes;
 using Orvane.Engine;
+using Orvane.Game.Tests.Support;
 using ORVANE;
 
 namespace Orvane.Game.Tests.Scenarios;
@@ -55,5 +58,106 @@ public sealed class WaveScenarioTests : IDisposable
                 Assert.Contains(zombie.GetComponent<AbstractEnemy>(), EnemySpawner.Enemies);
             }
         }
+    }
+
+    private static EnemySpawner Spawner => SceneObject.FindObjectOfType<EnemySpawner>()!;
+
+    private void SaveWave(byte wave) =>
+        new FileDataHandler(_f.W.Folder, GameScene.DataFileName, false).Save(new GameData { waveIndex = wave });
+
+    private int Wins() => EventLines.Summaries(_f.W).Count(s => s.StartsWith("analytics progression") && s.Contains("Complete"));
+
+    private void KillEveryZombie()
+    {
+        foreach (var enemy in EnemySpawner.Enemies.ToArray())
+            enemy.HealthSystemComponent.Damage(10000f);
+    }
+
+    private void RestartFrom(string screen)
+    {
+        _f.W.StepSeconds(2.1f);
+        _f.Click(_f.RestartButton(screen));
+        _f.W.StepSeconds(1.1f);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 0)]
+    public void Killing_every_zombie_wins_once_and_the_restart_shows_the_next_layout_with_its_wave(byte wave, byte next)
+    {
+        SaveWave(wave);
+        _f.StartGame();
+        Assert.Equal(LevelLayouts.All[wave].Name, ShownLevel().SceneObject.Name);
+        var total = Spawner.waveConfigs[wave].waves.Sum(w => w.amount);
+        Assert.Equal(total, EnemySpawner.Enemies.Count);
+
+        // All but the last die: no result yet.
+        var last = EnemySpawner.Enemies[^1];
+        foreach (var enemy in EnemySpawner.Enemies.ToArray())
+        {
+            if (enemy != last)
+                enemy.HealthSystemComponent.Damage(10000f);
+        }
+        Assert.False(GameController.IsGameOver);
+        last.HealthSystemComponent.Damage(10000f);
+        Assert.True(GameController.IsGameOver);
+        Assert.True(GameController.GameResult);
+        Assert.Equal(next, Spawner.WaveIndex);
+        // A kill zone's death after the win changes nothing more.
+        last.HealthSystemComponent.RaiseDead();
+        _f.W.StepSeconds(0.3f);
+        Assert.Equal(1, Wins());
+        Assert.False(last.SceneObject.ActiveSelf);
+
+        RestartFrom(ResultScreens.VictoryName);
+        Assert.Equal(next, _f.ReadDataFile().GetProperty("waveIndex").GetByte());
+        Assert.Equal(LevelLayouts.All[next].Name, ShownLevel().SceneObject.Name);
+        Assert.Equal(Spawner.waveConfigs[next].waves.Sum(w => w.amount), EnemySpawner.Enemies.Count);
+        Assert.False(GameController.IsGameOver);
+    }
+
+    [Fact]
+    public void A_loss_keeps_the_wave_and_the_restart_plays_it_again()
+    {
+        SaveWave(1);
+        _f.StartGame();
+        _f.Train.DoDamage(1000);
+        Assert.True(GameController.IsGameOver);
+        Assert.False(GameController.GameResult);
+        Assert.Equal(1, Spawner.WaveIndex);
+
+        RestartFrom(ResultScreens.GameOverName);
+        Assert.Equal(1, _f.ReadDataFile().GetProperty("waveIndex").GetByte());
+        Assert.Equal(LevelLayouts.All[1].Name, ShownLevel().SceneObject.Name);
+        Assert.Equal(Spawner.waveConfigs[1].waves.Sum(w => w.amount), EnemySpawner.Enemies.Count);
+    }
+
+    [Fact]
+    public void The_result_stops_every_living_zombie_standing()
+    {
+        _f.StartGame();
+        var survivor = EnemySpawner.Enemies.OfType<NormalEnemy>().First();
+        _f.Train.DoDamage(1000);
+        var at = survivor.Transform.Position;
+        _f.W.StepSeconds(1f);
+        Assert.False(survivor.Enabled);
+        Assert.Equal(NormalEnemy.IdleClip, survivor.GetComponent<CrowdAnimationController>()!.Player.CurrentClip);
+        Assert.Equal(at, survivor.Transform.Position);
+    }
+
+    [Fact]
+    public void The_last_wave_holds_at_least_150_zombies_of_every_kind()
+    {
+        SaveWave(2);
+        _f.StartGame();
+        Assert.True(EnemySpawner.Enemies.Count >= 150);
+        Assert.Contains(EnemySpawner.Enemies, e => e is NormalEnemy);
+        Assert.Contains(EnemySpawner.Enemies, e => e is MatureEnemy and not BossEnemy);
+        Assert.Contains(EnemySpawner.Enemies, e => e is BossEnemy);
+        // Every one of them is animated: walkers by their crowd players, the others by animators.
+        Assert.All(EnemySpawner.Enemies, e => Assert.True(
+            e.GetComponent<Orvane.Engine.Animation.CrowdAnimationPlayer>()?.Enabled == true
+            || e.GetComponent<Orvane.Engine.Animation.Animator>()?.Enabled == true));
     }
 }

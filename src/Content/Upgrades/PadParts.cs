@@ -1,0 +1,103 @@
+using System.Numerics;
+using Orvane.Content.Levels;
+using Orvane.Content.Play;
+using Orvane.Engine;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.UI;
+
+namespace Orvane.Content.Upgrades;
+
+/// <summary>
+/// The screen parts of one pad, kept over it as the camera moves: the countdown ring round the pad, the
+/// payment fill across it, the price with a coin, and for a locked pad the level that opens it.
+/// </summary>
+public sealed class PadParts
+{
+    /// <summary>Reference pixels across the ring: about the pad's width on screen at the usual camera distance.</summary>
+    public const float RingSize = 250f;
+
+    private static readonly Lazy<Sprite> s_ring = new(() => new Sprite(ShapeImages.Ring(128, 0.14f)));
+    private static readonly Lazy<Sprite> s_disc = new(() => new Sprite(ShapeImages.Disc(128)));
+    private static readonly Lazy<Sprite> s_tag = new(() => new Sprite(ShapeImages.RoundedBox(96, 48, 20)));
+
+    private PadParts(Image border, Image fill, Text price, SceneObject priceGroup, SceneObject? lockLabel)
+    {
+        Border = border;
+        Fill = fill;
+        Price = price;
+        PriceGroup = priceGroup;
+        LockLabel = lockLabel;
+    }
+
+    public Image Border { get; }
+
+    public Image Fill { get; }
+
+    public Text Price { get; }
+
+    /// <summary>The ring, fill and price: hidden while the pad is locked.</summary>
+    public SceneObject PriceGroup { get; }
+
+    public SceneObject? LockLabel { get; }
+
+    /// <summary>The canvas that holds every pad's parts, under the stick and the screens.</summary>
+    public static Canvas CreateCanvas() => Canvas.Create("PadCanvas", sortOrder: 3);
+
+    public static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel)
+    {
+        var follow = UiParts.Rect(canvas.Transform, $"{name}Parts", new Vector2(RingSize, RingSize), Vector2.Zero);
+        var follower = follow.SceneObject.AddComponent<ScreenPointFollower>();
+        follower.target = pad;
+        follower.worldOffset = new Vector3(0f, 0.1f, 0f);
+        follower.worldToScreen = ToScreen;
+
+        var group = new SceneObject("Price", follow.Transform);
+        group.AddComponent<RectTransform>().Stretch();
+        var fill = Radial(group.Transform, "Fill", s_disc.Value, new Color(0.35f, 1f, 0.45f, 0.45f), RingSize * 0.86f);
+        fill.FillAmount = 0f;
+        var border = Radial(group.Transform, "Border", s_ring.Value, new Color(1f, 1f, 1f, 0.95f), RingSize);
+
+        var tagRect = UiParts.Rect(group.Transform, "Tag", new Vector2(170f, 64f), new Vector2(0f, -RingSize * 0.5f - 20f));
+        var tag = tagRect.SceneObject.AddComponent<Image>();
+        tag.Sprite = s_tag.Value;
+        tag.Type = ImageType.Sliced;
+        tag.Color = new Color(0.08f, 0.1f, 0.16f, 0.8f);
+        tag.RaycastTarget = false;
+        var coin = UiParts.Rect(tagRect.Transform, "Coin", new Vector2(40f, 40f), new Vector2(-56f, 0f)).SceneObject.AddComponent<Image>();
+        coin.Sprite = s_disc.Value;
+        coin.Color = new Color(1f, 0.82f, 0.2f);
+        coin.RaycastTarget = false;
+        var price = UiParts.Label(tagRect.Transform, "PriceText", "0", 44f, new Vector2(120f, 60f), new Vector2(20f, 0f), Color.White);
+
+        SceneObject? lockLabel = null;
+        if (unlockLevel is { } level)
+        {
+            var label = UiParts.Label(follow.Transform, "LockText", $"LEVEL {level}", 40f, new Vector2(220f, 60f),
+                new Vector2(0f, -RingSize * 0.5f - 20f), new Color(1f, 0.92f, 0.6f));
+            lockLabel = label.SceneObject;
+            group.SetActive(false);
+        }
+        return new PadParts(border, fill, price, group, lockLabel);
+    }
+
+    private static Image Radial(Transform parent, string name, Sprite sprite, Color color, float size)
+    {
+        var image = UiParts.Rect(parent, name, new Vector2(size, size * 0.72f), Vector2.Zero).SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillOrigin = FillOrigin.Top;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Vector2? ToScreen(Vector3 world)
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+            return null;
+        var p = camera.WorldToScreenPoint(world);
+        return p.Z > 0f ? new Vector2(p.X, p.Y) : null;
+    }
+}

@@ -1,0 +1,15 @@
+using Orvane.Content.Scenes;
+using Orvane.Engine;
+using ORVANE;
+
+namespace Orvane.Content.Upgrades;
+
+/// <summary>Everything of the upgrades in the game scene: the fuel gauge and the hub's pads.</summary>
+public static class UpgradeContent
+{
+    public static void Build(GameAssets assets, SceneObject train, Level[] levels)
+    {
+        FuelGauge.Build(assets.Train);
+        UpgradePads.Build(assets.Upgrades, assets.Economy.Currency, assets.Train, assets.Palette, train, levels);
+    }
+}
