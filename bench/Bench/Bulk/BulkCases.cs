@@ -26,6 +26,7 @@ public static class BulkCases
         new("load a scene of N", LoadScene),
         new("unload a scene of N", UnloadScene),
         new("Instantiate a ten-part template N times", InstantiateTemplate),
+        new("  floor: build the same ten parts by hand N times", BuildByHand),
         new("stop N routines (one per host)", StopRoutines),
         new("kill N tweens one by one", KillTweens),
         new("one frame of N objects that move and query", MoveAndQueryFrame),
@@ -37,10 +38,11 @@ public static class BulkCases
     private static BulkResult Measure(Action action)
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
         var watch = Stopwatch.StartNew();
         action();
         watch.Stop();
-        return new BulkResult(watch.Elapsed.TotalMicroseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        return new BulkResult(watch.Elapsed.TotalMicroseconds, GC.GetAllocatedBytesForCurrentThread() - bytes, GC.CollectionCount(0) - collections);
     }
 
     private static Vector3 Spot(RandomSource random) =>
@@ -125,10 +127,44 @@ public static class BulkCases
         var template = BuildTemplate();
         // One copy first, so that what a copier learns once per type is not counted against the N.
         EngineObject.DestroyImmediate(SceneObject.Instantiate(template));
+        var spots = Spots(bench.World.Random, n);
         return Measure(() =>
         {
             for (var i = 0; i < n; i++)
-                SceneObject.Instantiate(template);
+                SceneObject.Instantiate(template, spots[i], Quaternion.Identity);
+        });
+    }
+
+    private static Vector3[] Spots(RandomSource random, int n)
+    {
+        var spots = new Vector3[n];
+        for (var i = 0; i < n; i++)
+            spots[i] = Spot(random);
+        return spots;
+    }
+
+    /// <summary>What the copy makes, made directly: the objects, their components and the same settings.</summary>
+    private static BulkResult BuildByHand(BenchWorld bench, int n)
+    {
+        var spots = Spots(bench.World.Random, n);
+        return Measure(() =>
+        {
+            for (var k = 0; k < n; k++)
+            {
+                var root = new SceneObject("template(Clone)");
+                root.Transform.LocalPosition = spots[k];
+                root.AddComponent<SphereCollider>();
+                var previous = root.AddComponent<PartLink>();
+                for (var i = 1; i < TemplateParts; i++)
+                {
+                    var part = new SceneObject("part", root.Transform);
+                    part.Transform.LocalPosition = new Vector3(i, 0, 0);
+                    var link = part.AddComponent<PartLink>();
+                    link.Speed = i;
+                    previous.Next = part.Transform;
+                    previous = link;
+                }
+            }
         });
     }
 

@@ -1,4 +1,4 @@
 namespace Orvane.Bench.Bulk;
 
-/// <summary>One measured bulk operation: how long it took in all and how much it allocated.</summary>
-public readonly record struct BulkResult(double Microseconds, long Bytes);
+/// <summary>One measured bulk operation: how long it took in all, how much it allocated and how many collections ran meanwhile.</summary>
+public readonly record struct BulkResult(double Microseconds, long Bytes, int Collections);

@@ -36,4 +36,31 @@ public sealed class EconomyAssets
     public Material NoteEdge { get; } = new(MoneyPictures.NoteDark, "BanknoteEdge");
 
     public Material Trail { get; } = new(new Color(0.6f, 1f, 0.55f, 0.7f), "BanknoteTrail") { Lit = false, Transparent = true };
+
+    public Material FuelRed { get; } = new(new Color(0.85f, 0.15f, 0.12f), "FuelCan");
+    public Material FuelCap { get; } = new(new Color(1f, 0.82f, 0.2f), "FuelCap");
+    public Material HealGreen { get; } = new(new Color(0.25f, 0.85f, 0.35f), "HealCross") { Lit = false };
+    public Material HealRim { get; } = new(Color.White, "HealRim") { Lit = false };
+    public Material Guide { get; } = new(new Color(1f, 0.95f, 0.55f, 0.95f), "GuideLine")
+    {
+        MainTexture = DashTextures.Dash(),
+        // One dash every two units of line.
+        MainTextureScale = new System.Numerics.Vector2(0.5f, 1f),
+        Lit = false,
+        Transparent = true,
+    };
+    public Material Marker { get; } = new(new Color(1f, 0.85f, 0.2f), "TutorialMarker") { Lit = false };
+
+    /// <summary>The money bill that dying enemies drop, made once per run.</summary>
+    public SceneObject Bill(BoolEvent onResult) => _bill ??= LootTemplates.Bill(this, onResult);
+
+    /// <summary>The fuel pad's can.</summary>
+    public SceneObject FuelCan => _fuelCan ??= LootTemplates.FuelCan(this);
+
+    /// <summary>The fuel-tank pad's pickup.</summary>
+    public SceneObject HealPickup => _healPickup ??= LootTemplates.HealPickup(this);
+
+    private SceneObject? _bill;
+    private SceneObject? _fuelCan;
+    private SceneObject? _healPickup;
 }

@@ -3,13 +3,14 @@ using ORVANE;
 
 namespace Orvane.Content.Economy;
 
-/// <summary>The game scene's economy: the currency manager with its counter, and the templates it spawns.</summary>
+/// <summary>The game scene's economy: the currency manager with its counter, the tutorial, and the templates they spawn.</summary>
 public static class EconomyScene
 {
     public const string ManagerName = "CurrencyManager";
 
-    public static CurrencyManager Build(EconomyAssets assets, SceneObject services)
+    public static CurrencyManager Build(EconomyAssets assets, SceneObject services, BoolEvent onResult)
     {
+        TutorialScene.Build(services, assets);
         var (counter, icon, flight) = CurrencyHud.Build(assets);
         var manager = new SceneObject(ManagerName).AddComponent<CurrencyManager>();
         manager.currency = assets.Currency;
@@ -19,6 +20,7 @@ public static class EconomyScene
 
         var templates = services.GetComponentInChildren<TemplateManager>(includeInactive: true)!;
         templates.moneyUi = CurrencyHud.BuildIconTemplate(assets);
+        templates.dropLoot = assets.Bill(onResult);
         return manager;
     }
 }

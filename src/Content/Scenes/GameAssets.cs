@@ -33,7 +33,8 @@ public sealed class GameAssets
 
     public EnemyAssets Enemies => _enemies ??= new EnemyAssets(Levels);
 
-    public SceneObject TrainTemplate => _trainTemplate ??= Orvane.Content.Train.TrainTemplate.Build(Train, Palette);
+    public SceneObject TrainTemplate => _trainTemplate ??=
+        EconomyTrain.Attach(Orvane.Content.Train.TrainTemplate.Build(Train, Palette), Economy, Channels.OnResult);
 
     public SceneObject BulletTemplate => _bulletTemplate ??= Orvane.Content.Weapons.BulletTemplate.Build(WeaponAssets.Shared);
 }

@@ -58,7 +58,7 @@ public static class GameScene
         var controller = services.Controller;
         services.Game.GetComponentInChildren<TemplateManager>(true)!.bullet = assets.BulletTemplate;
         WeaponLayers.Apply();
-        EconomyScene.Build(assets.Economy, services.Game);
+        EconomyScene.Build(assets.Economy, services.Game, assets.Channels.OnResult);
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)

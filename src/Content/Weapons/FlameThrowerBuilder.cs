@@ -38,6 +38,8 @@ public static class FlameThrowerBuilder
         tip.Transform.LocalPosition = new Vector3(0f, 0f, 0.8f);
         var flame = Fire(tip.AddComponent<ParticleSystem>(), 45f, 0.35f, 3.5f, a.Flame);
         flame.Collision = ParticleCollision.Against((int)Layers.Zombie);
+        // A living zombie's body is a trigger volume.
+        flame.Collision.CollideWithTriggers = true;
         tip.AddComponent<FlameTrigger>().damage = new FloatReference { constantValue = DamagePerParticle };
         // A hotter, shorter core inside the cone.
         var core = Fire(new SceneObject("Core", tip.Transform).AddComponent<ParticleSystem>(), 30f, 0.2f, 1.6f, a.MuzzleFlash);

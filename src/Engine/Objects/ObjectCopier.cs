@@ -1,30 +1,66 @@
-using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using Orvane.Engine.Events;
 
 namespace Orvane.Engine;
 
 /// <summary>
-/// Copies a scene object hierarchy. Each component is constructed anew (run-time fields start fresh), its
-/// settings are copied, references into the copied hierarchy are re-aimed at the copies, and references to
-/// anything outside it (shared assets, other objects) stay as they are.
+/// Copies a scene object hierarchy in its world. Each component is constructed anew (run-time fields start fresh),
+/// its settings are copied, references into the copied hierarchy (also inside serialisable records and structs,
+/// arrays and collections) are re-aimed at the copies, and references to anything outside it (shared assets, other
+/// objects) stay as they are. What to copy is planned once per type (<see cref="CopyPlans"/>); the working lists
+/// are the world's and reused, so a copy allocates little more than the new objects. A copy that fails leaves
+/// nothing behind.
 /// </summary>
-internal static class ObjectCopier
+internal sealed class ObjectCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_settingFields = new();
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_plainFields = new();
+    private readonly World _world;
+    private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Component> _originals = new();
+    private readonly List<Component> _copies = new();
+    private readonly List<SceneObject> _owners = new();
+    private readonly Func<object, object> _remap;
+    private bool _busy;
 
-    public static SceneObject Copy(SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation, bool keepWorldPose)
+    public ObjectCopier(World world)
+    {
+        _world = world;
+        _remap = o => Remap(o)!;
+    }
+
+    public SceneObject Copy(SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation, bool keepWorldPose)
     {
         if (original.IsDestroyed)
             throw new InvalidOperationException($"Cannot copy \"{original.Name}\": it was destroyed.");
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CreateShells(original, null, map, isRoot: true);
-        copy.Name = original.Name + "(Clone)";
-        CopySettings(map);
+        // A constructor that copies something itself gets working lists of its own.
+        if (_busy)
+            return new ObjectCopier(_world).Copy(original, parent, position, rotation, keepWorldPose);
+        _busy = true;
+        SceneObject? copy = null;
+        try
+        {
+            copy = CreateShells(original, null);
+            copy.Name = original.Name + "(Clone)";
+            for (var i = 0; i < _originals.Count; i++)
+                CopyPlans.ForComponent(_originals[i].GetType()).CopySettings(_originals[i], _copies[i], this);
+            // Attaching runs nothing: the copies are still outside every scene.
+            for (var i = 0; i < _copies.Count; i++)
+                _owners[i].Attach(_copies[i]);
+        }
+        catch
+        {
+            if (copy is not null)
+                copy.DestroyNow();
+            throw;
+        }
+        finally
+        {
+            _map.Clear();
+            _originals.Clear();
+            _copies.Clear();
+            _owners.Clear();
+            _busy = false;
+        }
 
         var t = copy.Transform;
         t.CopyLocalPose(original.Transform);
@@ -45,11 +81,11 @@ internal static class ObjectCopier
             t.SetParent(parent, false);
         }
         if (parent is null)
-            copy.MoveToScene(copy.World.Scenes.SceneForNewObjects);
+            copy.MoveToScene(_world.Scenes.SceneForNewObjects);
         return copy;
     }
 
-    public static T CopyComponent<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : Component
+    public T CopyComponent<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : Component
     {
         var root = original.SceneObject;
         var copy = position is null && rotation is null
@@ -61,147 +97,133 @@ internal static class ObjectCopier
     }
 
     /// <summary>Builds the copied objects (detached, so nothing runs yet) and maps every original part to its copy.</summary>
-    private static SceneObject CreateShells(SceneObject source, Transform? copyParent, Dictionary<object, object> map, bool isRoot)
+    private SceneObject CreateShells(SceneObject source, Transform? copyParent)
     {
-        var copy = copyParent is null ? SceneObject.CreateTemplate(source.Name) : new SceneObject(source.Name, copyParent);
+        var copy = copyParent is null ? SceneObject.CreateDetached(_world, source.Name) : new SceneObject(source.Name, copyParent);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         if (!source.ActiveSelf)
             copy.SetActive(false);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
-        if (!isRoot)
+        _map[source] = copy;
+        _map[source.Transform] = copy.Transform;
+        if (copyParent is not null)
             copy.Transform.CopyLocalPose(source.Transform);
 
         // Components are constructed now but attached after their settings are copied.
-        var pending = new List<Component>();
-        for (var i = 1; i < source.Components.Count; i++)
+        var components = source.Components;
+        for (var i = 1; i < components.Count; i++)
         {
-            var original = source.Components[i];
+            var original = components[i];
             if (original.IsDestroyed)
                 continue;
-            var component = (Component)Activator.CreateInstance(original.GetType(), nonPublic: true)!;
-            map[original] = component;
-            pending.Add(component);
+            var component = CopyPlans.ForComponent(original.GetType()).Create();
+            _map[original] = component;
+            _originals.Add(original);
+            _copies.Add(component);
+            _owners.Add(copy);
         }
-        s_pendingAttach.Add((copy, pending));
 
-        foreach (var child in source.Transform.Children)
-            CreateShells(child.SceneObject, copy.Transform, map, false);
+        var children = source.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            CreateShells(children[i].SceneObject, copy.Transform);
         return copy;
     }
 
-    [ThreadStatic] private static List<(SceneObject Owner, List<Component> Components)>? t_pendingAttach;
+    /// <summary>The copy of a part of the copied hierarchy, or the object itself when it lies outside.</summary>
+    public object? Remap(object? value) => value is not null && _map.TryGetValue(value, out var mapped) ? mapped : value;
 
-    private static List<(SceneObject Owner, List<Component> Components)> s_pendingAttach =>
-        t_pendingAttach ??= new List<(SceneObject, List<Component>)>();
-
-    private static void CopySettings(Dictionary<object, object> map)
+    /// <summary>Carries persistent bindings into the copy's own list (or a new one), re-aimed at the copies.</summary>
+    public object? CopyCallbacks(object? value, object? fresh)
     {
-        var pending = s_pendingAttach.ToArray();
-        s_pendingAttach.Clear();
-        object Remap(object o) => map.TryGetValue(o, out var mapped) ? mapped : o;
-
-        var components = new List<(Component Original, object Copy)>();
-        foreach (var (source, copy) in map)
-        {
-            if (source is Component original && original is not Transform)
-                components.Add((original, copy));
-        }
-        foreach (var (original, copy) in components)
-        {
-            foreach (var field in SettingFields(original.GetType()))
-                field.SetValue(copy, CloneValue(field.GetValue(original), field.GetValue(copy), map, Remap));
-        }
-        // Attaching runs nothing: the copies are still outside every scene.
-        foreach (var (owner, fresh) in pending)
-        {
-            foreach (var component in fresh)
-                owner.Attach(component);
-        }
+        if (value is not ICopyableCallbacks callbacks)
+            return value;
+        var target = fresh as ICopyableCallbacks ?? (ICopyableCallbacks)Activator.CreateInstance(value.GetType(), nonPublic: true)!;
+        target.CopyPersistentFrom(callbacks, _remap);
+        return target;
     }
 
-    private static object? CloneValue(object? value, object? fresh, Dictionary<object, object> map, Func<object, object> remap)
+    /// <summary>Deep-copies a serialisable record once per copy, so records shared inside the original stay shared in the copy.</summary>
+    public object? CloneRecord(object? value)
+    {
+        if (value is null)
+            return null;
+        if (_map.TryGetValue(value, out var already))
+            return already;
+        var copy = RuntimeHelpers.GetUninitializedObject(value.GetType());
+        _map[value] = copy;
+        CopyPlans.ForRecord(value.GetType())(value, copy, this);
+        return copy;
+    }
+
+    /// <summary>Copies a value held in a field of type object or of an interface, by the plan of what it is.</summary>
+    public object? CloneDynamic(object? value)
     {
         switch (value)
         {
             case null:
                 return null;
-            case string:
-                return value;
-            case EngineObject engineObject:
-                return remap(engineObject);
-            case ICopyableCallbacks callbacks:
-            {
-                var target = fresh as ICopyableCallbacks ?? (ICopyableCallbacks)Activator.CreateInstance(value.GetType(), nonPublic: true)!;
-                target.CopyPersistentFrom(callbacks, remap);
-                return target;
-            }
-            case Delegate:
-                return value;
+            case EngineObject:
+                return Remap(value);
+            case ICopyableCallbacks:
+                return CopyCallbacks(value, null);
         }
-
         var type = value.GetType();
-        if (type.IsValueType)
+        if (CopyPlans.IsPlain(type))
             return value;
-        if (value is Array array)
-        {
-            var element = type.GetElementType()!;
-            var copy = Array.CreateInstance(element, array.Length);
-            for (var i = 0; i < array.Length; i++)
-                copy.SetValue(CloneValue(array.GetValue(i), null, map, remap), i);
-            return copy;
-        }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var list = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in (IList)value)
-                list.Add(CloneValue(item, null, map, remap));
-            return list;
-        }
-        if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsSubclassOf(typeof(Delegate)))
-        {
-            if (map.TryGetValue(value, out var already))
-                return already;
-            var copy = RuntimeHelpers.GetUninitializedObject(type);
-            map[value] = copy;
-            foreach (var field in PlainFields(type))
-                field.SetValue(copy, CloneValue(field.GetValue(value), null, map, remap));
-            return copy;
-        }
-        // Assets and other shared data stay shared.
-        return value;
+        if (!type.IsValueType && !type.IsArray && !type.IsGenericType && !type.IsDefined(typeof(SerializableAttribute), false))
+            return value;
+        return CopyPlans.ForBoxed(type)(value, this);
     }
 
-    /// <summary>Public instance fields and fields marked as settings, from the type up to the component base.</summary>
-    private static FieldInfo[] SettingFields(Type type) => s_settingFields.GetOrAdd(type, static t =>
+    public T[]? CopyArray<T>(T[]? value)
     {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component) && current != typeof(EngineObject); current = current.BaseType)
-        {
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (field.IsInitOnly || field.IsDefined(typeof(RuntimeOnlyAttribute)) || field.IsDefined(typeof(NonSerializedAttribute)))
-                    continue;
-                if (field.IsPublic || field.IsDefined(typeof(SettingAttribute)))
-                    fields.Add(field);
-            }
-        }
-        return fields.ToArray();
-    });
+        if (value is null)
+            return null;
+        if (CopyPlans.Items<T>.Plain)
+            return value.Length == 0 ? value : (T[])value.Clone();
+        var copy = new T[value.Length];
+        var item = CopyPlans.Items<T>.Copy;
+        for (var i = 0; i < value.Length; i++)
+            copy[i] = item(value[i], this);
+        return copy;
+    }
 
-    /// <summary>Every instance field of a plain serialisable record, up its class chain.</summary>
-    private static FieldInfo[] PlainFields(Type type) => s_plainFields.GetOrAdd(type, static t =>
+    public List<T>? CopyList<T>(List<T>? value)
     {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(object); current = current.BaseType)
+        if (value is null)
+            return null;
+        var copy = new List<T>(value.Count);
+        if (CopyPlans.Items<T>.Plain)
         {
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!field.IsDefined(typeof(NonSerializedAttribute)))
-                    fields.Add(field);
-            }
+            copy.AddRange(value);
+            return copy;
         }
-        return fields.ToArray();
-    });
+        var item = CopyPlans.Items<T>.Copy;
+        for (var i = 0; i < value.Count; i++)
+            copy.Add(item(value[i], this));
+        return copy;
+    }
+
+    public Dictionary<TKey, TValue>? CopyDictionary<TKey, TValue>(Dictionary<TKey, TValue>? value) where TKey : notnull
+    {
+        if (value is null)
+            return null;
+        var copy = new Dictionary<TKey, TValue>(value.Count, value.Comparer);
+        var key = CopyPlans.Items<TKey>.Copy;
+        var entry = CopyPlans.Items<TValue>.Copy;
+        foreach (var (k, v) in value)
+            copy.Add(key(k, this), entry(v, this));
+        return copy;
+    }
+
+    public HashSet<T>? CopySet<T>(HashSet<T>? value)
+    {
+        if (value is null)
+            return null;
+        var copy = new HashSet<T>(value.Comparer);
+        var item = CopyPlans.Items<T>.Copy;
+        foreach (var v in value)
+            copy.Add(item(v, this));
+        return copy;
+    }
 }

@@ -56,6 +56,9 @@ public sealed class SceneObject : EngineObject
     /// </summary>
     public static SceneObject CreateTemplate(string name) => new(World.Current, name, null, null);
 
+    /// <summary>An object outside every scene of <paramref name="world"/>, as a copy is while it is being made.</summary>
+    internal static SceneObject CreateDetached(World world, string name) => new(world, name, null, null);
+
     public Transform Transform { get; }
 
     public override string Name
@@ -227,20 +230,23 @@ public sealed class SceneObject : EngineObject
     /// <summary>Every component of the type on active objects in the loaded scenes, in hierarchy order.</summary>
     public static T[] FindObjectsOfType<T>() where T : class => World.Current.Scenes.FindComponents<T>();
 
-    public static SceneObject Instantiate(SceneObject original) => ObjectCopier.Copy(original, null, null, null, false);
+    /// <summary>Copies the object into the current world (or the parent's world when a parent is given).</summary>
+    public static SceneObject Instantiate(SceneObject original) => CopierFor(null).Copy(original, null, null, null, false);
 
     public static SceneObject Instantiate(SceneObject original, Transform? parent, bool keepWorldPose = false) =>
-        ObjectCopier.Copy(original, parent, null, null, keepWorldPose);
+        CopierFor(parent).Copy(original, parent, null, null, keepWorldPose);
 
     public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        ObjectCopier.Copy(original, parent, position, rotation, true);
+        CopierFor(parent).Copy(original, parent, position, rotation, true);
 
     /// <summary>Copies the object that holds the component and returns the copy's matching component.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component =>
-        ObjectCopier.CopyComponent(original, parent, null, null);
+        CopierFor(parent).CopyComponent(original, parent, null, null);
 
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
-        ObjectCopier.CopyComponent(original, parent, position, rotation);
+        CopierFor(parent).CopyComponent(original, parent, position, rotation);
+
+    private static ObjectCopier CopierFor(Transform? parent) => (parent?.World ?? World.Current).Copier;
 
     internal List<Component> Components => _components;
 
@@ -374,6 +380,8 @@ public sealed class SceneObject : EngineObject
             _components[i].DestroyNow();
         Transform.IsDestroyed = true;
         IsDestroyed = true;
+        World.EndEverythingOwnedBy(Transform);
+        World.EndEverythingOwnedBy(this);
         if (Transform.Parent is not null)
         {
             // Children go from the last, so look there first: clearing a big parent stays linear.

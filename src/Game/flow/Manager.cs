@@ -14,6 +14,8 @@ public class Manager : Behaviour
 
     public static TemplateManager? TemplateManager { get; set; }
 
+    public static Tutorial? Tutorial { get; set; }
+
     public static CameraFollow? CameraFollow { get; set; }
 
     protected override void Awake()
@@ -21,6 +23,7 @@ public class Manager : Behaviour
         GameController = SceneObject.GetComponentInChildren<GameController>();
         AudioManager = SceneObject.GetComponentInChildren<AudioManager>();
         TemplateManager = SceneObject.GetComponentInChildren<TemplateManager>();
+        Tutorial = SceneObject.GetComponentInChildren<Tutorial>();
         // Anywhere in the loaded scenes, and found even though it switches itself off when created.
         CameraFollow = SceneObject.FindObjectOfType<CameraFollow>();
         // Off silences every message of the app, the toolkit's included.

@@ -45,6 +45,8 @@ public class PlayerController : CachedComponent
 
     public static PlayerController Instance { get; private set; } = null!;
 
+    public static MoneyCollector MoneyCollector { get; private set; } = null!;
+
     /// <summary>Forward speed in units per second, as smoothed toward the top speed.</summary>
     public float CurrentSpeed => _currentSpeed;
 
@@ -59,6 +61,7 @@ public class PlayerController : CachedComponent
         _canDamage = true;
         _rb = GetComponent<Rigidbody>();
         _anim = GetComponent<IAnimationController>();
+        MoneyCollector = GetComponent<MoneyCollector>()!;
         Instance = this;
 
         _setMaxHealth = SetMaxHealth;

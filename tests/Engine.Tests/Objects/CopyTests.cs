@@ -130,4 +130,103 @@ public sealed class CopyTests : IDisposable
         Assert.False(copyMuzzle.ActiveSelf);
         Assert.True(copy.ActiveInHierarchy);
     }
+
+    [Serializable]
+    public struct Payload
+    {
+        public Transform? point;
+        public SharedAsset? asset;
+        public Tuning? tuning;
+        public float weight;
+    }
+
+    public sealed class Carrier : Behaviour
+    {
+        public Payload payload;
+        public Payload[] payloads = Array.Empty<Payload>();
+        public Dictionary<string, Transform> byName = new();
+        public HashSet<SceneObject> parts = new();
+        public object? anything;
+    }
+
+    public sealed class QueueHolder : Behaviour
+    {
+        public Queue<Transform> waiting = new();
+    }
+
+    public sealed class Fragile : Behaviour
+    {
+        public static bool Fail;
+
+        public Fragile()
+        {
+            if (Fail)
+                throw new InvalidOperationException("fragile");
+        }
+    }
+
+    [Fact]
+    public void References_inside_structs_arrays_of_structs_and_collections_are_remapped()
+    {
+        var outside = new SceneObject("Outside");
+        var asset = new SharedAsset();
+        var (template, _, muzzle) = BuildTemplate(outside, asset);
+        var carrier = template.AddComponent<Carrier>();
+        var tuning = new Tuning { speed = 2f };
+        carrier.payload = new Payload { point = muzzle, asset = asset, tuning = tuning, weight = 3f };
+        carrier.payloads = [new Payload { point = muzzle }, new Payload { point = outside.Transform }];
+        carrier.byName["muzzle"] = muzzle;
+        carrier.byName["outside"] = outside.Transform;
+        carrier.parts.Add(muzzle.SceneObject);
+        carrier.anything = new[] { new Payload { point = muzzle, tuning = tuning } };
+
+        var copy = SceneObject.Instantiate(template).GetComponent<Carrier>()!;
+        var copyMuzzle = copy.Transform.Find("Muzzle")!;
+
+        Assert.Same(copyMuzzle, copy.payload.point);
+        Assert.Same(asset, copy.payload.asset);
+        Assert.Equal(3f, copy.payload.weight);
+        Assert.NotSame(tuning, copy.payload.tuning);
+        Assert.Equal(new[] { copyMuzzle, outside.Transform }, copy.payloads.Select(p => p.point));
+        Assert.NotSame(carrier.byName, copy.byName);
+        Assert.Same(copyMuzzle, copy.byName["muzzle"]);
+        Assert.Same(outside.Transform, copy.byName["outside"]);
+        Assert.Same(copyMuzzle.SceneObject, Assert.Single(copy.parts));
+        var boxed = Assert.IsType<Payload[]>(copy.anything);
+        Assert.Same(copyMuzzle, boxed[0].point);
+        // A record met twice in one copy is copied once.
+        Assert.Same(copy.payload.tuning, boxed[0].tuning);
+        Assert.Same(muzzle, carrier.payload.point);
+    }
+
+    [Fact]
+    public void A_collection_that_cannot_be_copied_is_refused_by_name_and_a_failed_copy_leaves_nothing_behind()
+    {
+        var rootsBefore = _t.World.Scenes.ActiveScene.Roots.Count;
+        var refused = SceneObject.CreateTemplate("Refused");
+        new SceneObject("Part", refused.Transform).AddComponent<QueueHolder>();
+        var error = Assert.Throws<NotSupportedException>(() => SceneObject.Instantiate(refused));
+        Assert.Contains("QueueHolder.waiting", error.Message);
+        Assert.Contains("Queue", error.Message);
+
+        var fragile = SceneObject.CreateTemplate("Fragile");
+        fragile.AddComponent<Fragile>();
+        fragile.AddComponent<Gun>();
+        Fragile.Fail = true;
+        try
+        {
+            Assert.Throws<InvalidOperationException>(() => SceneObject.Instantiate(fragile));
+        }
+        finally
+        {
+            Fragile.Fail = false;
+        }
+
+        Assert.Equal(rootsBefore, _t.World.Scenes.ActiveScene.Roots.Count);
+        var (template, _, _) = BuildTemplate(new SceneObject("o"), new SharedAsset());
+        var copy = SceneObject.Instantiate(template);
+        Assert.Equal(new[] { typeof(Transform), typeof(Gun) }, copy.GetComponents<Component>().Select(c => c.GetType()));
+        Assert.Equal(new[] { typeof(Transform) }, copy.Transform.Find("Muzzle")!.SceneObject.GetComponents<Component>().Select(c => c.GetType()));
+        Assert.Equal(rootsBefore + 2, _t.World.Scenes.ActiveScene.Roots.Count);
+    }
 }

@@ -2,93 +2,112 @@ using System.Numerics;
 using Orvane.Content.Weapons;
 using Orvane.Engine;
 using Orvane.Engine.Audio;
+using ORVANE;
 using ORVANE.Player;
 
 namespace Orvane.Game.Tests.Scenarios;
 
 public sealed class ContactWeaponScenarioTests : WeaponSceneTest
 {
+    /// <summary>A brute brought in and stopped in place, as the game's end stops every zombie, so that it stays where put.</summary>
+    private MatureEnemy StandingBrute(Vector3 fromTrain, int skip = 0)
+    {
+        var brute = Range.Zombie<MatureEnemy>(fromTrain, skip);
+        brute.DisableThis(false);
+        return brute;
+    }
+
+    private static float Lost(AbstractEnemy zombie) => zombie.HealthSystemComponent.healthAmountMax - WeaponRange.Health(zombie);
+
     [Fact]
-    public void The_flame_burns_a_target_it_reaches_and_stops_with_its_sound_when_the_set_is_taken_off()
+    public void The_flame_burns_a_zombie_it_reaches_and_stops_with_its_sound_when_the_set_is_taken_off()
     {
         var thrower = Range.Mount(2).GetComponentInChildren<FlameThrower>()!;
         var roar = thrower.GetComponent<AudioSource>()!;
-        var target = Range.Target(new Vector3(0f, 0f, 5f), health: 1000f);
+        var brute = StandingBrute(new Vector3(0f, 0f, 5f));
 
         F.W.StepSeconds(1f);
+        Assert.Same(brute.Transform, thrower.Target);
         Assert.True(thrower.IsFiring);
         Assert.True(thrower.flame.IsEmitting);
         Assert.True(roar.IsPlayingClip);
-        var burnt = 1000f - WeaponRange.Health(target);
-        Assert.True(burnt >= 10f * FlameThrowerBuilder.DamagePerParticle, $"the flame took {burnt}");
+        Assert.True(Lost(brute) >= 10f * FlameThrowerBuilder.DamagePerParticle, $"the flame took {Lost(brute)}");
 
-        Range.Mount(3); // the saws: nothing else reaches the target
+        Range.Mount(3); // the saws: nothing else reaches the zombie
         Assert.False(thrower.IsFiring);
         Assert.False(roar.IsPlayingClip);
         Assert.False(thrower.flame.IsEmitting);
-        var left = WeaponRange.Health(target);
+        var lost = Lost(brute);
         F.W.StepSeconds(1f);
-        Assert.Equal(left, WeaponRange.Health(target));
+        Assert.Equal(lost, Lost(brute));
     }
 
     [Fact]
     public void A_flamethrower_mounted_again_fires_only_once_it_has_a_target()
     {
         var thrower = Range.Mount(2).GetComponentInChildren<FlameThrower>()!;
-        var target = Range.Target(new Vector3(0f, 0f, 5f), health: 1000f);
+        var brute = StandingBrute(new Vector3(0f, 0f, 5f));
         F.W.StepSeconds(0.5f);
-        Range.Mount(3); // the saws: nothing else reaches the target
-        target.SceneObject.SetActive(false);
+        Range.Mount(3);
+        brute.SceneObject.SetActive(false);
 
         Range.Mount(2);
         F.W.StepSeconds(0.5f);
         Assert.False(thrower.IsFiring);
         Assert.False(thrower.flame.IsEmitting);
 
-        target.SceneObject.SetActive(true);
+        brute.SceneObject.SetActive(true);
         F.W.StepSeconds(0.5f);
         Assert.True(thrower.IsFiring);
         Assert.True(thrower.flame.IsEmitting);
     }
 
     [Fact]
-    public void A_target_that_walks_into_a_spinning_saw_takes_a_hit()
+    public void Two_zombies_in_a_spinning_saw_each_take_its_entry_hit_and_one_of_them_a_stay_hit_per_window()
     {
-        var saws = Range.Mount(3).GetComponentsInChildren<SawBlade>();
-        Assert.Equal(2, saws.Length);
-        var spin = saws[0].blade.LocalRotation;
+        var saw = Range.Mount(3).GetComponentsInChildren<SawBlade>()[0];
+        var spin = saw.blade.LocalRotation;
         F.W.Step(5);
-        Assert.True(Rotations.Angle(spin, saws[0].blade.LocalRotation) > 20f, "the blade does not spin");
+        Assert.True(Rotations.Angle(spin, saw.blade.LocalRotation) > 20f, "the blade does not spin");
 
-        var blade = saws[0].blade.Position - F.TrainPosition;
-        var target = Range.Target(blade + new Vector3(-3f, -blade.Y, 0f));
-        F.W.Step(2);
-        Assert.Equal(30f, WeaponRange.Health(target));
+        var at = saw.blade.Position with { Y = 0f };
+        var first = StandingBrute(at - F.TrainPosition + new Vector3(-0.2f, 0f, 0.2f));
+        var second = StandingBrute(at - F.TrainPosition + new Vector3(-0.2f, 0f, -0.2f), skip: 1);
+        const float seconds = 0.6f;
+        F.W.StepSeconds(seconds);
 
-        target.Transform.Position = saws[0].blade.Position with { Y = 0f };
-        F.W.Step(2);
-        Assert.Equal(30f - SawBuilder.Damage, WeaponRange.Health(target));
+        var hits = new[] { Lost(first) / SawBuilder.Damage, Lost(second) / SawBuilder.Damage }.OrderBy(h => h).ToArray();
+        Assert.Equal(1f, hits[0]);
+        // One entry hit, then one stay hit per 0.1 s window counted in whole frames.
+        Assert.InRange(hits[1], 1f + MathF.Floor(seconds / 0.12f), 1f + MathF.Ceiling(seconds / 0.1f));
     }
 
     [Fact]
-    public void The_spike_plate_punches_out_and_back_and_hits_a_target_in_its_reach_each_punch()
+    public void The_spike_plate_punches_out_on_its_spring_and_hits_a_zombie_in_its_reach_on_each_punch()
     {
         var spikes = Range.Mount(4).Transform.Parent!.GetComponentInChildren<SpikeBarrier>()!;
-        var rest = spikes.barrier.LocalPosition;
+        F.W.Step();
+        var rest = spikes.barrier.Position - F.TrainPosition;
+        // Just beyond the plate at rest, inside its reach when punched out.
+        var brute = StandingBrute(rest with { Y = 0f } + new Vector3(0f, 0f, 1.15f));
+
         var reach = 0f;
-        for (var i = 0; i < 60; i++)
+        var hitAt = new List<float>();
+        var lost = 0f;
+        for (var i = 0; i < 150; i++)
         {
             F.W.Step();
-            reach = MathF.Max(reach, Vector3.Distance(rest, spikes.barrier.LocalPosition));
+            reach = MathF.Max(reach, Vector3.Distance(rest, spikes.barrier.Position - F.TrainPosition));
             Assert.True(Vector3.Distance(spikes.barrierPoint.Position, spikes.barrier.Position) < 1e-4f);
+            if (Lost(brute) > lost)
+                hitAt.Add(Time.GameTime);
+            lost = Lost(brute);
         }
-        Assert.InRange(reach, 0.6f, 1.2f);
 
-        // Just beyond the plate at rest, inside its reach when punched out.
-        var front = spikes.barrier.Position - F.TrainPosition + new Vector3(0f, 0f, 0.85f);
-        var target = Range.Target(front with { Y = 0f }, health: 1000f);
-        F.W.StepSeconds(2.2f);
-        var hits = (1000f - WeaponRange.Health(target)) / SpikeBuilder.Damage;
-        Assert.InRange(hits, 2f, 4f);
+        Assert.InRange(reach, 0.6f, 1.1f);
+        Assert.Equal(0f, lost % SpikeBuilder.Damage);
+        // Two punches in 2.5 s, each starting 0.45 s into its cycle.
+        Assert.True(hitAt.Count >= 2, $"{hitAt.Count} hits");
+        Assert.True(hitAt[^1] - hitAt[0] > 0.8f, "every hit came from one punch");
     }
 }

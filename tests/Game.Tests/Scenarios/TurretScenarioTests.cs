@@ -15,10 +15,10 @@ public sealed class TurretScenarioTests : WeaponSceneTest
     private static AudioSource BulletSound => Manager.AudioManager!.sounds[SoundConstants.Clip_Bullet].Source!;
 
     [Fact]
-    public void The_turret_fires_at_its_rate_through_its_nozzles_in_turn_with_the_sound_on_every_third_shot_and_its_bullets_kill()
+    public void The_turret_fires_at_a_zombie_at_its_rate_through_its_nozzles_in_turn_with_the_sound_every_third_shot_and_kills_it()
     {
         var turret = MountTurret();
-        var target = Range.Target(new Vector3(0f, 0f, 9f), health: 40f);
+        var brute = Range.Zombie<MatureEnemy>(new Vector3(0f, 0f, 9f));
         var soundsBefore = BulletSound.PlayCount;
 
         // A shot moves the turret on to its next nozzle: each change of nozzle is one shot from the one before.
@@ -34,56 +34,46 @@ public sealed class TurretScenarioTests : WeaponSceneTest
         }
 
         Assert.Equal(7, shots.Count);
-        Assert.Same(target.Transform, turret.Target);
+        Assert.Same(brute.Transform, turret.Target);
         Assert.Equal(new[] { 0, 1, 0, 1, 0, 1, 0 }, shots.Select(s => s.Nozzle));
         Assert.Equal(new[] { 1, 1, 1, 2, 2, 2, 3 }, shots.Select(s => s.Sounds));
         var interval = 1f / TurretBuilder.FireRate;
         for (var i = 1; i < shots.Count; i++)
-        {
-            var gap = shots[i].Time - shots[i - 1].Time;
-            Assert.InRange(gap, interval - 1e-4f, interval + GameWorld.Frame + 1e-4f);
-        }
+            Assert.InRange(shots[i].Time - shots[i - 1].Time, interval - 1e-4f, interval + GameWorld.Frame + 1e-4f);
+        Assert.True(WeaponRange.Health(brute) < brute.HealthSystemComponent.healthAmountMax, "no bullet hit");
 
-        F.W.StepSeconds(1.5f);
-        Assert.True(target.IsDead);
+        for (var i = 0; i < 600 && !brute.HealthSystemComponent.IsDead; i++)
+            F.W.Step();
+        Assert.True(brute.HealthSystemComponent.IsDead);
+        Assert.DoesNotContain(brute, EnemySpawner.Enemies);
+
+        // Hidden 0.2 s after its death, it is gone from the next scan: the turret stops and looks ahead again.
+        F.W.StepSeconds(0.2f + FieldOfView.ScanInterval + 0.05f);
+        Assert.False(brute.SceneObject.ActiveSelf);
+        Assert.Null(turret.Target);
+        nozzle = turret.CurrentNozzleIndex;
+        F.W.StepSeconds(1f);
+        Assert.Equal(nozzle, turret.CurrentNozzleIndex);
+        Assert.True(Rotations.Angle(turret.head.Rotation, F.Train.Transform.Rotation) < 1f);
         Assert.True(turret.BulletPool.CountAll <= 10, $"{turret.BulletPool.CountAll} bullets made for shots 0.2 s apart that live 1.1 s");
     }
 
     [Theory]
     [InlineData(0f, -8f, false)] // behind the train, outside the cone
+    [InlineData(-5f, -6f, false)] // behind to one side, still outside
     [InlineData(0f, 15f, false)] // beyond the sensor's radius
     [InlineData(0f, 9f, true)] // ahead, with a wall between
-    public void The_turret_ignores_a_target_it_cannot_see(float x, float z, bool wall)
+    public void The_turret_ignores_a_zombie_it_cannot_see(float x, float z, bool wall)
     {
         var turret = MountTurret();
         if (wall)
             Range.Wall(new Vector3(0f, 1.5f, 5f), new Vector3(4f, 3f, 0.4f));
-        var target = Range.Target(new Vector3(x, 0f, z));
+        var brute = Range.Zombie<MatureEnemy>(new Vector3(x, 0f, z));
 
         F.W.StepSeconds(1f);
 
         Assert.Null(turret.Target);
         Assert.Equal(0, turret.BulletPool.CountAll);
-        Assert.Equal(30f, WeaponRange.Health(target));
-    }
-
-    [Fact]
-    public void A_target_that_goes_away_is_dropped_within_a_scan_and_the_head_turns_back_to_the_train()
-    {
-        var turret = MountTurret();
-        var target = Range.Target(new Vector3(6f, 0f, 6f), health: 1000f);
-        F.W.StepSeconds(1f);
-        Assert.Same(target.Transform, turret.Target);
-        Assert.True(Rotations.Angle(turret.head.Rotation, F.Train.Transform.Rotation) > 20f);
-
-        target.SceneObject.SetActive(false);
-        F.W.StepSeconds(FieldOfView.ScanInterval + 0.02f);
-        Assert.Null(turret.Target);
-        var made = turret.BulletPool.CountAll;
-        var nozzle = turret.CurrentNozzleIndex;
-        F.W.StepSeconds(1f);
-        Assert.Equal(nozzle, turret.CurrentNozzleIndex);
-        Assert.Equal(made, turret.BulletPool.CountAll);
-        Assert.True(Rotations.Angle(turret.head.Rotation, F.Train.Transform.Rotation) < 1f);
+        Assert.Equal(brute.HealthSystemComponent.healthAmountMax, WeaponRange.Health(brute));
     }
 }

@@ -36,6 +36,27 @@ public sealed class WeaponRange
         return hp;
     }
 
+    /// <summary>
+    /// A zombie of the wave the scene spawned, of the given kind, brought back and moved to a point relative to
+    /// the train.
+    /// </summary>
+    public T Zombie<T>(Vector3 fromTrain, int skip = 0) where T : AbstractEnemy
+    {
+        var zombie = EnemySpawner.Enemies.OfType<T>().Skip(skip).First();
+        zombie.Transform.Position = _f.TrainPosition + fromTrain;
+        zombie.SceneObject.SetActive(true);
+        return zombie;
+    }
+
+    /// <summary>Hides every spawned zombie, alive and in the live list, so that none strays into a weapon's reach.</summary>
+    public void ClearTheHub()
+    {
+        foreach (var zombie in EnemySpawner.Enemies)
+            zombie.SceneObject.SetActive(false);
+    }
+
+    public static float Health(AbstractEnemy zombie) => zombie.HealthSystemComponent.GetHealthSystem().Health;
+
     /// <summary>A solid box on the wall layer, at a point relative to the train.</summary>
     public BoxCollider Wall(Vector3 fromTrain, Vector3 size)
     {

@@ -7,6 +7,7 @@ public abstract class WeaponSceneTest : IDisposable
     {
         F.StartGame();
         Range = new WeaponRange(F);
+        Range.ClearTheHub();
     }
 
     protected GameSceneFixture F { get; } = new();

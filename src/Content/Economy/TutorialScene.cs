@@ -1,0 +1,115 @@
+using System.Numerics;
+using Orvane.Content.Levels;
+using Orvane.Content.Play;
+using Orvane.Content.Scenes;
+using Orvane.Engine;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Events;
+using Orvane.Engine.Physics;
+using Orvane.Engine.UI;
+using ORVANE;
+
+namespace Orvane.Content.Economy;
+
+/// <summary>
+/// The tutorial of the game scene: the dashed guide line, three goals (the first area's gate where money lies,
+/// the bank, the weapon pad) each with a bobbing arrow and a hint at the top of the screen, and the zones that
+/// hide the line at the first goal and show it again back in the hub.
+/// </summary>
+public static class TutorialScene
+{
+    public const string Name = "Tutorial";
+    public const string HintCanvasName = "TutorialHints";
+    public static readonly string[] Hints = { "KILL ZOMBIES FOR CASH", "BRING THE CASH TO THE BANK", "BUY A WEAPON" };
+    public static readonly string[] GoalNames = { "LootWaypoint", "BankWaypoint", "WeaponPadWaypoint" };
+    public const string LootZoneName = "LootZone";
+    public const string HubZoneName = "HubZone";
+
+    /// <summary>Inside the gate of the first level's first area, where the first zombies roam.</summary>
+    public static Vector3 LootGoal
+    {
+        get
+        {
+            var area = LevelLayouts.All[0].Areas[0];
+            return new Vector3(area.Center.X, 0f, area.Center.Y - area.Size.Y * 0.5f + 3f);
+        }
+    }
+
+    public static Vector3 BankGoal => LevelBuilder.BankPosition;
+
+    public static Vector3 WeaponPadGoal => LevelBuilder.PadPositions[Array.IndexOf(LevelBuilder.PadIcons, PadIcon.Weapon)];
+
+
+    /// <summary>Builds the tutorial under the locator's object, where the locator finds it.</summary>
+    public static Tutorial Build(SceneObject services, EconomyAssets assets)
+    {
+        var obj = new SceneObject(Name, services.Transform);
+        var line = obj.AddComponent<LineRenderer>();
+        line.Width = 0.45f;
+        line.TextureMode = LineTextureMode.Tile;
+        line.SharedMaterial = assets.Guide;
+        line.PositionCount = 2;
+        // Hidden until a saved step asks for it; a finished tutorial never shows it.
+        line.Enabled = false;
+
+        var hints = BuildHints();
+        var goals = new[] { LootGoal, BankGoal, WeaponPadGoal };
+        var steps = new TutorialWaypoint[goals.Length];
+        for (var i = 0; i < goals.Length; i++)
+        {
+            var goal = new SceneObject(GoalNames[i]);
+            goal.Transform.Position = goals[i];
+            var marker = Arrow(goal.Transform, assets.Marker);
+            var step = new TutorialWaypoint { waypoint = goal.Transform, onStart = new CallbackList(), onReached = new CallbackList() };
+            step.onStart.AddPersistent(marker, m => m.SetActive(true));
+            step.onStart.AddPersistent(hints[i], h => h.SetActive(true));
+            step.onReached.AddPersistent(marker, m => m.SetActive(false));
+            step.onReached.AddPersistent(hints[i], h => h.SetActive(false));
+            steps[i] = step;
+        }
+        var tutorial = obj.AddComponent<Tutorial>();
+        tutorial.destinations = steps;
+
+        Zone(LootZoneName, LootGoal, new Vector3(8f, 2f, 6f), show: false);
+        Zone(HubZoneName, Vector3.Zero, new Vector3(LevelBuilder.HubHalfSize * 2f, 2f, LevelBuilder.HubHalfSize * 2f - 2f), show: true);
+        return tutorial;
+    }
+
+    private static SceneObject[] BuildHints()
+    {
+        var canvas = Canvas.Create(HintCanvasName, sortOrder: 5);
+        var hints = new SceneObject[Hints.Length];
+        for (var i = 0; i < Hints.Length; i++)
+        {
+            var label = UiParts.Label(canvas.Transform, $"Hint{i}", Hints[i], 56f, new Vector2(1000f, 90f), new Vector2(0f, -420f),
+                new Color(1f, 0.95f, 0.55f), anchor: new Vector2(0.5f, 1f));
+            hints[i] = label.SceneObject;
+            hints[i].SetActive(false);
+        }
+        return hints;
+    }
+
+    /// <summary>A yellow arrow pointing down at the goal, hidden until its step begins.</summary>
+    private static SceneObject Arrow(Transform goal, Material material)
+    {
+        var arrow = new SceneObject("Arrow", goal);
+        arrow.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
+        Shapes.Box(arrow.Transform, "Shaft", new Vector3(0f, 0.45f, 0f), new Vector3(0.28f, 0.7f, 0.28f), material);
+        Shapes.Part(arrow.Transform, "Head", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.55f, 0.55f, 0.2f),
+            Rotations.Euler(0f, 0f, 45f), material);
+        arrow.AddComponent<TutorialMarker>();
+        arrow.SetActive(false);
+        return arrow;
+    }
+
+    private static void Zone(string name, Vector3 at, Vector3 size, bool show)
+    {
+        var zone = new SceneObject(name) { Layer = EconomyLayers.IgnoreRaycast };
+        zone.Transform.Position = at;
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        box.Size = size;
+        zone.AddComponent<WaypointTrigger>().showTutorial = show;
+    }
+}

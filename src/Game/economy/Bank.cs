@@ -1,0 +1,36 @@
+using System.Numerics;
+using Orvane.Engine;
+
+namespace ORVANE;
+
+/// <summary>The bank zone: while the train stands in it, its stack is unloaded onto the drop point.</summary>
+public class Bank : Behaviour, ITriggerReceiver
+{
+    public static bool IsStash { get; set; }
+
+    private TriggerData _triggerData;
+    public Transform dropPoint = null!;
+
+    public Vector3 DropLocation => dropPoint.Position;
+
+    public TriggerData LastTrigger => _triggerData;
+
+    protected override void Awake() => IsStash = false;
+
+    public void TriggerEnter(TriggerData triggerData)
+    {
+        _triggerData = triggerData;
+        var collector = triggerData.other.GetComponent<MoneyCollector>();
+        if (collector is null)
+            return;
+        IsStash = true;
+        collector.RemoveFromStack(dropPoint.Position);
+    }
+
+    public void TriggerExit(TriggerData triggerData)
+    {
+        _triggerData = triggerData;
+        if (triggerData.other.GetComponent<MoneyCollector>() is not null)
+            IsStash = false;
+    }
+}
