@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Orvane.Bench.Frame;
 
-/// <summary>The "frame" command: <c>frame [--objects N | --scene NAME] --frames F [--warmup W]</c>.</summary>
+/// <summary>The "frame" command: <c>frame [--objects N | --scene NAME [--wave I]] --frames F [--warmup W]</c>.</summary>
 public static class FrameCommand
 {
     public static int Run(ReadOnlySpan<string> args)
@@ -11,6 +11,7 @@ public static class FrameCommand
         var frames = 600;
         var warmup = 300;
         string? scene = null;
+        int? wave = null;
         for (var i = 0; i < args.Length; i++)
         {
             var option = args[i];
@@ -34,6 +35,11 @@ public static class FrameCommand
                 case "--warmup":
                     warmup = value;
                     break;
+                case "--wave":
+                    if (value > byte.MaxValue)
+                        return Fail($"--wave is a saved wave index of 0 to {byte.MaxValue}, got {value}");
+                    wave = value;
+                    break;
                 default:
                     return Fail($"unknown option {option}");
             }
@@ -41,7 +47,9 @@ public static class FrameCommand
         if (frames == 0)
             return Fail("--frames must be at least 1");
 
-        var builder = scene is null ? MovingScene.Builder(objects) : GameSceneBuilder.For(scene);
+        if (wave is not null && scene is null)
+            return Fail("--wave starts a game scene from a saved wave; it needs --scene");
+        var builder = scene is null ? MovingScene.Builder(objects) : GameSceneBuilder.For(scene, wave);
         var benchmark = new FrameBenchmark(builder) { WarmupFrames = warmup };
         try
         {
@@ -56,7 +64,7 @@ public static class FrameCommand
 
     private static int Fail(string message)
     {
-        Console.Error.WriteLine($"frame: {message} (usage: frame [--objects N | --scene NAME] --frames F [--warmup W])");
+        Console.Error.WriteLine($"frame: {message} (usage: frame [--objects N | --scene NAME [--wave I]] --frames F [--warmup W])");
         return 2;
     }
 }
