@@ -75,6 +75,7 @@ public static class UpgradePads
         obj.Transform.Position = LevelBuilder.PadPositions[index];
         var pad = obj.AddComponent<T>();
         pad.currency = currency;
+        pad.onUpgrade.AddPersistent(pad, p => OrvaneAnalytics.Instance.LogUpgradeEvent(p.Name));
 
         var zone = new SceneObject("Zone", obj.Transform) { Layer = ZoneLayer };
         var box = zone.AddComponent<BoxCollider>();
