@@ -33,6 +33,9 @@ public sealed class CommandLine
     /// <summary>With the autopilot: stop after this many level results and print the balance report.</summary>
     public int? Levels { get; private set; }
 
+    /// <summary>Print the resident and managed memory every ten minutes of game time.</summary>
+    public bool ReportMemory { get; private set; }
+
     /// <summary>Developer aids (keys that win, lose and hurt) are on.</summary>
     public bool Developer { get; private set; }
 
@@ -61,10 +64,14 @@ public sealed class CommandLine
         "  --report-frame-times   print the mean and 95th-percentile frame time on exit",
         "  --record FILE          record the play: the seed, the saved game and every frame's input and frame time",
         "  --replay FILE          play a recording back and check that it reaches the recorded game",
+        "  --autopilot            a machine plays through the player's input (in the window or headless)",
+        "  --levels N             with --autopilot: play N levels, print the balance report and quit",
+        "  --report-memory        print the resident size and managed heap every ten minutes of game time",
         "  --help                 print these options and exit",
         "",
         "exit codes: 0 done, 2 bad option, 3 no window can be opened, 4 screenshot not written, 5 recording damaged,",
-        "  6 recording from another version, 7 replay left its recording, 8 data folder in use or unusable");
+        "  6 recording from another version, 7 replay left its recording, 8 data folder in use or unusable,",
+        "  9 the autopilot gave up on a level");
 
     public static CommandLine Parse(string[] args)
     {
@@ -141,6 +148,9 @@ public sealed class CommandLine
                 case "--levels":
                     shaping.Add(arg);
                     options.Levels = Number(1);
+                    break;
+                case "--report-memory":
+                    options.ReportMemory = true;
                     break;
                 case "--developer":
                     shaping.Add(arg);

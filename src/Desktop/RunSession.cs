@@ -17,6 +17,8 @@ public sealed class RunSession : IDisposable
     private readonly RecordingWriter? _recorder;
     private readonly ReplayPlayer? _replayer;
     private readonly string? _replayFolder;
+    private BalanceReport? _report;
+    private MemoryReport? _memory;
     private int _frames;
     private int _exitCode;
     private int _hashesMatched;
@@ -24,6 +26,9 @@ public sealed class RunSession : IDisposable
 
     /// <summary>Exit code when the data folder is held by another running copy or cannot be used.</summary>
     public const int DataFolderExitCode = 8;
+
+    /// <summary>Exit code of an autopilot run that gave up on a level.</summary>
+    public const int AutopilotGaveUp = 9;
 
     private RunSession(World world, RecordingWriter? recorder, ReplayPlayer? replayer, string? replayFolder)
     {
@@ -38,8 +43,8 @@ public sealed class RunSession : IDisposable
     /// <summary>True when a replay sets the frame times, the screen and the pause.</summary>
     public bool IsReplay => _replayer is not null;
 
-    /// <summary>True when the session decides when the run ends (a replay), so no frame limit applies.</summary>
-    public bool EndsItself => _replayer is not null;
+    /// <summary>True when the session decides when the run ends (a replay, or the autopilot's levels), so no frame limit applies.</summary>
+    public bool EndsItself => _replayer is not null || _report is not null;
 
     /// <summary>Makes the session, or says in one line why not and gives the exit code.</summary>
     public static RunSession? Create(CommandLine options, out int exitCode)
@@ -92,6 +97,9 @@ public sealed class RunSession : IDisposable
         var world = StartWorld(paths, options.Seed, content, options.Scene, out var scene, out exitCode);
         if (world is null)
             return null;
+        // The pilot's input goes in first, so that a recording holds it like a player's.
+        if (options.Autopilot)
+            world.Input.AddSeam(new MachinePlayer(world));
         RecordingWriter? recorder = null;
         if (header is not null)
         {
@@ -110,7 +118,12 @@ public sealed class RunSession : IDisposable
             }
             world.Input.AddSeam(recorder);
         }
-        return new RunSession(world, recorder, null, null) { _folderLock = folderLock };
+        var session = new RunSession(world, recorder, null, null) { _folderLock = folderLock };
+        if (options.Levels is { } levels)
+            session._report = new BalanceReport(levels, Console.Out);
+        if (options.ReportMemory)
+            session._memory = new MemoryReport(Console.Out);
+        return session;
     }
 
     private static RunSession? CreateReplay(string path, out int exitCode)
@@ -183,6 +196,18 @@ public sealed class RunSession : IDisposable
     public bool AfterStep()
     {
         _frames++;
+        _memory?.AfterFrame(World);
+        var more = HashAfterStep();
+        if (_report is not null)
+        {
+            _report.AfterFrame(World);
+            more &= !_report.Done;
+        }
+        return more;
+    }
+
+    private bool HashAfterStep()
+    {
         if (_recorder is null && _replayer is null)
             return true;
         if (_replayer is not null && _replayer.TryTakeHash(out var recorded))
@@ -204,6 +229,15 @@ public sealed class RunSession : IDisposable
     /// <summary>Closes a recording and judges a replay; gives the exit code of the run so far.</summary>
     public int Finish()
     {
+        if (_report is not null)
+        {
+            _report.Finish(World.Paths.PersistentDataPath);
+            if (_report.GaveUp)
+            {
+                Console.Error.WriteLine($"orvane: the autopilot gave up on a level after {BalanceReport.GiveUpSeconds:0} s of game time without a result.");
+                _exitCode = AutopilotGaveUp;
+            }
+        }
         if (_exitCode != 0 || (_recorder is null && _replayer is null))
             return _exitCode;
         var hash = GameStateHash.Compute(World);

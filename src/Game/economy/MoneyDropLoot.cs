@@ -122,6 +122,16 @@ public class MoneyDropLoot : DropLoot
         collector.AddToStack(this);
     }
 
+    /// <summary>
+    /// A bill that starts flying while it already touches the collector (it lay under the train while the stack
+    /// was full, and the level was then won or the stack unloaded) gets no new entry: the lasting contact counts.
+    /// </summary>
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (IsFollowing)
+            OnTriggerEnter(other);
+    }
+
     private void RestOnGround()
     {
         var p = CachedTransform.Position;

@@ -36,6 +36,23 @@ public sealed class ReplayProgramTests : IDisposable
         Assert.Equal(saved, File.ReadAllText(Path.Combine(data, "PlayerData.spider")));
     }
 
+    [Fact]
+    public void The_autopilot_acts_only_through_input_its_recorded_level_replays_without_it_to_the_same_game()
+    {
+        var recording = Path.Combine(Folder, "pilot.orvrec");
+        var data = Path.Combine(Folder, "pilot-data");
+        var record = ProgramRunner.Run(["--headless", "--autopilot", "--levels", "1", "--seed", "2", "--data-dir", data, "--record", recording]);
+        Assert.True(record.ExitCode == 0, record.Error);
+        var lines = record.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, l => l.StartsWith("level   1  wave 1  zombies  14", StringComparison.Ordinal) && l.Contains(" won "));
+        Assert.Contains(lines, l => l.StartsWith("total  1 levels  1 won", StringComparison.Ordinal) && l.Contains("saved game: level 2, wave 2"));
+
+        var replay = ProgramRunner.Run(["--headless", "--replay", recording]);
+        Assert.True(replay.ExitCode == 0, replay.Error);
+        Assert.Equal(StateLines(record.Output), StateLines(replay.Output));
+        Assert.Contains("replay matches its recording", replay.Output);
+    }
+
     public static TheoryData<string, int, string> Refused => new()
     {
         { "missing", ReplayExitCodes.Damaged, "cannot be read" },

@@ -160,20 +160,16 @@ public sealed class BankScenarioTests : IDisposable
     }
 
     [Fact]
-    public void A_bill_that_lay_under_the_full_stack_is_taken_once_there_is_room()
+    public void Bills_lying_under_the_train_beside_a_full_stack_are_credited_after_a_win_too()
     {
         _s.Collector.maxCapacity = 3;
-        _s.StackBills(4);
-        var lying = _s.Bills.Single(b => !b.IsStacked);
-        // Unload in the bank, come back to where the last bill lies and stand still on it.
-        var spot = lying.Transform.Position;
-        _s.PlaceTrain(_s.BankZone);
+        _s.StackBills(6);
+        Assert.Equal(3, _s.Bills.Count(b => !b.IsStacked));
+        // The train has stood on them all along: no contact begins when they are called in.
+        _s.F.Controller.Result(true);
         _s.F.W.StepSeconds(1f);
-        Assert.Equal(30, _s.Value);
-        _s.PlaceTrain(spot);
-        _s.F.W.StepSeconds(0.5f);
-        Assert.True(lying.IsStacked);
-        Assert.Equal(1, _s.Collector.Count);
+        Assert.Empty(_s.Bills);
+        Assert.Equal(60, _s.Value);
     }
 
     [Fact]

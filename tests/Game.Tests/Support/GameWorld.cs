@@ -13,11 +13,11 @@ public sealed class GameWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameWorld()
+    public GameWorld(int seed = 1)
     {
         Folder = Path.Combine(Path.GetTempPath(), "orvane-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        World = new World(AppPaths.InFolder(Folder), seed: 1) { RethrowExceptions = true };
+        World = new World(AppPaths.InFolder(Folder), seed) { RethrowExceptions = true };
         Log = new LogRecorder(World.Log);
         World.Current = World;
         ResetRunStatics();

@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Orvane.Content.Autopilot;
+
+/// <summary>One level as the balance report saw it, from the scene's load to the press that left it.</summary>
+public sealed class LevelRecord
+{
+    public int Level { get; set; }
+
+    /// <summary>The wave played, counted from 1.</summary>
+    public int Wave { get; set; }
+
+    /// <summary>The most zombies alive at once: all of the wave, since a wave spawns whole.</summary>
+    public int Zombies { get; set; }
+
+    /// <summary>Seconds of game time from the level's start to its result (or to the end, without one).</summary>
+    public double Seconds { get; set; }
+
+    /// <summary>"won", "lost", or "gave up" for a level that ran out of time without a result.</summary>
+    public string Result { get; set; } = "";
+
+    public int BillsBanked { get; set; }
+
+    public int Currency { get; set; }
+
+    public int UpgradesBought { get; set; }
+
+    public float LowestEnergy { get; set; } = float.MaxValue;
+
+    public string Line() => string.Format(CultureInfo.InvariantCulture,
+        "level {0,3}  wave {1}  zombies {2,3}  time {3,7:0.0} s  {4,-7}  bills banked {5,4}  currency {6,6}  upgrades {7,2}  lowest energy {8,5:0.#}",
+        Level, Wave, Zombies, Seconds, Result, BillsBanked, Currency, UpgradesBought, LowestEnergy == float.MaxValue ? 0f : LowestEnergy);
+}

@@ -1,0 +1,39 @@
+using Orvane.Content;
+using Orvane.Content.Autopilot;
+using Orvane.Game.Tests.Support;
+
+namespace Orvane.Game.Tests.Autopilot;
+
+/// <summary>The game from its first scene with the machine player at the input and the balance report watching, headless.</summary>
+public sealed class AutopilotRun : IDisposable
+{
+    public AutopilotRun(int seed = 1)
+    {
+        W = new GameWorld(seed);
+        Player = new MachinePlayer(W.World);
+        W.World.Input.AddSeam(Player);
+        W.World.Scenes.LoadNow(ContentRegistry.RegisterScenes(W.World));
+    }
+
+    public GameWorld W { get; }
+
+    public MachinePlayer Player { get; }
+
+    public StringWriter Output { get; } = new();
+
+    /// <summary>Plays until <paramref name="levels"/> levels are reported or the report gives up; gives the report.</summary>
+    public BalanceReport Play(int levels, Action? eachFrame = null)
+    {
+        var report = new BalanceReport(levels, Output);
+        while (!report.Done)
+        {
+            W.Step();
+            report.AfterFrame(W.World);
+            eachFrame?.Invoke();
+        }
+        report.Finish(W.Folder);
+        return report;
+    }
+
+    public void Dispose() => W.Dispose();
+}
