@@ -1,9 +1,7 @@
-using System.Text.Json;
 using Orvane.Content;
-using Orvane.Content.Scenes;
+using Orvane.Content.Play;
 using Orvane.Content.Weapons;
 using Orvane.Engine;
-using Orvane.Engine.Storage;
 using ORVANE;
 
 namespace Orvane.Bench.Frame;
@@ -19,8 +17,7 @@ public static class FiringSceneBuilder
         if (weaponLevel >= WeaponSlots.Count)
             throw new ArgumentException($"Weapon levels run from 0 to {WeaponSlots.Count - 1}, not {weaponLevel}.", nameof(weaponLevel));
         var saved = new GameData { waveIndex = (byte)wave, weaponData = WeaponSlots.WeaponDataFor(weaponLevel) };
-        File.WriteAllText(Path.Combine(Application.PersistentDataPath, GameScene.DataFileName),
-            JsonSerializer.Serialize(saved, new JsonSerializerOptions { IncludeFields = true }));
+        new FileDataHandler(world.Paths.PersistentDataPath, PlayServices.DataFileName, false).Save(saved);
         ContentRegistry.RegisterScenes(world, new ContentOptions { Developer = true });
         world.Log.Enabled = false;
         world.Scenes.LoadNow(FiringRange.SceneName);

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Orvane.Bench.Frame;
 
-/// <summary>The "frame" command: <c>frame [--objects N | --scene NAME | --weapon-level L [--wave W] [--standing 0|1]] --frames F [--warmup W]</c>.</summary>
+/// <summary>The "frame" command: <c>frame [--objects N | --scene NAME [--wave I] | --weapon-level L [--wave I] [--standing 0|1]] --frames F [--warmup W]</c>.</summary>
 public static class FrameCommand
 {
     public static int Run(ReadOnlySpan<string> args)
@@ -11,8 +11,8 @@ public static class FrameCommand
         var frames = 600;
         var warmup = 300;
         string? scene = null;
+        int? wave = null;
         var weaponLevel = -1;
-        var wave = 0;
         var standing = 1;
         for (var i = 0; i < args.Length; i++)
         {
@@ -37,11 +37,13 @@ public static class FrameCommand
                 case "--warmup":
                     warmup = value;
                     break;
+                case "--wave":
+                    if (value > byte.MaxValue)
+                        return Fail($"--wave is a saved wave index of 0 to {byte.MaxValue}, got {value}");
+                    wave = value;
+                    break;
                 case "--weapon-level":
                     weaponLevel = value;
-                    break;
-                case "--wave":
-                    wave = value;
                     break;
                 case "--standing":
                     standing = value;
@@ -53,8 +55,10 @@ public static class FrameCommand
         if (frames == 0)
             return Fail("--frames must be at least 1");
 
-        var builder = weaponLevel >= 0 ? FiringSceneBuilder.For(weaponLevel, wave, standing != 0)
-            : scene is null ? MovingScene.Builder(objects) : GameSceneBuilder.For(scene);
+        if (wave is not null && scene is null && weaponLevel < 0)
+            return Fail("--wave starts a game scene from a saved wave; it needs --scene or --weapon-level");
+        var builder = weaponLevel >= 0 ? FiringSceneBuilder.For(weaponLevel, wave ?? 0, standing != 0)
+            : scene is null ? MovingScene.Builder(objects) : GameSceneBuilder.For(scene, wave);
         var benchmark = new FrameBenchmark(builder) { WarmupFrames = warmup };
         try
         {
@@ -69,7 +73,7 @@ public static class FrameCommand
 
     private static int Fail(string message)
     {
-        Console.Error.WriteLine($"frame: {message} (usage: frame [--objects N | --scene NAME | --weapon-level L [--wave W] [--standing 0|1]] --frames F [--warmup W])");
+        Console.Error.WriteLine($"frame: {message} (usage: frame [--objects N | --scene NAME [--wave I] | --weapon-level L [--wave I] [--standing 0|1]] --frames F [--warmup W])");
         return 2;
     }
 }

@@ -141,7 +141,8 @@ public static class ZombieTemplates
         capsule.IsTrigger = true;
         capsule.Radius = CapsuleRadius;
         capsule.Height = CapsuleHeight;
-        capsule.Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f);
+        // Clear of the ground by a hair: touching it would make a trigger contact of every zombie in every step.
+        capsule.Center = new Vector3(0f, CapsuleHeight * 0.5f + 0.05f, 0f);
         var body = root.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
