@@ -18,6 +18,9 @@ public static class UpgradePads
     public const string RootName = "Upgrades";
     public const float ZoneHeight = 2f;
 
+    /// <summary>Narrower than the pad: a train parked across one pad of the column does not reach into the next.</summary>
+    public const float ZoneSize = 1.6f;
+
     public static readonly string[] PadNames = { "FuelPad", "FuelTankPad", "SpeedPad", "WeaponPad", "GatePad" };
 
     private static readonly int ZoneLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.IgnoreRaycast);
@@ -77,7 +80,7 @@ public static class UpgradePads
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = new Vector3(0f, ZoneHeight * 0.5f, 0f);
-        box.Size = new Vector3(LevelBuilder.PadSize, ZoneHeight, LevelBuilder.PadSize);
+        box.Size = new Vector3(ZoneSize, ZoneHeight, ZoneSize);
         var handler = zone.AddComponent<TriggerHandler>();
         handler.onTriggerEnter!.AddPersistent(pad, (p, data) => p.TriggerEnter(data));
         handler.onTriggerExit!.AddPersistent(pad, (p, data) => p.TriggerExit(data));

@@ -92,7 +92,7 @@ public sealed class UpgradePadScenarioTests : IDisposable
         Start(PadDriver.Saved(currency: 500));
         var pad = _d.WeaponPad;
         _d.DriveOnto(pad);
-        _d.DriveOff(0.9f);
+        _d.DriveOff(heading: 0f);
         Assert.False(pad.IsTriggered);
         Assert.Equal(1f, pad.border.FillAmount);
         _d.F.W.StepSeconds(3f);
