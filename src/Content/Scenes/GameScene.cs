@@ -41,6 +41,8 @@ public static class GameScene
             Build(scene, assets);
             new SceneObject("DemoPilot").AddComponent<DemoPilot>();
         });
+        if (developer)
+            FiringRange.Register(world, assets);
         return assets;
     }
 

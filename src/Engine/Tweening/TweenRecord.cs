@@ -12,6 +12,14 @@ internal sealed class TweenRecord
     public TweenHot Hot;
 
     public int Generation;
+
+    /// <summary>Place in the runner's records.</summary>
+    public int Index;
+
+    /// <summary>The engine object whose destruction ends this tween (its target, else its transform), with its neighbours among that object's tweens.</summary>
+    public EngineObject? Owner;
+    public int PrevOwned = -1;
+    public int NextOwned = -1;
     public bool Active
     {
         get => Hot.Active;

@@ -31,6 +31,8 @@ public class WeaponUpgrade : UpgradeManagerExtended, IDataPersistence
     {
         if (IsMaxLevelReached || SettledCurrency == 0 || IsPaying)
             return;
+        // Reaching the weapon pad ends the guided tutorial; the tutorial ignores this once it has ended.
+        Manager.Tutorial?.CompleteTutorial();
         StartCountdown();
     }
 

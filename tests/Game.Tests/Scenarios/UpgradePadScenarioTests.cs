@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Content.Upgrades;
 using Orvane.Engine;
+using Orvane.Game.Tests.Support;
 using ORVANE;
 
 namespace Orvane.Game.Tests.Scenarios;
@@ -43,6 +44,8 @@ public sealed class UpgradePadScenarioTests : IDisposable
         Assert.True(pad.weapons[1].ActiveSelf);
         Assert.False(pad.weapons[0].ActiveSelf);
         Assert.Equal("0|false,1|true,2|false,3|false,4|false,5|false", pad.weaponData);
+        Assert.Single(EventLines.Summaries(_d.F.W), s => s == "analytics design eventId=Upgrades : WeaponPad");
+        Assert.Equal(Tutorial.Finished, Manager.Tutorial!.DestinationIndex);
         // The purchase drove the train onto the pad's spot, facing the camera, and brought the camera close.
         Assert.Equal(pad.playerPositionRef.Position.Z + 2.5f, _d.F.TrainPosition.Z, 0.05f);
         Assert.Equal(new Vector3(0f, 6f, -6f), Manager.CameraFollow!.followOffset);
@@ -92,7 +95,7 @@ public sealed class UpgradePadScenarioTests : IDisposable
         Start(PadDriver.Saved(currency: 500));
         var pad = _d.WeaponPad;
         _d.DriveOnto(pad);
-        _d.DriveOff(0.9f);
+        _d.DriveOff(heading: 0f);
         Assert.False(pad.IsTriggered);
         Assert.Equal(1f, pad.border.FillAmount);
         _d.F.W.StepSeconds(3f);
