@@ -194,7 +194,7 @@ public class MoneyDropLoot : DropLoot
         var count = 0;
         foreach (var bill in Live)
         {
-            if (bill._stacked || bill._leaving || bill._credited)
+            if (bill._stacked || bill._leaving || bill._credited || bill.IsDestroyed)
                 continue;
             bill._credited = true;
             count++;

@@ -173,6 +173,23 @@ public sealed class BankScenarioTests : IDisposable
     }
 
     [Fact]
+    public void Bills_of_a_level_left_behind_by_a_restart_are_not_credited_by_the_next_win()
+    {
+        _s.StackBills(2);
+        _s.Drop(new Vector3(0f, 0f, 9f), 3);
+        _s.F.W.StepSeconds(0.5f);
+        _s.F.Controller.Result(false);
+        _s.F.W.StepSeconds(0.5f);
+        _s.F.Click(_s.F.RestartButton(Orvane.Content.Play.ResultScreens.GameOverName));
+        _s.F.W.StepSeconds(1.1f);
+        Assert.Empty(_s.Bills);
+
+        _s.F.Controller.Result(true);
+        _s.F.W.StepSeconds(1f);
+        Assert.Equal(0, _s.Value);
+    }
+
+    [Fact]
     public void ToStashInstant_false_changes_nothing()
     {
         _s.StackBills(3);

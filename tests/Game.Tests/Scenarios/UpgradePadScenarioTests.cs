@@ -68,6 +68,39 @@ public sealed class UpgradePadScenarioTests : IDisposable
     }
 
     [Fact]
+    public void The_fourth_and_fifth_sets_keep_the_saws_wear_their_skins_and_come_back_after_a_restart()
+    {
+        var saved = PadDriver.Saved(currency: 4500);
+        saved.weaponUpgradeData = new UpgradeData(3, 0f, -1);
+        saved.weaponData = "0|false,1|false,2|false,3|True,4|FALSE,5|false";
+        Start(saved);
+        var pad = _d.WeaponPad;
+        Assert.True(pad.weapons[3].ActiveSelf);
+        Assert.Equal("1500", PadDriver.Label(pad));
+
+        _d.DriveOnto(pad);
+        _d.F.W.StepSeconds(3.1f);
+        Assert.Equal(4, pad.Level);
+        Assert.Equal("0|false,1|false,2|false,3|true,4|true,5|false", pad.weaponData);
+        _d.F.W.StepSeconds(5f);
+        Assert.Equal(5, pad.Level);
+        Assert.Equal("MAX", PadDriver.Label(pad));
+        Assert.Equal(0, _d.Currency);
+        Assert.Equal("0|false,1|false,2|false,3|true,4|false,5|true", pad.weaponData);
+        Assert.Equal(new[] { false, true, false, false, false, true }, pad.props.Select(p => p.ActiveSelf));
+        var boiler = _d.F.Train.Transform.Find("Body/Boiler")!.SceneObject.GetComponent<Orvane.Engine.Drawing.MeshRenderer>()!;
+        Assert.Same(pad.upgradeConfigs[5].trainTexture, boiler.Material.MainTexture);
+
+        _d.RestartAndBootAgain();
+        pad = _d.WeaponPad;
+        Assert.Equal("0|false,1|false,2|false,3|true,4|false,5|true", _d.F.ReadDataFile().GetProperty("weaponData").GetString());
+        Assert.Equal(new[] { false, false, false, true, false, true }, pad.weapons.Select(w => w.ActiveSelf));
+        Assert.Equal("MAX", PadDriver.Label(pad));
+        boiler = _d.F.Train.Transform.Find("Body/Boiler")!.SceneObject.GetComponent<Orvane.Engine.Drawing.MeshRenderer>()!;
+        Assert.Same(pad.upgradeConfigs[5].trainTexture, boiler.Material.MainTexture);
+    }
+
+    [Fact]
     public void Too_little_currency_is_all_paid_in_and_the_rest_of_the_price_is_saved_and_restored()
     {
         Start(PadDriver.Saved(currency: 60));
@@ -113,6 +146,7 @@ public sealed class UpgradePadScenarioTests : IDisposable
         Start(saved);
         var pad = _d.WeaponPad;
         Assert.Equal("MAX", PadDriver.Label(pad));
+        Assert.False(pad.border.Enabled);
         Assert.True(pad.weapons[3].ActiveSelf && pad.weapons[5].ActiveSelf);
         Assert.True(pad.props[1].ActiveSelf && pad.props[5].ActiveSelf && !pad.props[0].ActiveSelf);
 

@@ -193,4 +193,18 @@ public sealed class ZombieBehaviourScenarioTests : IDisposable
         Assert.DoesNotContain(_zombie, EnemySpawner.Enemies);
         Assert.Equal(ZombieTuning.Walker.Health, _zombie.HealthSystemComponent.GetHealthSystem().Health);
     }
+
+    [Fact]
+    public void A_chasing_zombie_is_held_by_its_fence_while_the_train_waits_outside()
+    {
+        // The first layout's first area: its fence runs along z = 18, with the opening between x = -3 and 3.
+        var fence = Orvane.Content.Levels.LevelLayouts.All[0].Areas[0];
+        var fenceZ = fence.Center.Y - fence.Size.Y * 0.5f;
+        _zombie.Transform.Position = new Vector3(7f, 0f, fenceZ + 2f);
+        PlaceTrain(new Vector3(7f, 0f, fenceZ - 2f));
+        _f.W.StepSeconds(4f);
+        Assert.Equal(AbstractEnemy.State.ChaseTarget, _zombie.CurrentState);
+        Assert.True(_zombie.Transform.Position.Z > fenceZ, $"the zombie at {_zombie.Transform.Position} went through the fence");
+        Assert.Equal(100f, _f.Energy);
+    }
 }
