@@ -212,6 +212,7 @@ public sealed class TweenRunner
         r.ValueKind = valueKind;
         r.Getter = getter;
         r.Setter = setter;
+        r.Hot.FloatSetter = setter as Action<float>;
         r.Duration = duration;
         if (kind is TweenKind.Punch or TweenKind.Shake or TweenKind.Sequence)
             r.Ease = Ease.Linear;
