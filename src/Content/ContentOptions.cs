@@ -3,7 +3,7 @@ namespace Orvane.Content;
 /// <summary>Choices the program passes to the content it builds (from its command line).</summary>
 public sealed class ContentOptions
 {
-    /// <summary>Number of walking characters added to the showcase scene.</summary>
+    /// <summary>Number of walking characters added to the showcase scene (which the program registers; the game's content does not).</summary>
     public int ShowcaseCrowd { get; init; }
 
     /// <summary>Developer aids (the keys of <see cref="Scenes.DeveloperKeys"/>) exist in the game scene only when set.</summary>

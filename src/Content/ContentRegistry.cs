@@ -1,5 +1,4 @@
 using Orvane.Content.Scenes;
-using Orvane.Content.Showcase;
 using Orvane.Content.Play;
 using Orvane.Engine;
 
@@ -18,12 +17,6 @@ public static class ContentRegistry
         BareLevelScene.Register(world);
         GameScene.Register(world, options.Developer);
         BootScene.Register(world);
-        world.Scenes.Register(ShowcaseScene.SceneName, scene =>
-        {
-            var cube = ShowcaseScene.Build(scene, options.ShowcaseCrowd);
-            ShowcaseUi.Build(scene, cube.Transform);
-        });
-        // A crowd only makes sense in the showcase, so asking for one starts there.
-        return options.ShowcaseCrowd > 0 ? ShowcaseScene.SceneName : BootScene.Name;
+        return BootScene.Name;
     }
 }

@@ -48,10 +48,10 @@ public static class DesktopApp
     {
         // A replay's input comes from its recording alone.
         if (!replay)
-            world.AddHook(new RaylibInput());
+            world.AddHook(new RaylibInput(), FrameStage.Input);
         var audio = new RaylibAudioOutput();
         owned.Add(audio);
-        world.AddHook(audio);
+        world.AddHook(audio, FrameStage.Sound);
         var painter = new RaylibUiPainter(world);
         owned.Add(painter);
         layers.Add(painter);
@@ -103,6 +103,8 @@ public static class DesktopApp
         AddPlatformLayers(world, layers, owned, session.IsReplay);
         var report = options.ReportFrameTimes ? new FrameTimeReport(options.Frames ?? 100_000, WarmUpFrames) : null;
         var renderer = new SceneRenderer();
+        var presenter = new WindowPresenter(renderer, layers);
+        world.AddHook(presenter, FrameStage.Drawing);
         var frame = 0;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !world.IsQuitting)
@@ -119,29 +121,19 @@ public static class DesktopApp
             var dt = Raylib.GetFrameTime();
             if (!session.BeforeStep(ref dt))
                 break;
-            world.Step(dt);
-            var more = session.AfterStep();
-
             frame++;
             var last = options.Frames is { } limit && frame >= limit;
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            renderer.Draw(world, viewport);
-            foreach (var layer in layers)
-                layer.Draw(world, viewport);
-            if (last && options.ScreenshotPath is { } shot)
+            // The world draws the frame itself, at its drawing stage inside the step.
+            presenter.Viewport = viewport;
+            if (last)
+                presenter.ScreenshotPath = options.ScreenshotPath;
+            world.Step(dt);
+            var more = session.AfterStep();
+            if (presenter.ScreenshotProblem is { } problemWriting)
             {
-                try
-                {
-                    Screenshot.Save(shot);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-                {
-                    Console.Error.WriteLine($"orvane: the screenshot could not be written to \"{shot}\": {e.Message}");
-                    exitCode = 4;
-                }
+                Console.Error.WriteLine($"orvane: {problemWriting}");
+                exitCode = 4;
             }
-            Raylib.EndDrawing();
             report?.FrameDone();
             if (last || !more)
                 break;

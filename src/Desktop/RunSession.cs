@@ -4,6 +4,7 @@ using Orvane.Content.Autopilot;
 using Orvane.Desktop.Recording;
 using Orvane.Engine;
 using Orvane.Engine.Storage;
+using Orvane.Showcase;
 
 namespace Orvane.Desktop;
 
@@ -173,7 +174,9 @@ public sealed class RunSession : IDisposable
         world.Log.AddOutput(ConsoleLogOutput.Write);
         World.Current = world;
         var first = ContentRegistry.RegisterScenes(world, content);
-        scene = chosen ?? first;
+        var showcase = ShowcaseRegistry.Register(world, content.ShowcaseCrowd);
+        // A crowd only makes sense in the showcase, so asking for one starts there.
+        scene = chosen ?? (content.ShowcaseCrowd > 0 ? showcase : first);
         if (!world.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"orvane: no scene \"{scene}\"; the scenes are {string.Join(", ", world.Scenes.RegisteredScenes)}.");

@@ -79,8 +79,7 @@ public sealed class CommandLineTests : IDisposable
         var shot = Path.Combine(_temp.Path, "a-file", "sub", "shot.png");
         var result = ProgramRunner.Run(["--frames", "3", "--screenshot", shot, "--data-dir", Data],
             info => info.Environment["DISPLAY"] = _screen.Value.Display);
-        _output.WriteLine(result.Error);
-        Assert.Equal(4, result.ExitCode);
+        Assert.True(result.ExitCode == 4, $"exit {result.ExitCode}: {result.Error}{result.Output}");
         Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("screenshot"));
         Assert.DoesNotContain("   at ", result.Error);
     }

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Orvane.Content;
-using Orvane.Content.Showcase;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Storage;
+using Orvane.Showcase;
 using Xunit.Abstractions;
 
 namespace Orvane.Desktop.Tests;
@@ -147,8 +146,7 @@ public sealed class ProgramTests : IDisposable
             World.Current = _world;
             _world.Screen.Width = Width;
             _world.Screen.Height = Height;
-            ContentRegistry.RegisterScenes(_world);
-            _world.Scenes.LoadNow(ShowcaseScene.SceneName);
+            _world.Scenes.LoadNow(ShowcaseRegistry.Register(_world));
             _camera = Camera.Main ?? throw new InvalidOperationException("The showcase has no main camera.");
         }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Orvane.Content;
-using Orvane.Content.Showcase;
 using Orvane.Desktop.Rendering;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Storage;
+using Orvane.Showcase;
 
 namespace Orvane.Desktop.Tests;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Orvane.Bench.Frame;
 
-/// <summary>The "frame" command: <c>frame [--objects N | --scene NAME] --frames F [--warmup W]</c>.</summary>
+/// <summary>The "frame" command: <c>frame [--objects N | --scene NAME [--wave I] | --weapon-level L [--wave I] [--standing 0|1]] --frames F [--warmup W]</c>.</summary>
 public static class FrameCommand
 {
     public static int Run(ReadOnlySpan<string> args)
@@ -11,6 +11,9 @@ public static class FrameCommand
         var frames = 600;
         var warmup = 300;
         string? scene = null;
+        int? wave = null;
+        var weaponLevel = -1;
+        var standing = 1;
         for (var i = 0; i < args.Length; i++)
         {
             var option = args[i];
@@ -34,6 +37,17 @@ public static class FrameCommand
                 case "--warmup":
                     warmup = value;
                     break;
+                case "--wave":
+                    if (value > byte.MaxValue)
+                        return Fail($"--wave is a saved wave index of 0 to {byte.MaxValue}, got {value}");
+                    wave = value;
+                    break;
+                case "--weapon-level":
+                    weaponLevel = value;
+                    break;
+                case "--standing":
+                    standing = value;
+                    break;
                 default:
                     return Fail($"unknown option {option}");
             }
@@ -41,13 +55,16 @@ public static class FrameCommand
         if (frames == 0)
             return Fail("--frames must be at least 1");
 
-        var builder = scene is null ? MovingScene.Builder(objects) : GameSceneBuilder.For(scene);
+        if (wave is not null && scene is null && weaponLevel < 0)
+            return Fail("--wave starts a game scene from a saved wave; it needs --scene or --weapon-level");
+        var builder = weaponLevel >= 0 ? FiringSceneBuilder.For(weaponLevel, wave ?? 0, standing != 0)
+            : scene is null ? MovingScene.Builder(objects) : GameSceneBuilder.For(scene, wave);
         var benchmark = new FrameBenchmark(builder) { WarmupFrames = warmup };
         try
         {
             Console.WriteLine(benchmark.Run(frames).Line);
         }
-        catch (ArgumentException e) when (scene is not null)
+        catch (ArgumentException e) when (scene is not null || weaponLevel >= 0)
         {
             return Fail(e.Message);
         }
@@ -56,7 +73,7 @@ public static class FrameCommand
 
     private static int Fail(string message)
     {
-        Console.Error.WriteLine($"frame: {message} (usage: frame [--objects N | --scene NAME] --frames F [--warmup W])");
+        Console.Error.WriteLine($"frame: {message} (usage: frame [--objects N | --scene NAME [--wave I] | --weapon-level L [--wave I] [--standing 0|1]] --frames F [--warmup W])");
         return 2;
     }
 }

@@ -1,13 +1,18 @@
 using Orvane.Content;
+using Orvane.Content.Play;
 using Orvane.Engine;
+using ORVANE;
 
 namespace Orvane.Bench.Frame;
 
 /// <summary>Builds one of the game's own registered scenes for the frame benchmark.</summary>
 public static class GameSceneBuilder
 {
-    public static Action<World> For(string sceneName) => world =>
+    /// <summary>With <paramref name="wave"/>, the scene starts from a saved game at that wave.</summary>
+    public static Action<World> For(string sceneName, int? wave = null) => world =>
     {
+        if (wave is not null)
+            new FileDataHandler(world.Paths.PersistentDataPath, PlayServices.DataFileName, false).Save(new GameData { waveIndex = (byte)wave });
         ContentRegistry.RegisterScenes(world);
         if (!world.Scenes.IsRegistered(sceneName))
             throw new ArgumentException(

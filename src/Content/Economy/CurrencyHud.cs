@@ -6,7 +6,7 @@ using Orvane.Engine.UI;
 namespace Orvane.Content.Economy;
 
 /// <summary>
-/// The currency counter at the top right of the screen: a dark pill with the banknote icon, which the flying
+/// The currency counter at the top right of the screen, under the level number and across from the fuel gauge: a dark pill with the banknote icon, which the flying
 /// money icons head for, and the number beside it; and the full-screen layer the icons fly on.
 /// </summary>
 public static class CurrencyHud
@@ -21,7 +21,7 @@ public static class CurrencyHud
     {
         var canvas = Canvas.Create(Name, sortOrder: 6);
         var top = new Vector2(1f, 1f);
-        var pill = UiParts.Rect(canvas.Transform, "CurrencyPanel", new Vector2(380f, 110f), new Vector2(-220f, -130f), top);
+        var pill = UiParts.Rect(canvas.Transform, "CurrencyPanel", new Vector2(380f, 110f), new Vector2(-220f, -250f), top);
         var back = pill.SceneObject.AddComponent<Image>();
         back.Color = new Color(0f, 0f, 0f, 0.45f);
         back.RaycastTarget = false;

@@ -17,8 +17,10 @@ public static class EnemyScene
     public static EnemySpawner Build(EnemyAssets assets, Level[] levels, PlayServices services, PlayAssets channels)
     {
         var zombie = LayerOf(Layers.Zombie);
-        // Zombies crowd freely, and the areas' boxes and the zones the train uses are no business of theirs.
+        // Zombies crowd freely, walk into the train rather than against it (its blow lands by distance), and the
+        // areas' boxes and the zones the train uses are no business of theirs.
         Physics.IgnoreLayerCollision(zombie, zombie);
+        Physics.IgnoreLayerCollision(zombie, LayerOf(Layers.Default));
         Physics.IgnoreLayerCollision(zombie, LayerOf(Layers.IgnoreRaycast));
 
         for (var i = 0; i < levels.Length; i++)

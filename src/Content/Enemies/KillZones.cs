@@ -27,7 +27,8 @@ public static class KillZones
 
     private static void Zone(Transform parent, string name, Vector3 center, Vector3 size)
     {
-        var zone = new SceneObject(name, parent);
+        // On the wall layer, which zombies meet (the default layer, the train's, they do not).
+        var zone = new SceneObject(name, parent) { Layer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.Wall) };
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = center;

@@ -135,13 +135,13 @@ public static class ZombieTemplates
         enemy.stoppingDistance = tuning.StoppingDistance;
         enemy.turnSmoothTime = tuning.TurnSmoothTime;
 
-        // The living body: one trigger capsule on a weightless body, so that weapons and kill zones meet it
-        // while it walks through the train rather than blocking it.
+        // The living body: one solid capsule on a weightless body. It is pushed out of fences and walls, so a
+        // zombie stays in its area but for the opening; the train's layer and other zombies are not solid to it.
         var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.IsTrigger = true;
         capsule.Radius = CapsuleRadius;
         capsule.Height = CapsuleHeight;
-        capsule.Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f);
+        // Clear of the ground by a hair: touching it would make a contact of every zombie in every step.
+        capsule.Center = new Vector3(0f, CapsuleHeight * 0.5f + 0.05f, 0f);
         var body = root.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;

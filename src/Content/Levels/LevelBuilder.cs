@@ -61,6 +61,7 @@ public static class LevelBuilder
         FenceRectangle(outer, middle, size - new Vector2(1f, 1f), null, palette);
         BuildTrack(t, plan.TrackFrom, plan.TrackTo, palette);
         Scatter(t, plan, palette);
+        WorldEdge.Build(t, plan, palette);
 
         root.SetActive(false);
         return level;
@@ -69,7 +70,9 @@ public static class LevelBuilder
     private static void BuildHub(Transform parent, Palette palette, LevelAssets assets)
     {
         var hub = new SceneObject("Hub", parent).Transform;
-        Shapes.Box(hub, "Paving", new Vector3(0f, 0.015f, 0f), new Vector3(HubHalfSize * 2f, 0.03f, HubHalfSize * 2f - 2f), palette.Hub);
+        // Raised floors take the shadows of what stands on them instead of hiding them.
+        Shapes.Box(hub, "Paving", new Vector3(0f, 0.015f, 0f), new Vector3(HubHalfSize * 2f, 0.03f, HubHalfSize * 2f - 2f), palette.Hub)
+            .AddComponent<ShadowSurface>();
 
         // The bank and the pads flank the train's start close enough to share a tall screen with it.
         var bank = new SceneObject("Bank", hub).Transform;
@@ -80,6 +83,7 @@ public static class LevelBuilder
         booth.LocalPosition = new Vector3(0f, 0f, 2.55f);
         Shapes.Box(booth, "Counter", new Vector3(0f, 0.6f, 0f), new Vector3(2.5f, 1.2f, 1.1f), palette.BankRoof);
         Shapes.Box(booth, "CounterTop", new Vector3(0f, 1.27f, 0f), new Vector3(2.8f, 0.14f, 1.3f), palette.BankZone);
+        Shapes.Solid(booth, "CounterSolid", new Vector3(0f, 0.7f, 0f), new Vector3(2.8f, 1.4f, 1.3f), WallLayer);
         // A big coin standing on the counter, its face to the camera.
         Shapes.Cylinder(booth, "Coin", new Vector3(0f, 2f, 0f), 1.2f, 0.16f, Rotations.Euler(90f, 0f, 0f), palette.Coin);
         Shapes.Box(booth, "CoinMark", new Vector3(0f, 2f, -0.09f), new Vector3(0.16f, 0.6f, 0.02f), palette.CoinMark);
@@ -88,7 +92,7 @@ public static class LevelBuilder
         {
             var pad = new SceneObject($"Pad{i}", hub).Transform;
             pad.LocalPosition = PadPositions[i];
-            Shapes.Box(pad, "Rim", new Vector3(0f, 0.03f, 0f), new Vector3(PadSize, 0.04f, PadSize), palette.PadRim);
+            Shapes.Box(pad, "Rim", new Vector3(0f, 0.03f, 0f), new Vector3(PadSize, 0.04f, PadSize), palette.PadRim).AddComponent<ShadowSurface>();
             Marking(pad, "Face", new Vector2(PadSize - 0.35f, PadSize - 0.35f), assets.PadMarking(PadIcons[i]));
         }
 
@@ -100,14 +104,15 @@ public static class LevelBuilder
     /// <summary>A painted plane lying on the ground, <paramref name="size"/> across (x, z).</summary>
     private static void Marking(Transform parent, string name, Vector2 size, Material material) =>
         Shapes.Part(parent, name, PrimitiveType.Plane, new Vector3(0f, 0.06f, 0f),
-            new Vector3(size.X / 10f, 1f, size.Y / 10f), Quaternion.Identity, material);
+            new Vector3(size.X / 10f, 1f, size.Y / 10f), Quaternion.Identity, material).AddComponent<ShadowSurface>();
 
     private static Area BuildArea(Transform parent, AreaLayout plan, Palette palette, LevelAssets assets)
     {
         var obj = new SceneObject($"Area{plan.Number}", parent);
         var t = obj.Transform;
         t.LocalPosition = new Vector3(plan.Center.X, 0f, plan.Center.Y);
-        Shapes.Box(t, "Tint", new Vector3(0f, 0.02f, 0f), new Vector3(plan.Size.X - 0.6f, 0.04f, plan.Size.Y - 0.6f), assets.Tint(plan.Number));
+        Shapes.Box(t, "Tint", new Vector3(0f, 0.02f, 0f), new Vector3(plan.Size.X - 0.6f, 0.04f, plan.Size.Y - 0.6f), assets.Tint(plan.Number))
+            .AddComponent<ShadowSurface>();
         FenceRectangle(t, Vector2.Zero, plan.Size, plan.Opening, palette);
 
         // The area is the box where its enemies live, a hair inside the fence; the train passes through it.
@@ -210,6 +215,8 @@ public static class LevelBuilder
         Shapes.Box(lamp, "Pole", new Vector3(0f, 1.3f, 0f), new Vector3(0.14f, 2.6f, 0.14f), palette.LampPole);
         Shapes.Box(lamp, "Head", new Vector3(0f, 2.7f, 0f), new Vector3(0.42f, 0.3f, 0.42f), palette.LampGlow);
         Shapes.Box(lamp, "Hood", new Vector3(0f, 2.9f, 0f), new Vector3(0.55f, 0.1f, 0.55f), palette.LampPole);
+        // A little wider than the pole: the train's box meets it before the paint does.
+        Shapes.Solid(lamp, "PoleSolid", new Vector3(0f, 1.3f, 0f), new Vector3(0.3f, 2.6f, 0.3f), WallLayer);
     }
 
     /// <summary>Trees and rocks on free ground: never in an area, the hub, on the track or against the outer fence.</summary>
@@ -258,13 +265,17 @@ public static class LevelBuilder
         return true;
     }
 
-    private static void Tree(Transform parent, Vector2 at, float scale, float yaw, bool light, Palette palette)
+    /// <summary>A tree of two crowns on a trunk; a solid one stops the train at its trunk.</summary>
+    internal static void Tree(Transform parent, Vector2 at, float scale, float yaw, bool light, Palette palette, bool solid = true)
     {
         var tree = new SceneObject("Tree", parent).Transform;
         tree.LocalPosition = new Vector3(at.X, 0f, at.Y);
         tree.LocalScale = new Vector3(scale);
         var leaves = light ? palette.TreeLeavesLight : palette.TreeLeaves;
         Shapes.Box(tree, "Trunk", new Vector3(0f, 0.6f, 0f), new Vector3(0.35f, 1.2f, 0.35f), palette.TreeTrunk);
+        // The low crown hangs at the train's roof, so the tree stops the train a little outside its trunk.
+        if (solid)
+            Shapes.Solid(tree, "TrunkSolid", new Vector3(0f, 0.8f, 0f), new Vector3(0.8f, 1.6f, 0.8f), WallLayer);
         Shapes.Box(tree, "CrownLow", new Vector3(0f, 1.6f, 0f), new Vector3(1.8f, 1.1f, 1.8f), leaves, yaw);
         Shapes.Box(tree, "CrownHigh", new Vector3(0f, 2.5f, 0f), new Vector3(1.1f, 0.9f, 1.1f), leaves, yaw + 45f);
     }

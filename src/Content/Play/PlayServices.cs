@@ -29,6 +29,9 @@ public sealed class PlayServices
 
     public Canvas GameOver { get; }
 
+    /// <summary>Raised with one line for the player when the game data file cannot be read or written.</summary>
+    public StringEvent Problems { get; private init; } = null!;
+
     public static PlayServices Build(PlayAssets assets)
     {
         var levelText = LevelLabel.Build();
@@ -51,7 +54,8 @@ public sealed class PlayServices
 
         var data = new SceneObject("DataPersistenceManager").AddComponent<DataPersistenceManager>();
         data.fileName = DataFileName;
-        return new PlayServices(game, controller, victory, gameOver);
+        data.onProblem = DataAsset.Create<StringEvent>("SaveProblems");
+        return new PlayServices(game, controller, victory, gameOver) { Problems = data.onProblem };
     }
 
     /// <summary>Binds both result screens' restart buttons to one operation, as an editor binding would.</summary>

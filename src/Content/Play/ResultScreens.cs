@@ -16,32 +16,38 @@ public static class ResultScreens
     public const string VictoryTitle = "LEVEL COMPLETE";
     public const string GameOverTitle = "GAME OVER";
 
+    // Every text sits on a solid face of its own, so its contrast does not depend on the scene below: gold on deep
+    // green about 9:1, pale rose on deep red about 11:1, white on the buttons above 5.5:1.
     public static Canvas BuildVictoryScreen() =>
-        Build(VictoryName, VictoryTitle, "NEXT LEVEL", new Color(0.05f, 0.25f, 0.12f, 0.82f), new Color(1f, 0.86f, 0.2f),
-            new Color(0.2f, 0.75f, 0.3f));
+        Build(VictoryName, VictoryTitle, "NEXT LEVEL", new Color(0.02f, 0.12f, 0.06f, 0.78f), new Color(0.04f, 0.22f, 0.1f),
+            new Color(1f, 0.86f, 0.2f), new Color(0.08f, 0.42f, 0.16f));
 
     public static Canvas BuildGameOverScreen() =>
-        Build(GameOverName, GameOverTitle, "TRY AGAIN", new Color(0.3f, 0.04f, 0.04f, 0.82f), new Color(1f, 0.35f, 0.3f),
-            new Color(0.85f, 0.3f, 0.2f));
+        Build(GameOverName, GameOverTitle, "TRY AGAIN", new Color(0.14f, 0.02f, 0.02f, 0.78f), new Color(0.33f, 0.03f, 0.03f),
+            new Color(1f, 0.86f, 0.82f), new Color(0.68f, 0.14f, 0.1f));
 
     /// <summary>The screen's restart button.</summary>
     public static Button RestartButton(Canvas screen) => screen.GetComponentInChildren<Button>(includeInactive: true)!;
 
     /// <summary>The screen's big title.</summary>
-    public static Text Title(Canvas screen) => screen.SceneObject.Transform.Find("Backdrop/Title")!.SceneObject.GetComponent<Text>()!;
+    public static Text Title(Canvas screen) => screen.SceneObject.Transform.Find("Backdrop/TitleBand/Title")!.SceneObject.GetComponent<Text>()!;
 
-    private static Canvas Build(string name, string title, string buttonText, Color backdrop, Color titleColor, Color buttonColor)
+    private static Canvas Build(string name, string title, string buttonText, Color backdrop, Color band, Color titleColor, Color buttonColor)
     {
         var canvas = Canvas.Create(name, sortOrder: 20);
         canvas.Enabled = false;
         var panel = UiParts.Panel(canvas.Transform, "Backdrop", backdrop);
+        // The title stands on its band high above the train, which the camera keeps near the middle of the screen.
         // Both pieces start off to the sides and slide in on the first frame, so they are in place when shown.
-        var heading = UiParts.Label(panel.Transform, "Title", title, 104f, new Vector2(1000f, 260f), new Vector2(-1400f, 260f), titleColor);
-        var button = UiParts.TextButton(panel.Transform, "RestartButton", buttonText, new Vector2(620f, 180f), new Vector2(1400f, -260f),
+        var strip = UiParts.Rect(panel.Transform, "TitleBand", new Vector2(1080f, 300f), new Vector2(-1400f, 520f));
+        strip.SceneObject.AddComponent<Image>().Color = band;
+        var heading = UiParts.Label(strip.Transform, "Title", title, 110f, new Vector2(1040f, 260f), Vector2.Zero, titleColor);
+        heading.GetComponent<RectTransform>()!.Stretch();
+        var button = UiParts.TextButton(panel.Transform, "RestartButton", buttonText, new Vector2(620f, 180f), new Vector2(1400f, -420f),
             buttonColor, Color.White);
         var slide = canvas.SceneObject.AddComponent<ResultPanel>();
         slide.delay = 0f;
-        slide.imgs = new[] { heading.GetComponent<RectTransform>()!, button.GetComponent<RectTransform>()! };
+        slide.imgs = new[] { strip, button.GetComponent<RectTransform>()! };
         return canvas;
     }
 }

@@ -41,6 +41,8 @@ public static class GameScene
             Build(scene, assets);
             new SceneObject("DemoPilot").AddComponent<DemoPilot>();
         });
+        if (developer)
+            FiringRange.Register(world, assets);
         return assets;
     }
 
@@ -68,6 +70,7 @@ public static class GameScene
         var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
+        PlayFeedback.Build(services, train);
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
         UpgradeContent.Build(assets, train, levels);
 

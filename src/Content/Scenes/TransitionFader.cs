@@ -7,12 +7,21 @@ using ORVANE;
 namespace Orvane.Content.Scenes;
 
 /// <summary>
-/// The transition screen's animation: shown opaque when the scene comes up, and on the animator's "Start"
-/// trigger (a restart) it fades in from clear over the closing second.
+/// The transition screen's animation. A scene comes up under the opaque cover, which holds a moment and then
+/// fades away over the rest of the covering second; on the animator's "Start" trigger (a restart) the cover fades
+/// in from clear over the closing second, so the old scene fades out and the new one fades in with no cut. The
+/// game's name shows only on the first cover of a run, never over a play or its result screen.
 /// </summary>
 public sealed class TransitionFader : Behaviour
 {
     public float closeSeconds = 1f;
+
+    /// <summary>How long a fresh scene's cover stays opaque before it starts to clear.</summary>
+    public float holdSeconds = 0.35f;
+
+    /// <summary>A scene loaded this early in a run is the first one, whose cover carries the game's name.</summary>
+    public float firstSceneSeconds = 2f;
+
     public Image? cover;
     public Text? caption;
 
@@ -20,6 +29,7 @@ public sealed class TransitionFader : Behaviour
     private Action<int> _onTrigger = null!;
     private Func<float> _getAlpha = null!;
     private Action<float> _setAlpha = null!;
+    private bool _showCaption;
 
     protected override void Awake()
     {
@@ -33,7 +43,17 @@ public sealed class TransitionFader : Behaviour
     {
         if (_animator is not null)
             _animator.TriggerFired += _onTrigger;
+    }
+
+    protected override void Start()
+    {
+        _showCaption = Time.UnscaledTime < firstSceneSeconds;
         SetAlpha(1f);
+        if (cover is null)
+            return;
+        Tweens.Kill(InstanceId);
+        Tweens.To(_getAlpha, _setAlpha, 0f, MathF.Max(0.05f, closeSeconds - holdSeconds - 0.05f)).SetDelay(holdSeconds)
+            .SetEase(Ease.Linear).SetId(InstanceId);
     }
 
     protected override void OnDisable()
@@ -46,6 +66,7 @@ public sealed class TransitionFader : Behaviour
     {
         if (id != AnimatorParams.Start || cover is null)
             return;
+        _showCaption = false;
         SetAlpha(0f);
         Tweens.Kill(InstanceId);
         Tweens.To(_getAlpha, _setAlpha, 1f, closeSeconds * 0.8f).SetEase(Ease.Linear).SetId(InstanceId);
@@ -56,6 +77,6 @@ public sealed class TransitionFader : Behaviour
         if (cover is not null)
             cover.Color = cover.Color.WithAlpha(alpha);
         if (caption is not null)
-            caption.Color = caption.Color.WithAlpha(alpha);
+            caption.Color = caption.Color.WithAlpha(_showCaption ? alpha : 0f);
     }
 }

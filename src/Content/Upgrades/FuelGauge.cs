@@ -37,6 +37,8 @@ public static class FuelGauge
         slider.fillRect = fillRect;
 
         var icon = UiParts.Rect(track.Transform, "FuelIcon", new Vector2(74f, 74f), new Vector2(-BarSize.X * 0.5f - 46f, 0f));
+        // The fuel-tank pad's heal pickup flies here.
+        icon.SceneObject.Tag = HealUpgradeLoot.HealthIconTag;
         var drop = icon.SceneObject.AddComponent<Image>();
         drop.Sprite = s_disc.Value;
         drop.Color = new Color(1f, 0.66f, 0.12f);

@@ -8,18 +8,17 @@ using ORVANE;
 namespace Orvane.Content.Upgrades;
 
 /// <summary>
-/// The gate pad's configurations, one per gate level. In each, the openings of the areas already open hold a
-/// gate whose doors swing for the train, and the openings of the areas still shut hold the same doors
-/// chained closed. Each configuration holds a part per layout, shown with its level.
+/// The gate pad's configurations, one per gate level: configuration k hangs gates in the openings of areas 1
+/// to k. A gate's doors swing open for the train and shut behind it, so the zombies of a gated area stay in
+/// while the way in stays open to the train; every area can be reached at every level, as every wave needs.
+/// Each configuration holds a part per layout, shown with its level.
 /// </summary>
 public static class GateConfigurations
 {
     public const string RootName = "Gates";
 
-    /// <summary>Areas open before any gate is bought: the first waves fight in every kind's own area, numbers 1 to 3.</summary>
-    public const int OpenAtStart = 3;
-
     public const float TriggerDepth = 6f;
+    public const float ArchHeight = 3.2f;
     private const float LeafGap = 0.25f;
     private static readonly int WallLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.Wall);
     private static readonly int ZoneLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.IgnoreRaycast);
@@ -40,7 +39,10 @@ public static class GateConfigurations
                 var plan = LevelLayouts.All[i];
                 var group = new SceneObject(plan.Name, config.Transform);
                 foreach (var area in plan.Areas)
-                    BuildGate(group.Transform, area, area.Number <= OpenAtStart + k, palette);
+                {
+                    if (area.Number <= k)
+                        BuildGate(group.Transform, area, palette);
+                }
                 group.SetActive(false);
                 groups[i].Add(group);
             }
@@ -66,7 +68,7 @@ public static class GateConfigurations
         };
     }
 
-    private static void BuildGate(Transform parent, AreaLayout area, bool open, Palette palette)
+    private static void BuildGate(Transform parent, AreaLayout area, Palette palette)
     {
         var (middle, along, outward) = Opening(area);
         var obj = new SceneObject($"Gate{area.Number}", parent);
@@ -75,31 +77,30 @@ public static class GateConfigurations
         // Its front faces out of the area, toward the hub.
         t.Rotation = Rotations.LookRotation(outward);
         var half = LevelBuilder.OpeningWidth * 0.5f;
-        var door1 = Door(t, "Door1", middle - along * half, along, outward, open, palette);
-        var door2 = Door(t, "Door2", middle + along * half, -along, outward, open, palette);
-        // The arch over the way in: a beam between the gate posts, chained when shut.
-        Shapes.Box(t, "Arch", new Vector3(0f, 2.05f, 0f), new Vector3(LevelBuilder.OpeningWidth + 0.5f, 0.2f, 0.3f), palette.FencePost);
-        if (!open)
+        var door1 = Door(t, "Door1", middle - along * half, along, outward, palette);
+        var door2 = Door(t, "Door2", middle + along * half, -along, outward, palette);
+        // The arch over the way in stands on two tall posts, high enough for the train's guns to pass under.
+        foreach (var hinge in new[] { -half, half })
         {
-            Shapes.Box(t, "Chain", new Vector3(0f, 0.8f, 0.12f), new Vector3(1.4f, 0.12f, 0.08f), palette.RailSteel);
-            Shapes.Box(t, "Lock", new Vector3(0f, 0.8f, 0.2f), new Vector3(0.35f, 0.4f, 0.12f), palette.TrainBrass);
-            return;
+            Shapes.Box(t, "ArchPost", new Vector3(hinge, ArchHeight * 0.5f, 0f), new Vector3(0.32f, ArchHeight, 0.32f), palette.FencePost);
         }
+        Shapes.Box(t, "Arch", new Vector3(0f, ArchHeight, 0f), new Vector3(LevelBuilder.OpeningWidth + 0.6f, 0.22f, 0.34f), palette.FencePost);
+        Shapes.Box(t, "Plate", new Vector3(0f, ArchHeight + 0.3f, 0f), new Vector3(1.2f, 0.45f, 0.12f), palette.TrainBrass);
         var zone = new SceneObject("Zone", t) { Layer = ZoneLayer };
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = new Vector3(0f, 1f, 0f);
         box.Size = new Vector3(LevelBuilder.OpeningWidth, 2f, TriggerDepth * 2f);
         var gate = zone.AddComponent<Gate>();
-        gate.door1 = door1!;
-        gate.door2 = door2!;
+        gate.door1 = door1;
+        gate.door2 = door2;
     }
 
     /// <summary>
     /// A door hung at <paramref name="hinge"/> whose leaf reaches along <paramref name="leaf"/>; it stands at world
     /// yaw 0 when closed and swings into the area for a train coming from outside, out of it for one from inside.
     /// </summary>
-    private static ORVANE.Door? Door(Transform gate, string name, Vector3 hinge, Vector3 leaf, Vector3 outward, bool open, Palette palette)
+    private static ORVANE.Door Door(Transform gate, string name, Vector3 hinge, Vector3 leaf, Vector3 outward, Palette palette)
     {
         var obj = new SceneObject(name, gate);
         var t = obj.Transform;
@@ -114,8 +115,6 @@ public static class GateConfigurations
         panel.AddComponent<BoxCollider>();
         Shapes.Box(t, "RailLow", centre + new Vector3(0f, 0.45f, 0f), rails, palette.FencePost);
         Shapes.Box(t, "RailHigh", centre + new Vector3(0f, 1.1f, 0f), rails, palette.FencePost);
-        if (!open)
-            return null;
         var rb = obj.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         rb.UseGravity = false;

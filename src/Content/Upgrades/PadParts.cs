@@ -14,7 +14,10 @@ namespace Orvane.Content.Upgrades;
 public sealed class PadParts
 {
     /// <summary>Reference pixels across the ring: about the pad's width on screen at the usual camera distance.</summary>
-    public const float RingSize = 250f;
+    public const float RingSize = 215f;
+
+    /// <summary>The ground seen at 45 degrees is squashed on screen: the ring is an ellipse to sit round the pad.</summary>
+    private const float Squash = 0.62f;
 
     private static readonly Lazy<Sprite> s_ring = new(() => new Sprite(ShapeImages.Ring(128, 0.14f)));
     private static readonly Lazy<Sprite> s_disc = new(() => new Sprite(ShapeImages.Disc(128)));
@@ -45,11 +48,19 @@ public sealed class PadParts
 
     public static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel)
     {
+        // The tag goes on the pad's side toward the hub's middle, clear of the pads above and below it.
+        var inward = pad.Position.X > 0f ? -1f : 1f;
+        return Build(canvas, pad, name, unlockLevel, new Vector2(inward * (RingSize * 0.5f + 70f), 0f));
+    }
+
+    private static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel, Vector2 tagAt)
+    {
         var follow = UiParts.Rect(canvas.Transform, $"{name}Parts", new Vector2(RingSize, RingSize), Vector2.Zero);
         var follower = follow.SceneObject.AddComponent<ScreenPointFollower>();
         follower.target = pad;
         follower.worldOffset = new Vector3(0f, 0.1f, 0f);
         follower.worldToScreen = ToScreen;
+        follow.SceneObject.AddComponent<PadPartsScale>().pad = pad;
 
         var group = new SceneObject("Price", follow.Transform);
         group.AddComponent<RectTransform>().Stretch();
@@ -57,7 +68,7 @@ public sealed class PadParts
         fill.FillAmount = 0f;
         var border = Radial(group.Transform, "Border", s_ring.Value, new Color(1f, 1f, 1f, 0.95f), RingSize);
 
-        var tagRect = UiParts.Rect(group.Transform, "Tag", new Vector2(170f, 64f), new Vector2(0f, -RingSize * 0.5f - 20f));
+        var tagRect = UiParts.Rect(group.Transform, "Tag", new Vector2(170f, 64f), tagAt);
         var tag = tagRect.SceneObject.AddComponent<Image>();
         tag.Sprite = s_tag.Value;
         tag.Type = ImageType.Sliced;
@@ -73,7 +84,7 @@ public sealed class PadParts
         if (unlockLevel is { } level)
         {
             var label = UiParts.Label(follow.Transform, "LockText", $"LEVEL {level}", 40f, new Vector2(220f, 60f),
-                new Vector2(0f, -RingSize * 0.5f - 20f), new Color(1f, 0.92f, 0.6f));
+                tagAt, new Color(1f, 0.92f, 0.6f));
             lockLabel = label.SceneObject;
             group.SetActive(false);
         }
@@ -82,7 +93,7 @@ public sealed class PadParts
 
     private static Image Radial(Transform parent, string name, Sprite sprite, Color color, float size)
     {
-        var image = UiParts.Rect(parent, name, new Vector2(size, size * 0.72f), Vector2.Zero).SceneObject.AddComponent<Image>();
+        var image = UiParts.Rect(parent, name, new Vector2(size, size * Squash), Vector2.Zero).SceneObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color;
         image.Type = ImageType.Filled;

@@ -11,5 +11,6 @@ public static class UpgradeContent
     {
         FuelGauge.Build(assets.Train);
         UpgradePads.Build(assets.Upgrades, assets.Economy.Currency, assets.Train, assets.Palette, train, levels);
+        Orvane.Content.Economy.EconomyPads.Equip(assets.Economy, train.Scene!);
     }
 }

@@ -18,6 +18,9 @@ public static class UpgradePads
     public const string RootName = "Upgrades";
     public const float ZoneHeight = 2f;
 
+    /// <summary>Narrower than the pad: a train parked across one pad of the column does not reach into the next.</summary>
+    public const float ZoneSize = 1.6f;
+
     public static readonly string[] PadNames = { "FuelPad", "FuelTankPad", "SpeedPad", "WeaponPad", "GatePad" };
 
     private static readonly int ZoneLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.IgnoreRaycast);
@@ -72,12 +75,13 @@ public static class UpgradePads
         obj.Transform.Position = LevelBuilder.PadPositions[index];
         var pad = obj.AddComponent<T>();
         pad.currency = currency;
+        pad.onUpgrade.AddPersistent(pad, p => OrvaneAnalytics.Instance.LogUpgradeEvent(p.Name));
 
         var zone = new SceneObject("Zone", obj.Transform) { Layer = ZoneLayer };
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = new Vector3(0f, ZoneHeight * 0.5f, 0f);
-        box.Size = new Vector3(LevelBuilder.PadSize, ZoneHeight, LevelBuilder.PadSize);
+        box.Size = new Vector3(ZoneSize, ZoneHeight, ZoneSize);
         var handler = zone.AddComponent<TriggerHandler>();
         handler.onTriggerEnter!.AddPersistent(pad, (p, data) => p.TriggerEnter(data));
         handler.onTriggerExit!.AddPersistent(pad, (p, data) => p.TriggerExit(data));
@@ -87,6 +91,9 @@ public static class UpgradePads
         pad.border = parts.Border;
         pad.fillImage = parts.Fill;
         pad.priceText = parts.Price;
+        // A pad with nothing left to sell keeps its "MAX" tag but no ring to park in.
+        if (pad is UpgradeManagerExtended levelled)
+            levelled.onMaxLevelReached.AddPersistent(parts.Border, ring => ring.Enabled = false);
 
         if (lockThreshold is not null)
         {
@@ -108,11 +115,13 @@ public static class UpgradePads
         return point;
     }
 
-    /// <summary>A big padlock standing on the pad: a body and a shackle.</summary>
+    /// <summary>A padlock standing on the pad's near corner, clear of the icon: a body and a shackle.</summary>
     private static SceneObject Padlock(Transform pad, Palette palette)
     {
         var padlock = new SceneObject("Padlock", pad);
         var t = padlock.Transform;
+        t.LocalPosition = new Vector3(0.55f, 0f, -0.6f);
+        t.LocalScale = new Vector3(0.6f);
         Shapes.Box(t, "Body", new Vector3(0f, 0.55f, 0f), new Vector3(1f, 0.8f, 0.35f), palette.TrainBrass);
         Shapes.Box(t, "Keyhole", new Vector3(0f, 0.5f, -0.18f), new Vector3(0.14f, 0.3f, 0.02f), palette.TrainIron);
         Shapes.Box(t, "ShackleLeft", new Vector3(-0.32f, 1.15f, 0f), new Vector3(0.14f, 0.5f, 0.14f), palette.RailSteel);

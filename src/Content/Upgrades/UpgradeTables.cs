@@ -21,5 +21,6 @@ public static class UpgradeTables
     /// <summary>Top speed per speed level, units per second; level 0's comes from the new-game record.</summary>
     public static readonly float[] SpeedValues = { 10f, 11f, 12f, 13f, 14.5f, 16f, 17.5f };
 
-    public static readonly int[] GatePrices = { 600, 0 };
+    /// <summary>One level per area a layout can have: the gate of area k comes with level k.</summary>
+    public static readonly int[] GatePrices = { 400, 900, 1800, 3200, 0 };
 }

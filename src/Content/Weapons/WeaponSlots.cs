@@ -37,8 +37,19 @@ public sealed class WeaponSlots : Behaviour, IDataPersistence
     {
         MountedLevel = level;
         for (var i = 0; i < weapons.Length; i++)
-            weapons[i].SetActive(level < 4 ? i == level : i == 3 || i == level);
+            weapons[i].SetActive(IsMounted(level, i));
     }
+
+    /// <summary>The saved weapon string of a weapon level's sets, as the weapon pad writes it.</summary>
+    public static string WeaponDataFor(int level)
+    {
+        var entries = new string[Count];
+        for (var i = 0; i < Count; i++)
+            entries[i] = $"{i}|{(IsMounted(level, i) ? "true" : "false")}";
+        return string.Join(",", entries);
+    }
+
+    private static bool IsMounted(int level, int slot) => level < 4 ? slot == level : slot == 3 || slot == level;
 
     /// <summary>A developer's switch through the six levels' sets, back to the first after the last.</summary>
     public void MountNextLevel() => MountLevel((MountedLevel + 1) % Count);

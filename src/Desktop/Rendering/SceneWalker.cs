@@ -39,6 +39,8 @@ public sealed class SceneWalker
     /// <summary>Renderers left out this frame because they lay wholly outside the view.</summary>
     public int CulledCount { get; private set; }
 
+    private DrawingState? _drawing;
+
     public void Collect(World world, Camera camera)
     {
         _frustum = ViewFrustum.FromWorldToClip(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
@@ -50,6 +52,7 @@ public sealed class SceneWalker
         var drawing = world.Drawing;
         CollectMeshes(drawing.MeshRenderers.Items);
         Opaque.SortSmallFirst();
+        _drawing = drawing;
         CollectShadows(drawing.Shadows.Items);
         CollectParticles(drawing.ParticleSystems.Items, camera);
     }
@@ -101,7 +104,7 @@ public sealed class SceneWalker
             var scale = transform.LossyScale;
             var diameter = 2f * shadow.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
             // Lifted a little above the ground to stay in front of it in the depth buffer.
-            var ground = new Vector3(position.X, shadow.GroundHeight + 0.02f, position.Z);
+            var ground = new Vector3(position.X, _drawing!.ShadowHeightAt(position, shadow.GroundHeight) + 0.02f, position.Z);
             // The quad faces -Z; laid flat it must face up: its x along world x, its y along world z, its -z up.
             var world = new Matrix4x4(
                 diameter, 0f, 0f, 0f,

@@ -20,7 +20,8 @@ public sealed class World
 {
     [ThreadStatic] private static World? t_current;
 
-    private readonly List<IFrameHook> _hooks = new();
+    /// <summary>Frame participants, kept sorted by stage and, within a stage, in the order they were added.</summary>
+    private readonly List<(IFrameHook Hook, FrameStage Stage)> _hooks = new();
     private int _nextInstanceId;
 
     /// <summary>A world whose files live under <paramref name="paths"/>; the caller always names its data folder.</summary>
@@ -46,6 +47,7 @@ public sealed class World
         Input = new InputState();
         Ui = new UiSystem(this);
         Copier = new ObjectCopier(this);
+        Services = new ServiceRegistry(this);
     }
 
     /// <summary>
@@ -96,6 +98,9 @@ public sealed class World
     public UiSystem Ui { get; }
 
     internal Dispatcher Dispatcher { get; }
+    /// <summary>The world's services, found by type (platform stand-ins and the like).</summary>
+    public ServiceRegistry Services { get; }
+
     internal DestroyQueue Destruction { get; }
     internal ObjectCopier Copier { get; }
 
@@ -107,12 +112,20 @@ public sealed class World
 
     public bool IsPaused { get; private set; }
 
-    /// <summary>Adds a system that takes part in every frame (input, drawing, sound).</summary>
-    public void AddHook(IFrameHook hook) => _hooks.Add(hook);
+    /// <summary>Adds a system that takes part in every frame (input, platform services, sound, drawing) at its stage.</summary>
+    public void AddHook(IFrameHook hook, FrameStage stage)
+    {
+        ArgumentNullException.ThrowIfNull(hook);
+        var index = _hooks.Count;
+        while (index > 0 && _hooks[index - 1].Stage > stage)
+            index--;
+        _hooks.Insert(index, (hook, stage));
+    }
 
+    /// <summary>The frame participant of the type, if one was added.</summary>
     public T? GetHook<T>() where T : class, IFrameHook
     {
-        foreach (var hook in _hooks)
+        foreach (var (hook, _) in _hooks)
         {
             if (hook is T t)
                 return t;
@@ -178,6 +191,22 @@ public sealed class World
         Preferences.Save();
     }
 
+    /// <summary>
+    /// The one place that ends what a destroyed component, transform or object owns: its routines, its delayed calls
+    /// and the tweens it is the target or transform of.
+    /// </summary>
+    internal void EndEverythingOwnedBy(EngineObject owner)
+    {
+        if (owner is Component component)
+        {
+            if (component.FirstRoutine >= 0)
+                Routines.StopAll(component);
+            DelayedCalls.CancelAll(component);
+        }
+        if (owner.FirstTween >= 0)
+            Tweens.KillOwnedBy(owner);
+    }
+
     internal void ReportException(Exception e, Component? component, string call)
     {
         if (RethrowExceptions)
@@ -190,7 +219,7 @@ public sealed class World
     {
         Time.BeginFrame(deltaTime);
         Scenes.CompletePendingLoad();
-        foreach (var hook in _hooks)
+        foreach (var (hook, _) in _hooks)
             hook.BeginFrame(this);
         Input.Latch(Time.UnscaledDeltaTime);
         Ui.ProcessInput(Input);
@@ -223,7 +252,7 @@ public sealed class World
         Tweens.Update(TweenUpdate.Late, Time.FrameDeltaTime, Time.UnscaledDeltaTime);
 
         Audio.Advance(Time.UnscaledDeltaTime);
-        foreach (var hook in _hooks)
+        foreach (var (hook, _) in _hooks)
             hook.EndFrame(this);
 
         Routines.Resume(WaitPhase.EndOfFrame);

@@ -15,8 +15,29 @@ public sealed class DrawingState
     public DrawList<TrailRenderer> Trails { get; } = new();
     public DrawList<LineRenderer> Lines { get; } = new();
     public DrawList<BlobShadow> Shadows { get; } = new();
+    public DrawList<ShadowSurface> Surfaces { get; } = new();
     public RenderSettingsState Settings { get; } = new();
 
     /// <summary>Where particle systems look for what their particles hit: the world's colliders unless replaced; none lets particles pass through everything.</summary>
     public IParticleCollisionQuery? ParticleCollisions { get; set; }
+
+    /// <summary>How far above its caster's feet a surface may lie and still take the caster's shadow: a kerb, not a roof.</summary>
+    public const float SurfaceStep = 0.3f;
+
+    /// <summary>
+    /// The height a blob shadow at <paramref name="position"/> lies at: the top of the highest shadow surface under
+    /// it that is not above its caster's feet by more than a step, or <paramref name="ground"/> when that is higher.
+    /// </summary>
+    public float ShadowHeightAt(System.Numerics.Vector3 position, float ground)
+    {
+        var height = ground;
+        foreach (var surface in Surfaces.Items)
+        {
+            var top = surface.Max.Y;
+            if (top > height && top <= position.Y + SurfaceStep && position.X >= surface.Min.X && position.X <= surface.Max.X
+                && position.Z >= surface.Min.Z && position.Z <= surface.Max.Z)
+                height = top;
+        }
+        return height;
+    }
 }

@@ -119,8 +119,7 @@ public abstract class Component : EngineObject
                 world.Dispatcher.Unregister(b);
             world.Dispatcher.Call(this, LifecycleCall.Disable);
         }
-        world.Routines.StopAll(this);
-        world.DelayedCalls.CancelAll(this);
+        world.EndEverythingOwnedBy(this);
         if (_awoken)
             world.Dispatcher.Call(this, LifecycleCall.Destroy);
         IsDestroyed = true;

@@ -17,6 +17,9 @@ public abstract class EngineObject
         Join(world);
     }
 
+    /// <summary>Record index of the newest running tween that this object owns (its target or transform), -1 for none.</summary>
+    internal int FirstTween = -1;
+
     /// <summary>The world this object lives in: its object's world for a component, else the one current when it was made.</summary>
     public World World => _world ?? throw new InvalidOperationException(
         $"{GetType().Name} belongs to no world yet: it was made with no world current and was not added to an object.");

@@ -380,6 +380,8 @@ public sealed class SceneObject : EngineObject
             _components[i].DestroyNow();
         Transform.IsDestroyed = true;
         IsDestroyed = true;
+        World.EndEverythingOwnedBy(Transform);
+        World.EndEverythingOwnedBy(this);
         if (Transform.Parent is not null)
         {
             // Children go from the last, so look there first: clearing a big parent stays linear.

@@ -93,8 +93,4 @@ public sealed class AnalyticsSdk : IFrameHook
                 break;
         }
     }
-
-    void IFrameHook.EndFrame(World world)
-    {
-    }
 }

@@ -1,7 +1,7 @@
 namespace Orvane.Engine.Platform;
 
 /// <summary>The device the current world runs on: the desktop unless a test says otherwise.</summary>
-public sealed class Device : IFrameHook
+public sealed class Device
 {
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
 
@@ -9,13 +9,5 @@ public sealed class Device : IFrameHook
     {
         get => PlatformServices.Get<Device>().Platform;
         set => PlatformServices.Get<Device>().Platform = value;
-    }
-
-    void IFrameHook.BeginFrame(World world)
-    {
-    }
-
-    void IFrameHook.EndFrame(World world)
-    {
     }
 }

@@ -4,7 +4,7 @@ namespace Orvane.Engine.Platform;
 /// The haptic feedback package. The desktop has no motor: playing does nothing but is recorded, so tests can
 /// see what the game asked for.
 /// </summary>
-public sealed class Haptics : IFrameHook
+public sealed class Haptics
 {
     private const int MaxRecorded = 256;
 
@@ -32,13 +32,5 @@ public sealed class Haptics : IFrameHook
         if (_played.Count == MaxRecorded)
             _played.RemoveAt(0);
         _played.Add(new HapticEvent(type, defaultToRegularVibrate, allowRumble, World.Current.Time.FrameCount));
-    }
-
-    void IFrameHook.BeginFrame(World world)
-    {
-    }
-
-    void IFrameHook.EndFrame(World world)
-    {
     }
 }

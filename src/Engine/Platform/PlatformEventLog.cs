@@ -39,9 +39,5 @@ public sealed class PlatformEventLog : IFrameHook
 
     public void Flush() => Writer.Flush();
 
-    void IFrameHook.BeginFrame(World world)
-    {
-    }
-
     void IFrameHook.EndFrame(World world) => _writer?.Flush();
 }

@@ -54,8 +54,4 @@ public sealed class SocialSdk : IFrameHook
             PlatformEventLog.Current.Append(Sdk, "initialize");
         callback();
     }
-
-    void IFrameHook.EndFrame(World world)
-    {
-    }
 }

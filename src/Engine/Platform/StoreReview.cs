@@ -4,7 +4,7 @@ namespace Orvane.Engine.Platform;
 /// The store's state for the current world: whether a review can be shown (never on the desktop) and what the
 /// game asked for.
 /// </summary>
-public sealed class StoreReview : IFrameHook
+public sealed class StoreReview
 {
     public bool CanShowReview { get; set; }
 
@@ -13,12 +13,4 @@ public sealed class StoreReview : IFrameHook
     public int LaunchCount { get; internal set; }
 
     public static StoreReview Current => PlatformServices.Get<StoreReview>();
-
-    void IFrameHook.BeginFrame(World world)
-    {
-    }
-
-    void IFrameHook.EndFrame(World world)
-    {
-    }
 }

@@ -35,6 +35,7 @@ public sealed class DelayedCalls
             key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new MissingMethodException(
                 $"{key.Item1.FullName} has no parameterless operation \"{key.Item2}\" to call later."));
+        owner.PendingDelayedCalls++;
         _entries.Add(new Entry
         {
             Owner = owner,
@@ -56,6 +57,8 @@ public sealed class DelayedCalls
 
     internal void CancelAll(Component owner)
     {
+        if (owner is not Behaviour { PendingDelayedCalls: > 0 })
+            return;
         for (var i = 0; i < _entries.Count; i++)
         {
             if (_entries[i].Owner == owner)
@@ -118,6 +121,9 @@ public sealed class DelayedCalls
     private void MarkCancelled(int index)
     {
         var entry = _entries[index];
+        if (entry.Cancelled)
+            return;
+        entry.Owner.PendingDelayedCalls--;
         entry.Cancelled = true;
         _entries[index] = entry;
     }

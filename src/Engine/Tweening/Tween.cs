@@ -140,6 +140,7 @@ public readonly struct Tween : IEquatable<Tween>
         {
             r.Target = target;
             r.Hot.InWindow = false;
+            _runner!.SetOwner(r, target as EngineObject ?? r.Host);
         }
         return this;
     }

@@ -12,6 +12,14 @@ internal sealed class TweenRecord
     public TweenHot Hot;
 
     public int Generation;
+
+    /// <summary>Place in the runner's records.</summary>
+    public int Index;
+
+    /// <summary>The engine object whose destruction ends this tween (its target, else its transform), with its neighbours among that object's tweens.</summary>
+    public EngineObject? Owner;
+    public int PrevOwned = -1;
+    public int NextOwned = -1;
     public bool Active
     {
         get => Hot.Active;
@@ -37,7 +45,8 @@ internal sealed class TweenRecord
     public TransformChannel Channel;
     public Transform? Host;
     public Delegate? Getter;
-    public ref Delegate? Setter => ref Hot.Setter;
+    /// <summary>The setter of a value tween, an Action of its value kind; float ones are also in <see cref="TweenHot.FloatSetter"/>.</summary>
+    public Delegate? Setter;
 
     public Vector4 StartValue;
     public Vector4 EndValue;
@@ -48,7 +57,11 @@ internal sealed class TweenRecord
     public bool HasStart;
     public bool Relative;
 
-    public ref Ease Ease => ref Hot.Ease;
+    public Ease Ease
+    {
+        get => Hot.Ease;
+        set => Hot.Ease = value;
+    }
     public Curve? Curve;
 
     /// <summary>Seconds before the first cycle.</summary>
@@ -69,7 +82,11 @@ internal sealed class TweenRecord
     public int Loop;
 
     /// <summary>Seconds advanced so far, delay included.</summary>
-    public ref double Elapsed => ref Hot.Elapsed;
+    public double Elapsed
+    {
+        get => Hot.Elapsed;
+        set => Hot.Elapsed = value;
+    }
 
     public object? Id;
     public int IntId;
@@ -85,11 +102,19 @@ internal sealed class TweenRecord
             UpdateWalkPhase();
         }
     }
-    public ref bool Independent => ref Hot.Independent;
+    public bool Independent
+    {
+        get => Hot.Independent;
+        set => Hot.Independent = value;
+    }
 
     public Action? OnStart;
     public Action? OnComplete;
-    public ref Action? OnUpdate => ref Hot.OnUpdate;
+    public Action? OnUpdate
+    {
+        get => Hot.OnUpdate;
+        set => Hot.OnUpdate = value;
+    }
     public Action? OnKill;
 
     /// <summary>Index of the sequence that owns this record; -1 at the top level.</summary>
@@ -146,6 +171,7 @@ internal sealed class TweenRecord
         Host = null;
         Getter = null;
         Setter = null;
+        Hot.FloatSetter = null;
         StartValue = default;
         EndValue = default;
         IntStart = 0;

@@ -204,7 +204,7 @@ public sealed class TweenRunner
         else
         {
             index = _records.Count;
-            _records.Add(new TweenRecord());
+            _records.Add(new TweenRecord { Index = index });
         }
         var r = _records[index];
         r.Active = true;
@@ -212,6 +212,7 @@ public sealed class TweenRunner
         r.ValueKind = valueKind;
         r.Getter = getter;
         r.Setter = setter;
+        r.Hot.FloatSetter = setter as Action<float>;
         r.Duration = duration;
         if (kind is TweenKind.Punch or TweenKind.Shake or TweenKind.Sequence)
             r.Ease = Ease.Linear;
@@ -228,6 +229,7 @@ public sealed class TweenRunner
         r.Channel = channel;
         r.Host = transform;
         r.Target = transform;
+        SetOwner(r, transform);
         return tween;
     }
 
@@ -238,6 +240,7 @@ public sealed class TweenRunner
             return;
         r.Active = false;
         _finished++;
+        SetOwner(r, null);
         if (r.Kind == TweenKind.Sequence && r.Items is not null)
         {
             for (var i = 0; i < r.Items.Count; i++)
@@ -250,6 +253,50 @@ public sealed class TweenRunner
         if (completed)
             Invoke(r.OnComplete, r, nameof(Tween.OnComplete));
         Invoke(r.OnKill, r, nameof(Tween.OnKill));
+    }
+
+    /// <summary>Moves a record to the list of tweens of <paramref name="owner"/> (none when null).</summary>
+    internal void SetOwner(TweenRecord r, EngineObject? owner)
+    {
+        if (ReferenceEquals(r.Owner, owner))
+            return;
+        if (r.Owner is { } previous)
+        {
+            if (r.PrevOwned >= 0)
+                _records[r.PrevOwned].NextOwned = r.NextOwned;
+            else
+                previous.FirstTween = r.NextOwned;
+            if (r.NextOwned >= 0)
+                _records[r.NextOwned].PrevOwned = r.PrevOwned;
+            r.PrevOwned = r.NextOwned = -1;
+        }
+        r.Owner = owner;
+        if (owner is null)
+            return;
+        r.NextOwned = owner.FirstTween;
+        if (owner.FirstTween >= 0)
+            _records[owner.FirstTween].PrevOwned = r.Index;
+        owner.FirstTween = r.Index;
+    }
+
+    /// <summary>
+    /// Kills every tween the destroyed object owns, at once rather than at their next step; a tween inside a sequence
+    /// ends its whole sequence, as a destroyed target does when the sequence steps.
+    /// </summary>
+    internal void KillOwnedBy(EngineObject owner)
+    {
+        while (owner.FirstTween >= 0)
+        {
+            var r = _records[owner.FirstTween];
+            var top = r;
+            while (top.Parent >= 0)
+                top = _records[top.Parent];
+            if (top.Active)
+                Finish(top, completed: false);
+            // Finishing unlinks what it ends; a record left linked (ended before its owner was known) is unlinked here.
+            if (ReferenceEquals(r.Owner, owner))
+                SetOwner(r, null);
+        }
     }
 
     /// <summary>Kills one top-level record, first jumping it to its end and running its completion when asked.</summary>

@@ -17,7 +17,7 @@ public sealed class UiSystem
 
     private readonly List<Canvas> _canvases = new();
     private readonly Dictionary<Canvas, List<UiNode>> _nodes = new();
-    private readonly List<Joystick> _joysticks = new();
+    private readonly List<IUnclaimedPressHandler> _unclaimed = new();
     private readonly World _world;
     private bool _orderDirty;
     private int _sequence;
@@ -27,7 +27,7 @@ public sealed class UiSystem
     private Vector2 _pressPosition;
     private bool _dragging;
     private bool _pressTakenOver;
-    private Joystick? _activeStick;
+    private IUnclaimedPressHandler? _unclaimedTaker;
 
     internal UiSystem(World world)
     {
@@ -134,13 +134,18 @@ public sealed class UiSystem
         _nodes.Remove(canvas);
     }
 
-    internal void AddJoystick(Joystick stick) => _joysticks.Add(stick);
-
-    internal void RemoveJoystick(Joystick stick)
+    /// <summary>Lets <paramref name="handler"/> take presses that hit no UI; the earliest added live one takes each.</summary>
+    public void AddUnclaimedPressHandler(IUnclaimedPressHandler handler)
     {
-        _joysticks.Remove(stick);
-        if (_activeStick == stick)
-            _activeStick = null;
+        if (!_unclaimed.Contains(handler))
+            _unclaimed.Add(handler);
+    }
+
+    public void RemoveUnclaimedPressHandler(IUnclaimedPressHandler handler)
+    {
+        _unclaimed.Remove(handler);
+        if (ReferenceEquals(_unclaimedTaker, handler))
+            _unclaimedTaker = null;
     }
 
     private void Press(Vector2 p)
@@ -155,12 +160,12 @@ public sealed class UiSystem
             Focus(null);
             _press = null;
             _drag = null;
-            for (var i = 0; i < _joysticks.Count; i++)
+            for (var i = 0; i < _unclaimed.Count; i++)
             {
-                if (_joysticks[i].IsActiveAndEnabled)
+                if (_unclaimed[i] is not Behaviour behaviour || behaviour.IsActiveAndEnabled)
                 {
-                    _activeStick = _joysticks[i];
-                    Call(_activeStick, p, static (s, at) => s.Begin(at));
+                    _unclaimedTaker = _unclaimed[i];
+                    Call(_unclaimedTaker, p, static (s, at) => s.OnUnclaimedPress(at));
                     break;
                 }
             }
@@ -176,8 +181,8 @@ public sealed class UiSystem
 
     private void Drag(in PointerEventData e, Vector2 delta)
     {
-        if (_activeStick is not null)
-            Call(_activeStick, e.Position, static (s, at) => s.Follow(at));
+        if (_unclaimedTaker is not null)
+            Call(_unclaimedTaker, e.Position, static (s, at) => s.OnUnclaimedDrag(at));
         if (delta == Vector2.Zero || (_press is null && _drag is null))
             return;
         if (!_dragging && Vector2.Distance(e.Position, _pressPosition) > DragThreshold)
@@ -195,10 +200,10 @@ public sealed class UiSystem
 
     private void Release(in PointerEventData e)
     {
-        if (_activeStick is not null)
+        if (_unclaimedTaker is not null)
         {
-            Call(_activeStick, 0, static (s, _) => s.End());
-            _activeStick = null;
+            Call(_unclaimedTaker, 0, static (s, _) => s.OnUnclaimedRelease());
+            _unclaimedTaker = null;
         }
         if (_press is not null && !_pressTakenOver && IsLive(_press))
         {

@@ -125,6 +125,16 @@ public class MoneyDropLoot : DropLoot
         collector.AddToStack(this);
     }
 
+    /// <summary>
+    /// A bill that starts flying while it already touches the collector (it lay under the train while the stack
+    /// was full, and the level was then won or the stack unloaded) gets no new entry: the lasting contact counts.
+    /// </summary>
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (IsFollowing)
+            OnTriggerEnter(other);
+    }
+
     private void RestOnGround()
     {
         var p = CachedTransform.Position;
@@ -164,6 +174,8 @@ public class MoneyDropLoot : DropLoot
     /// <summary>Leaves the stack for the bank: jumps to <paramref name="dropLocation"/> and is credited where it lands.</summary>
     internal void JumpToBank(Vector3 dropLocation, float jumpPower, float duration)
     {
+        // Still gliding onto the stack when the unloading starts: the jump takes over from there.
+        CachedTransform.KillTweens();
         CachedTransform.SetParent(null, true);
         ToggleVFX(true);
         CachedTransform.JumpTo(dropLocation, jumpPower, 1, duration).OnComplete(_onBanked);
@@ -187,7 +199,7 @@ public class MoneyDropLoot : DropLoot
         var count = 0;
         foreach (var bill in Live)
         {
-            if (bill._stacked || bill._leaving || bill._credited)
+            if (bill._stacked || bill._leaving || bill._credited || bill.IsDestroyed)
                 continue;
             bill._credited = true;
             count++;

@@ -12,14 +12,24 @@ public class FlashDamage : Behaviour
 
     private Material[] _mats = Array.Empty<Material>();
     private Color[] _colours = Array.Empty<Color>();
+    private Func<Color>[] _getColour = Array.Empty<Func<Color>>();
+    private Action<Color>[] _setColour = Array.Empty<Action<Color>>();
 
     protected override void Awake()
     {
         var renderer = GetComponent<Renderer>();
         _mats = renderer is null ? Array.Empty<Material>() : new[] { renderer.Material };
         _colours = new Color[_mats.Length];
+        _getColour = new Func<Color>[_mats.Length];
+        _setColour = new Action<Color>[_mats.Length];
         for (var i = 0; i < _mats.Length; i++)
-            _colours[i] = _mats[i].Color;
+        {
+            var mat = _mats[i];
+            _colours[i] = mat.Color;
+            // Made once: a hit in steady firing allocates nothing.
+            _getColour[i] = () => mat.Color;
+            _setColour[i] = c => mat.Color = c;
+        }
     }
 
     /// <summary>
@@ -31,10 +41,9 @@ public class FlashDamage : Behaviour
         Tweens.Kill(this);
         for (var i = 0; i < _mats.Length; i++)
         {
-            var mat = _mats[i];
-            mat.Color = _colours[i];
+            _mats[i].Color = _colours[i];
             // The second loop plays back: the colour returns to where it was.
-            Tweens.To(() => mat.Color, c => mat.Color = c, Flash, HalfFlash)
+            Tweens.To(_getColour[i], _setColour[i], Flash, HalfFlash)
                 .SetLoops(2, LoopType.Yoyo)
                 .SetTarget(this);
         }

@@ -77,10 +77,12 @@ public class EnergyUpgrade : UpgradeManager, IDataPersistence
             StartRoutine(SpawFuelDropLoot());
         CurrencyManager.Instance!.AddWithCounter(-upgradePrice, RefillDuration);
         PlayerController.Instance.GetHealthSystem().HealComplete();
-        Tweens.To(_getEnergy, _generateEnergy, maxEnergy.Value, RefillDuration).SetEase(Ease.Linear).SetTarget(this);
+        // Aimed at the energy asset, so that a tank bought meanwhile can end the climb for its own full tank.
+        Tweens.To(_getEnergy, _generateEnergy, maxEnergy.Value, RefillDuration).SetEase(Ease.Linear).SetTarget(energy);
     }
 
-    public void GenerateEnergy(float value) => energy.Value = value;
+    /// <summary>The refill's climb, never above what the train has: a hit during the climb shows at once.</summary>
+    public void GenerateEnergy(float value) => energy.Value = MathF.Min(value, PlayerController.Instance.GetHealthSystem().Health);
 
     private IEnumerator SpawFuelDropLoot()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orvane.Engine;
+using Orvane.Engine.Tweening;
 
 namespace ORVANE;
 
@@ -22,6 +23,8 @@ public class MaxEnergyUpgrade : UpgradeManagerExtended, IDataPersistence
             StartRoutine(SpawHealthUpgradeLoot());
         _level += 1;
         maxEnergy.Value = energyAmount[_level];
+        // A fuel pad's refill still climbing toward the old maximum would pull the gauge back below it.
+        Tweens.Kill(energy);
         energy.Value = maxEnergy.Value;
         ShowNextPrice();
     }
@@ -45,7 +48,11 @@ public class MaxEnergyUpgrade : UpgradeManagerExtended, IDataPersistence
             onLockRelease?.Invoke();
     }
 
-    public void SaveData(ref GameData data) => data.maxEnergyData = SavedRecord(maxEnergy.Value);
+    public void SaveData(ref GameData data)
+    {
+        FinishPayment();
+        data.maxEnergyData = SavedRecord(maxEnergy.Value);
+    }
 
     /// <summary>The saved maximum, or the level's own when the saved one could not be a tank (not above 0).</summary>
     private int SavedMaximum(float amount)

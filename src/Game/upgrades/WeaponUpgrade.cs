@@ -31,6 +31,8 @@ public class WeaponUpgrade : UpgradeManagerExtended, IDataPersistence
     {
         if (IsMaxLevelReached || SettledCurrency == 0 || IsPaying)
             return;
+        // Reaching the weapon pad ends the guided tutorial; the tutorial ignores this once it has ended.
+        Manager.Tutorial?.CompleteTutorial();
         StartCountdown();
     }
 
@@ -122,6 +124,7 @@ public class WeaponUpgrade : UpgradeManagerExtended, IDataPersistence
 
     public void SaveData(ref GameData data)
     {
+        FinishPayment();
         data.weaponData = weaponData;
         data.weaponUpgradeData = SavedRecord(0f);
     }

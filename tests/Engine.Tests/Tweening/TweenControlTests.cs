@@ -149,6 +149,34 @@ public sealed class TweenControlTests : IDisposable
     }
 
     [Fact]
+    public void Destruction_ends_what_the_object_owns_at_once_paused_and_sequenced_tweens_included()
+    {
+        var log = new List<string>();
+        var unit = new SceneObject("unit");
+        var part = new SceneObject("part", unit.Transform);
+        var probe = unit.AddComponent<PhaseProbe>();
+        var b = new Box();
+        probe.box = b;
+        var paused = Tweens.To(b.GetF, b.SetF, 1f, 1f).SetTarget(probe).OnKill(() => log.Add("paused"));
+        paused.Pause();
+        part.Transform.MoveTo(Vector3.One, 1f).OnKill(() => log.Add("part move"));
+        var sequence = Tweens.Sequence().Append(Tweens.To(b.GetF, b.SetF, 2f, 1f).SetTarget(probe)).AppendInterval(1f);
+        sequence.OnKill(() => log.Add("sequence"));
+        var bystander = Tweens.To(b.GetF, b.SetF, 3f, 1f).SetTarget(new SceneObject("other")).OnKill(() => log.Add("bystander"));
+        var retargeted = Tweens.To(b.GetF, b.SetF, 3f, 1f).SetTarget(probe).SetTarget(null).OnKill(() => log.Add("retargeted"));
+        _t.Step(1, 0.1f);
+
+        EngineObject.DestroyImmediate(unit);
+        Assert.Equal(new[] { "part move", "paused", "sequence" }, log.Order());
+        Assert.False(paused.IsActive);
+        Assert.True(bystander.IsActive);
+        Assert.True(retargeted.IsActive);
+        _t.Step(2, 0.1f);
+        Assert.Equal(3, log.Count);
+        Assert.Equal(2, _t.World.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Time_scale_zero_stops_scaled_tweens_but_not_independent_ones()
     {
         var scaled = new Box();

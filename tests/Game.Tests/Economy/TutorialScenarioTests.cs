@@ -141,13 +141,20 @@ public sealed class TutorialScenarioTests : IDisposable
     [Fact]
     public void A_completed_tutorial_is_saved_and_never_shows_again()
     {
-        // What the weapon pad does when the train pays into it.
-        Tutorial.CompleteTutorial();
+        // The weapon pad with nothing to pay leaves the tutorial alone; with money to spend it ends it, from any step.
+        _s.PlaceTrain(TutorialScene.WeaponPadGoal);
+        _s.F.W.StepSeconds(0.2f);
+        Assert.Equal(0, Tutorial.DestinationIndex);
+        _s.PlaceTrain(new Vector3(0f, 0f, -2f));
+        _s.Currency.Add(30);
+        _s.PlaceTrain(TutorialScene.WeaponPadGoal);
+        _s.F.W.StepSeconds(0.2f);
         Assert.Equal(-1, Tutorial.DestinationIndex);
         Assert.False(Tutorial.Enabled);
         Assert.False(Tutorial.IsLineShown);
         Tutorial.CompleteTutorial();
         Assert.Equal(-1, Tutorial.DestinationIndex);
+        Assert.Equal("-- -- --", Shown());
 
         // Passing the hub's zone would show a line that no longer points anywhere.
         _s.PlaceTrain(TutorialScene.LootGoal);

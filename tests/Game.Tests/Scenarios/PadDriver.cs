@@ -42,7 +42,7 @@ public sealed class PadDriver : IDisposable
     }
 
     /// <summary>Steers the train with the stick until its middle is within reach of <paramref name="target"/>, then lets go.</summary>
-    public void DriveTo(Vector3 target, float reach = 0.5f, float maxSeconds = 8f)
+    public void DriveTo(Vector3 target, float reach = 1f, float maxSeconds = 4f)
     {
         var frames = (int)(maxSeconds * 60f);
         for (var i = 0; i < frames; i++)
@@ -50,20 +50,42 @@ public sealed class PadDriver : IDisposable
             var to = target - F.TrainPosition;
             to.Y = 0f;
             if (to.Length() < reach)
-                break;
+            {
+                F.ReleaseStick();
+                F.W.StepSeconds(0.3f);
+                return;
+            }
             F.HoldStick(MathF.Atan2(to.X, to.Z) * Mathx.Rad2Deg);
         }
+        throw new InvalidOperationException($"The train did not reach {target}; it stopped at {F.TrainPosition}.");
+    }
+
+    /// <summary>
+    /// Parks the train on a pad the way a player comes in from the hub's middle: set down three units short of it,
+    /// heading across the column of pads, and driven in on the stick until it stops over the middle.
+    /// </summary>
+    public void DriveOnto(UpgradeManager pad)
+    {
+        var at = pad.Transform.Position;
+        var side = at.X > 0f ? 1f : -1f;
+        Teleport(at - new Vector3(side * 3.2f, 0f, 0f), side > 0f ? 90f : 270f);
+        for (var i = 0; i < 120 && (at.X - F.TrainPosition.X) * side > 1f; i++)
+            F.HoldStick(side > 0f ? 90f : 270f);
         F.ReleaseStick();
-        // Let the speed smooth down to a stop.
         F.W.StepSeconds(0.3f);
     }
 
-    public void DriveOnto(UpgradeManager pad) => DriveTo(pad.Transform.Position);
-
-    /// <summary>Stops the train on the spot where the stick's release leaves it and drives straight away from the pad.</summary>
-    public void DriveOff(float seconds = 0.8f)
+    public void Teleport(Vector3 position, float heading)
     {
-        F.HoldStick(270f);
+        F.Train.Transform.Position = position;
+        F.Train.Transform.Rotation = Rotations.Euler(0f, heading, 0f);
+        F.W.Step();
+    }
+
+    /// <summary>Drives away on a heading for a while, then lets go.</summary>
+    public void DriveOff(float heading, float seconds = 0.9f)
+    {
+        F.HoldStick(heading);
         F.W.StepSeconds(seconds);
         F.ReleaseStick();
     }

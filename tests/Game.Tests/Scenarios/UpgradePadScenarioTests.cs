@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Content.Upgrades;
 using Orvane.Engine;
+using Orvane.Game.Tests.Support;
 using ORVANE;
 
 namespace Orvane.Game.Tests.Scenarios;
@@ -43,6 +44,8 @@ public sealed class UpgradePadScenarioTests : IDisposable
         Assert.True(pad.weapons[1].ActiveSelf);
         Assert.False(pad.weapons[0].ActiveSelf);
         Assert.Equal("0|false,1|true,2|false,3|false,4|false,5|false", pad.weaponData);
+        Assert.Single(EventLines.Summaries(_d.F.W), s => s == "analytics design eventId=Upgrades : WeaponPad");
+        Assert.Equal(Tutorial.Finished, Manager.Tutorial!.DestinationIndex);
         // The purchase drove the train onto the pad's spot, facing the camera, and brought the camera close.
         Assert.Equal(pad.playerPositionRef.Position.Z + 2.5f, _d.F.TrainPosition.Z, 0.05f);
         Assert.Equal(new Vector3(0f, 6f, -6f), Manager.CameraFollow!.followOffset);
@@ -62,6 +65,39 @@ public sealed class UpgradePadScenarioTests : IDisposable
         Assert.Equal(0, _d.Currency);
         Assert.Equal("650", PadDriver.Label(pad));
         Assert.Equal(50f / 700f, pad.fillImage.FillAmount, 3);
+    }
+
+    [Fact]
+    public void The_fourth_and_fifth_sets_keep_the_saws_wear_their_skins_and_come_back_after_a_restart()
+    {
+        var saved = PadDriver.Saved(currency: 4500);
+        saved.weaponUpgradeData = new UpgradeData(3, 0f, -1);
+        saved.weaponData = "0|false,1|false,2|false,3|True,4|FALSE,5|false";
+        Start(saved);
+        var pad = _d.WeaponPad;
+        Assert.True(pad.weapons[3].ActiveSelf);
+        Assert.Equal("1500", PadDriver.Label(pad));
+
+        _d.DriveOnto(pad);
+        _d.F.W.StepSeconds(3.1f);
+        Assert.Equal(4, pad.Level);
+        Assert.Equal("0|false,1|false,2|false,3|true,4|true,5|false", pad.weaponData);
+        _d.F.W.StepSeconds(5f);
+        Assert.Equal(5, pad.Level);
+        Assert.Equal("MAX", PadDriver.Label(pad));
+        Assert.Equal(0, _d.Currency);
+        Assert.Equal("0|false,1|false,2|false,3|true,4|false,5|true", pad.weaponData);
+        Assert.Equal(new[] { false, true, false, false, false, true }, pad.props.Select(p => p.ActiveSelf));
+        var boiler = _d.F.Train.Transform.Find("Body/Boiler")!.SceneObject.GetComponent<Orvane.Engine.Drawing.MeshRenderer>()!;
+        Assert.Same(pad.upgradeConfigs[5].trainTexture, boiler.Material.MainTexture);
+
+        _d.RestartAndBootAgain();
+        pad = _d.WeaponPad;
+        Assert.Equal("0|false,1|false,2|false,3|true,4|false,5|true", _d.F.ReadDataFile().GetProperty("weaponData").GetString());
+        Assert.Equal(new[] { false, false, false, true, false, true }, pad.weapons.Select(w => w.ActiveSelf));
+        Assert.Equal("MAX", PadDriver.Label(pad));
+        boiler = _d.F.Train.Transform.Find("Body/Boiler")!.SceneObject.GetComponent<Orvane.Engine.Drawing.MeshRenderer>()!;
+        Assert.Same(pad.upgradeConfigs[5].trainTexture, boiler.Material.MainTexture);
     }
 
     [Fact]
@@ -92,7 +128,7 @@ public sealed class UpgradePadScenarioTests : IDisposable
         Start(PadDriver.Saved(currency: 500));
         var pad = _d.WeaponPad;
         _d.DriveOnto(pad);
-        _d.DriveOff(0.9f);
+        _d.DriveOff(heading: 0f);
         Assert.False(pad.IsTriggered);
         Assert.Equal(1f, pad.border.FillAmount);
         _d.F.W.StepSeconds(3f);
@@ -110,6 +146,7 @@ public sealed class UpgradePadScenarioTests : IDisposable
         Start(saved);
         var pad = _d.WeaponPad;
         Assert.Equal("MAX", PadDriver.Label(pad));
+        Assert.False(pad.border.Enabled);
         Assert.True(pad.weapons[3].ActiveSelf && pad.weapons[5].ActiveSelf);
         Assert.True(pad.props[1].ActiveSelf && pad.props[5].ActiveSelf && !pad.props[0].ActiveSelf);
 

@@ -108,6 +108,12 @@ public sealed class ZombieBehaviourScenarioTests : IDisposable
         brute.OnAttackEventReceived();
         Assert.Equal(100f - ZombieTuning.Walker.Damage, _f.Energy);
 
+        // A blow that lands after the train has left its reach misses.
+        _f.W.StepSeconds(0.15f);
+        _zombie.Transform.Position = _f.TrainPosition + new Vector3(ZombieTuning.Walker.AttackRange + 0.1f, 0f, 0f);
+        _zombie.OnAttackEventReceived();
+        Assert.Equal(100f - ZombieTuning.Walker.Damage, _f.Energy);
+
         _f.W.StepSeconds(0.15f);
         brute.OnAttackEventReceived();
         Assert.Equal(100f - ZombieTuning.Walker.Damage - ZombieTuning.Brute.Damage, _f.Energy);
@@ -118,12 +124,22 @@ public sealed class ZombieBehaviourScenarioTests : IDisposable
     {
         var face = _zombie.Transform.Find(Orvane.Content.Crowd.ZombieTemplate.HeadPath + "/Face")!.GetComponent<Orvane.Engine.Drawing.MeshRenderer>()!;
         var skin = face.Material.Color;
-        _zombie.Damage(5f, _zombie.Transform.Position + Vector3.UnitY);
+        var hitAt = _zombie.Transform.Position + Vector3.UnitY;
+        _zombie.Damage(5f, hitAt);
+        // Blood of its own colour sprays up from the point of the hit, and is gone once played.
+        var spray = SceneObject.FindObjectsOfType<Orvane.Engine.Drawing.ParticleSystem>()
+            .Single(p => p.SceneObject.Name.StartsWith("BloodHit", StringComparison.Ordinal));
+        Assert.Equal(hitAt, spray.Transform.Position);
+        Assert.True(Vector3.Distance(Vector3.UnitY, spray.Transform.Forward) < 1e-4f);
+        Assert.Equal((Orvane.Engine.Color)_zombie.colorVar.value, spray.StartColor);
+        Assert.NotEqual(Orvane.Engine.Color.White, spray.StartColor);
         _f.W.StepSeconds(0.05f);
         Assert.True(face.Material.Color.R > skin.R && face.Material.Color.G < skin.G);
         _f.W.StepSeconds(0.1f);
         Assert.Equal(skin, face.Material.Color);
         Assert.Equal(ZombieTuning.Walker.Health - 5f, _zombie.HealthSystemComponent.GetHealthSystem().Health);
+        _f.W.StepSeconds(BloodEffects.HitLife);
+        Assert.True(spray.IsDestroyed);
 
         var pool = SplashExplosionPool.Instance!.Pool;
         var active = pool.CountActive;
@@ -176,5 +192,35 @@ public sealed class ZombieBehaviourScenarioTests : IDisposable
         Assert.False(_zombie.Enabled);
         Assert.DoesNotContain(_zombie, EnemySpawner.Enemies);
         Assert.Equal(ZombieTuning.Walker.Health, _zombie.HealthSystemComponent.GetHealthSystem().Health);
+    }
+
+    [Fact]
+    public void A_chasing_zombie_is_held_by_its_fence_while_the_train_waits_outside()
+    {
+        // The first layout's first area: its fence runs along z = 18, with the opening between x = -3 and 3.
+        var fence = Orvane.Content.Levels.LevelLayouts.All[0].Areas[0];
+        var fenceZ = fence.Center.Y - fence.Size.Y * 0.5f;
+        _zombie.Transform.Position = new Vector3(7f, 0f, fenceZ + 2f);
+        PlaceTrain(new Vector3(7f, 0f, fenceZ - 2f));
+        _f.W.StepSeconds(4f);
+        Assert.Equal(AbstractEnemy.State.ChaseTarget, _zombie.CurrentState);
+        Assert.True(_zombie.Transform.Position.Z > fenceZ, $"the zombie at {_zombie.Transform.Position} went through the fence");
+        Assert.Equal(100f, _f.Energy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_animated_kinds_land_their_blows_through_their_animators(bool boss)
+    {
+        var enemy = EnemySpawner.Enemies.OfType<MatureEnemy>().First(e => e is BossEnemy == boss);
+        var tuning = boss ? ZombieTuning.Boss : ZombieTuning.Brute;
+        enemy.SceneObject.SetActive(true);
+        PlaceTrain(enemy.Transform.Position + new Vector3(0f, 0f, tuning.AttackRange * 0.8f));
+        Assert.True(StepUntil(() => enemy.CurrentState == AbstractEnemy.State.AttackTarget, 1f));
+        Assert.True(StepUntil(() => _f.Energy < 100f, 1.5f));
+        Assert.Equal(100f - tuning.Damage, _f.Energy);
+        // The blow came at the hit of the attack clip the trigger started.
+        Assert.Equal("Attack", enemy.GetComponent<Orvane.Engine.Animation.Animator>()!.CurrentStateName);
     }
 }

@@ -1,6 +1,6 @@
 namespace Orvane.Engine.Diagnostics;
 
-/// <summary>Keeps the lines written to a log, for tests and on-screen consoles.</summary>
+/// <summary>Keeps the lines written to a world's log, for tests to read.</summary>
 public sealed class LogRecorder
 {
     private readonly List<LogEntry> _entries = new();

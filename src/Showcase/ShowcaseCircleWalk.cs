@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvane.Engine;
 
-namespace Orvane.Content.Showcase;
+namespace Orvane.Showcase;
 
 /// <summary>Steers a character that walks forward (by root motion) along the circle round a centre it started on.</summary>
 public sealed class ShowcaseCircleWalk : Behaviour

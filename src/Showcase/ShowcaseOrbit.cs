@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvane.Engine;
 
-namespace Orvane.Content.Showcase;
+namespace Orvane.Showcase;
 
 /// <summary>Moves its object round a centre on a horizontal circle that bobs up and down.</summary>
 public sealed class ShowcaseOrbit : Behaviour

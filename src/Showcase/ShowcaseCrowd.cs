@@ -4,7 +4,7 @@ using Orvane.Engine;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Drawing;
 
-namespace Orvane.Content.Showcase;
+namespace Orvane.Showcase;
 
 /// <summary>
 /// The game's zombies walking on rings, animated by the crowd player, so that hundreds draw as a few instanced

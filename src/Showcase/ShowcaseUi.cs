@@ -5,7 +5,7 @@ using Orvane.Engine.Audio.Synthesis;
 using Orvane.Engine.Scenes;
 using Orvane.Engine.UI;
 
-namespace Orvane.Content.Showcase;
+namespace Orvane.Showcase;
 
 /// <summary>The showcase's overlay: a title, radial and bar fills driven by a slider, a toggle, a name field, a sound button, a scroll list and the joystick.</summary>
 public static class ShowcaseUi

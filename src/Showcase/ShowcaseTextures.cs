@@ -1,7 +1,7 @@
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 
-namespace Orvane.Content.Showcase;
+namespace Orvane.Showcase;
 
 /// <summary>Pictures the showcase draws with, made in code.</summary>
 public static class ShowcaseTextures

@@ -7,12 +7,11 @@ namespace Orvane.Engine;
 /// <summary>
 /// A floating on-screen stick: a press that hits no UI places it under the pointer, dragging moves the knob
 /// (clamped to the radius) and sets the axes "Horizontal" and "Vertical" in -1..1; release hides it and
-/// centres the axes. Drawn with two UI images, a ring and a knob, that let the pointer through.
+/// centres the axes. Drawn with two UI images, a ring and a knob, that let the pointer through. A UI control
+/// like the others: the UI hands it the presses that no other control claimed.
 /// </summary>
-public sealed class Joystick : Behaviour
+public sealed class Joystick : Behaviour, IUnclaimedPressHandler
 {
-    private static Texture2D? s_ring;
-    private static Texture2D? s_knob;
 
     /// <summary>Knob travel at full deflection, in reference pixels.</summary>
     public float radius = 150f;
@@ -42,11 +41,18 @@ public sealed class Joystick : Behaviour
         obj.AddComponent<RectTransform>().Stretch();
         var stick = obj.AddComponent<Joystick>();
         stick.radius = radius;
-        stick.ring = MakePart(obj, "Ring", s_ring ??= ShapeImages.Ring(256, 0.12f), radius * 2f, new Color(1f, 1f, 1f, 0.45f));
-        stick.knob = MakePart(obj, "Knob", s_knob ??= ShapeImages.Disc(128), radius * 0.9f, new Color(1f, 1f, 1f, 0.8f));
+        var pictures = obj.World.Services.Get<JoystickPictures>();
+        stick.ring = MakePart(obj, "Ring", pictures.Ring, radius * 2f, new Color(1f, 1f, 1f, 0.45f));
+        stick.knob = MakePart(obj, "Knob", pictures.Knob, radius * 0.9f, new Color(1f, 1f, 1f, 0.8f));
         stick.Show(false);
         return stick;
     }
+
+    void IUnclaimedPressHandler.OnUnclaimedPress(Vector2 screenPoint) => Begin(screenPoint);
+
+    void IUnclaimedPressHandler.OnUnclaimedDrag(Vector2 screenPoint) => Follow(screenPoint);
+
+    void IUnclaimedPressHandler.OnUnclaimedRelease() => End();
 
     internal void Begin(Vector2 screenPoint)
     {
@@ -82,11 +88,11 @@ public sealed class Joystick : Behaviour
         Publish();
     }
 
-    protected internal override void OnEnable() => World.Ui.AddJoystick(this);
+    protected internal override void OnEnable() => World.Ui.AddUnclaimedPressHandler(this);
 
     protected internal override void OnDisable()
     {
-        World.Ui.RemoveJoystick(this);
+        World.Ui.RemoveUnclaimedPressHandler(this);
         if (IsHeld)
             End();
     }

@@ -3,7 +3,7 @@ using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scenes;
 
-namespace Orvane.Content.Showcase;
+namespace Orvane.Showcase;
 
 /// <summary>
 /// A scene that shows what the renderer draws: lit primitives on a tiled ground, a looping spark fountain,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvane.Engine;
 
-namespace Orvane.Content.Showcase;
+namespace Orvane.Showcase;
 
 /// <summary>Turns its object steadily about the world's up axis.</summary>
 public sealed class ShowcaseSpinner : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvane.Engine;
 
-namespace Orvane.Content.Showcase;
+namespace Orvane.Showcase;
 
 /// <summary>Moves its object on the ground plane from the "Horizontal" and "Vertical" axes (stick, keys, gamepad).</summary>
 public sealed class AxisMover : Behaviour

@@ -7,7 +7,7 @@ namespace Orvane.Engine.Platform;
 /// game loads a bundle and then the animation info of each character it will draw; each request completes on a
 /// later frame. Loaded info stays for the world's life, across scene loads.
 /// </summary>
-public sealed class CrowdAnimations : IFrameHook
+public sealed class CrowdAnimations
 {
     private readonly Dictionary<string, CrowdAnimationBundle> _published = new();
     private readonly Dictionary<string, CrowdAnimationInfo> _loaded = new();
@@ -56,12 +56,4 @@ public sealed class CrowdAnimations : IFrameHook
     }
 
     private static string Key(string path) => Path.GetFullPath(path);
-
-    void IFrameHook.BeginFrame(World world)
-    {
-    }
-
-    void IFrameHook.EndFrame(World world)
-    {
-    }
 }

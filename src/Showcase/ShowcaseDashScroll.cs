@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 
-namespace Orvane.Content.Showcase;
+namespace Orvane.Showcase;
 
 /// <summary>Scrolls the texture of its line so that the dashes flow toward the line's start.</summary>
 public sealed class ShowcaseDashScroll : Behaviour

@@ -1,0 +1,45 @@
+using Orvane.Content.Weapons;
+using Orvane.Engine;
+using ORVANE;
+using ORVANE.Player;
+
+namespace Orvane.Game.Tests.Scenarios;
+
+public sealed class FiringRangeScenarioTests
+{
+    [Fact]
+    public void The_firing_range_exists_only_with_the_developer_switch()
+    {
+        using var plain = new GameSceneFixture();
+        Assert.False(plain.W.World.Scenes.IsRegistered(FiringRange.SceneName));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_firing_range_gathers_the_wave_before_the_train_and_the_turret_keeps_firing_into_it(bool standStill)
+    {
+        using var f = new GameSceneFixture(developer: true);
+        f.W.World.Scenes.LoadNow(FiringRange.SceneName);
+        SceneObject.FindObjectOfType<FiringRange>()!.standStill = standStill;
+        f.W.StepSeconds(1.2f);
+        var turret = f.Train.GetComponentInChildren<Turret>()!;
+
+        var nozzle = turret.CurrentNozzleIndex;
+        var shots = 0;
+        for (var i = 0; i < 300; i++)
+        {
+            f.W.Step();
+            if (turret.CurrentNozzleIndex != nozzle)
+                shots++;
+            nozzle = turret.CurrentNozzleIndex;
+        }
+
+        // Five seconds at five shots a second; nobody dies, so it never runs out of targets.
+        Assert.InRange(shots, 22, 26);
+        Assert.False(GameController.IsGameOver);
+        var hit = EnemySpawner.Enemies.Count(e => e.HealthSystemComponent.GetHealthSystem().HealthNormalized < 1f);
+        Assert.True(hit > 0);
+        Assert.Equal(!standStill, EnemySpawner.Enemies.OfType<BaseEnemy>().Any(e => e.Enabled));
+    }
+}

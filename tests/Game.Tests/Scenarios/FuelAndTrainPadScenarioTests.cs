@@ -1,0 +1,140 @@
+using System.Numerics;
+using Orvane.Content.Upgrades;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using ORVANE;
+
+namespace Orvane.Game.Tests.Scenarios;
+
+/// <summary>The fuel, tank and speed pads on the real scene: what a bought level does to the train and the gauge, and when the locks lift.</summary>
+public sealed class FuelAndTrainPadScenarioTests : IDisposable
+{
+    private PadDriver _d = null!;
+
+    public void Dispose() => _d.Dispose();
+
+    private Slider Gauge => SceneObject.Find(FuelGauge.Name)!.GetComponent<Slider>()!;
+
+    private string GaugeText => SceneObject.Find("FuelText")!.GetComponent<Text>()!.Value;
+
+    [Theory]
+    [InlineData(1, new[] { true, true, true, false, true })]
+    [InlineData(2, new[] { false, true, true, false, true })]
+    [InlineData(3, new[] { false, true, false, false, true })]
+    [InlineData(4, new[] { false, false, false, false, true })]
+    [InlineData(5, new[] { false, false, false, false, false })]
+    public void Each_lock_lifts_at_the_play_count_after_its_threshold_and_the_weapon_pad_has_none(int playCount, bool[] locked)
+    {
+        _d = new PadDriver(PadDriver.Saved(currency: 0, playCount));
+        for (var i = 0; i < UpgradePads.PadNames.Length; i++)
+        {
+            var pad = SceneObject.Find(UpgradePads.PadNames[i])!;
+            var padLock = pad.GetComponent<PadLock>();
+            Assert.Equal(locked[i], padLock?.IsLocked ?? false);
+            Assert.Equal(!locked[i], pad.Transform.Find("Zone")!.SceneObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_fuel_pad_refills_the_energy_and_heals_the_train_for_its_price_and_the_gauge_follows()
+    {
+        _d = new PadDriver(PadDriver.Saved(currency: 100, playCount: 2));
+        _d.F.Train.DoDamage(30);
+        Assert.Equal(70f, _d.F.Energy);
+        Assert.Equal("70 / 100", GaugeText);
+        Assert.Equal(70f, Gauge.Value);
+
+        _d.DriveOnto(_d.FuelPad);
+        _d.F.W.StepSeconds(2f);
+        // Countdown and fill are over: the refill runs, the price counting off the currency.
+        Assert.Equal(100f, _d.F.Train.GetHealthSystem().Health);
+        _d.F.W.StepSeconds(1.1f);
+        Assert.Equal(80, _d.Currency);
+        Assert.Equal(100f, _d.F.Energy);
+        Assert.Equal("100 / 100", GaugeText);
+
+        // The train stays: nothing more is bought until it leaves and comes back.
+        _d.F.W.StepSeconds(3f);
+        Assert.Equal(80, _d.Currency);
+    }
+
+    [Fact]
+    public void Leaving_the_fuel_pad_during_its_fill_lets_the_fill_finish_but_takes_nothing_and_adds_no_fuel()
+    {
+        _d = new PadDriver(PadDriver.Saved(currency: 100, playCount: 2));
+        _d.F.Train.DoDamage(30);
+        var handler = _d.FuelPad.Transform.Find("Zone")!.SceneObject.GetComponent<TriggerHandler>()!;
+        handler.onTriggerEnter!.Invoke(new TriggerData(true, _d.F.Train.SceneObject));
+        _d.F.W.StepSeconds(1.5f);
+        Assert.InRange(_d.FuelPad.fillImage.FillAmount, 0.2f, 0.95f);
+        handler.onTriggerExit!.Invoke(new TriggerData(false, _d.F.Train.SceneObject));
+        _d.F.W.StepSeconds(0.6f);
+        Assert.Equal(0f, _d.FuelPad.fillImage.FillAmount);
+        _d.F.W.StepSeconds(1.5f);
+        Assert.Equal(100, _d.Currency);
+        Assert.Equal(70f, _d.F.Energy);
+    }
+
+    [Theory]
+    [InlineData(20, false)]
+    [InlineData(21, true)]
+    public void The_fuel_pad_needs_more_currency_than_its_price(int currency, bool refills)
+    {
+        _d = new PadDriver(PadDriver.Saved(currency, playCount: 2));
+        _d.F.Train.DoDamage(30);
+        _d.DriveOnto(_d.FuelPad);
+        _d.F.W.StepSeconds(3.2f);
+        Assert.Equal(refills ? 100f : 70f, _d.F.Energy);
+        Assert.Equal(refills ? currency - 20 : currency, _d.Currency);
+    }
+
+    [Fact]
+    public void The_tank_pad_raises_the_maximum_and_fills_it_and_the_gauge_shows_both()
+    {
+        _d = new PadDriver(PadDriver.Saved(currency: 100, playCount: 4));
+        _d.DriveOnto(_d.TankPad);
+        // Hit after parking, so the fuel pad next door has no reason to refill.
+        _d.F.Train.DoDamage(40);
+        _d.F.W.StepSeconds(3.1f);
+        Assert.Equal(1, _d.TankPad.Level);
+        Assert.Equal(40, _d.Currency);
+        Assert.Equal(125, _d.F.Train.maxHealth.Value);
+        Assert.Equal(125f, _d.F.Energy);
+        Assert.Equal(125f, _d.F.Train.GetHealthSystem().HealthMax);
+        Assert.Equal(125f, _d.F.Train.GetHealthSystem().Health);
+        Assert.Equal(125f, Gauge.MaxValue);
+        Assert.Equal(125f, Gauge.Value);
+        Assert.Equal("125 / 125", GaugeText);
+        Assert.Equal("150", PadDriver.Label(_d.TankPad));
+
+        // The larger tank is saved and the next play starts with it full.
+        _d.RestartAndBootAgain();
+        Assert.Equal(125, _d.F.Train.maxHealth.Value);
+        Assert.Equal(125f, _d.F.Train.GetHealthSystem().Health);
+        Assert.Equal("125 / 125", GaugeText);
+    }
+
+    [Fact]
+    public void The_speed_pad_raises_the_top_speed_the_train_reaches()
+    {
+        _d = new PadDriver(PadDriver.Saved(currency: 100, playCount: 3));
+        _d.DriveOnto(_d.SpeedPad);
+        _d.F.W.StepSeconds(3.1f);
+        Assert.Equal(1, _d.SpeedPad.Level);
+        Assert.Equal(UpgradeTables.SpeedValues[1], _d.F.Train.moveSpeed.Value);
+
+        _d.F.HoldStick(0f);
+        var top = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            _d.F.W.Step();
+            top = MathF.Max(top, _d.F.Train.CurrentSpeed);
+        }
+        Assert.Equal(UpgradeTables.SpeedValues[1], top, 0.05f);
+        Assert.True(top > UpgradeTables.SpeedValues[0] + 0.5f);
+
+        _d.RestartAndBootAgain();
+        Assert.Equal(UpgradeTables.SpeedValues[1], _d.F.Train.moveSpeed.Value);
+        Assert.Equal("200", PadDriver.Label(_d.SpeedPad));
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Orvane.Content.Upgrades;
+using Orvane.Engine;
+using ORVANE;
+
+namespace Orvane.Game.Tests.Scenarios;
+
+/// <summary>
+/// Payments that overlap: a return to a pad while it pays, a train parked across two pads, a refill beside a
+/// payment. Whatever the order, the currency left plus everything paid in is what there was.
+/// </summary>
+public sealed class PaymentOverlapScenarioTests : IDisposable
+{
+    private PadDriver _d = null!;
+
+    public void Dispose() => _d.Dispose();
+
+    /// <summary>What a levelled pad has taken in all: the full prices of the levels bought and the part of the current one.</summary>
+    private static int PaidInto(UpgradeManagerExtended pad, int[] prices)
+    {
+        var paid = 0;
+        for (var level = 0; level < pad.Level; level++)
+            paid += prices[level];
+        return paid + prices[pad.Level] - pad.Price!.Value;
+    }
+
+    private void Zone(UpgradeManager pad, bool enter)
+    {
+        var handler = pad.Transform.Find("Zone")!.SceneObject.GetComponent<TriggerHandler>()!;
+        var data = new TriggerData(enter, _d.F.Train.SceneObject);
+        if (enter)
+            handler.onTriggerEnter!.Invoke(data);
+        else
+            handler.onTriggerExit!.Invoke(data);
+    }
+
+    [Fact]
+    public void Leaving_and_coming_back_while_the_pad_pays_starts_no_second_payment()
+    {
+        _d = new PadDriver(PadDriver.Saved(currency: 250));
+        var pad = _d.WeaponPad;
+        Zone(pad, enter: true);
+        _d.F.W.StepSeconds(1.5f);
+        // Out and straight back during the payment, and again during the wait after the upgrade.
+        Zone(pad, enter: false);
+        Zone(pad, enter: true);
+        _d.F.W.StepSeconds(2f);
+        Assert.Equal(1, pad.Level);
+        Zone(pad, enter: false);
+        _d.F.W.StepSeconds(0.5f);
+        Zone(pad, enter: true);
+        _d.F.W.StepSeconds(1.5f);
+        Assert.False(pad.IsTriggered);
+
+        // The wait ends with the train on the pad: the next level takes what is left, once.
+        _d.F.W.StepSeconds(4f);
+        Assert.Equal(1, pad.Level);
+        Assert.Equal(0, _d.Currency);
+        Assert.Equal(150, pad.Price!.Value);
+        Assert.Equal(250, _d.Currency + PaidInto(pad, UpgradeTables.WeaponPrices));
+    }
+
+    [Fact]
+    public void A_train_across_two_pads_pays_both_only_what_it_has()
+    {
+        _d = new PadDriver(PadDriver.Saved(currency: 100, playCount: 4));
+        var tank = _d.TankPad;
+        var speed = _d.SpeedPad;
+        // Parked lengthwise on the seam between the tank and speed pads, in both zones at once.
+        _d.Teleport((tank.Transform.Position + speed.Transform.Position) * 0.5f, 0f);
+        _d.F.W.StepSeconds(3.2f);
+        Assert.True(tank.Level + speed.Level >= 1);
+        Assert.Equal(0, _d.Currency);
+        Assert.Equal(100, PaidInto(tank, UpgradeTables.TankPrices) + PaidInto(speed, UpgradeTables.SpeedPrices));
+
+        _d.F.W.StepSeconds(6f);
+        Assert.Equal(0, _d.Currency);
+        Assert.Equal(100, PaidInto(tank, UpgradeTables.TankPrices) + PaidInto(speed, UpgradeTables.SpeedPrices));
+    }
+
+    [Fact]
+    public void A_refill_while_another_pad_counts_the_currency_down_ends_with_both_prices_paid_once()
+    {
+        _d = new PadDriver(PadDriver.Saved(currency: 200, playCount: 4));
+        var fuel = _d.FuelPad;
+        var tank = _d.TankPad;
+        _d.F.Train.DoDamage(30);
+        _d.Teleport((fuel.Transform.Position + tank.Transform.Position) * 0.5f, 0f);
+        // The tank's payment counts from the first second to the third; the refill is paid in the second.
+        _d.F.W.StepSeconds(3.3f);
+        Assert.Equal(1, tank.Level);
+        Assert.Equal(200 - UpgradeTables.RefillPrice - UpgradeTables.TankPrices[0], _d.Currency);
+        Assert.Equal(125f, _d.F.Energy);
+
+        _d.F.W.StepSeconds(6f);
+        Assert.Equal(0, _d.Currency);
+        Assert.Equal(200, _d.Currency + UpgradeTables.RefillPrice + PaidInto(tank, UpgradeTables.TankPrices));
+    }
+
+    [Theory]
+    [InlineData(250, 1, 150, 300)]
+    [InlineData(60, 0, 0, 40)]
+    public void A_restart_in_the_middle_of_a_payment_saves_the_payment_done(int currency, int level, int currencyAfter, int priceAfter)
+    {
+        _d = new PadDriver(PadDriver.Saved(currency));
+        Zone(_d.WeaponPad, enter: true);
+        // Half-way through the payment both numbers are between their ends.
+        _d.F.W.StepSeconds(2f);
+        Assert.True(_d.WeaponPad.IsPaying);
+        Assert.InRange(_d.Currency, currencyAfter + 1, currency - 1);
+
+        _d.RestartAndBootAgain();
+        Assert.Equal(currencyAfter, _d.F.ReadDataFile().GetProperty("currency").GetInt32());
+        Assert.Equal(level, _d.WeaponPad.Level);
+        Assert.Equal(currencyAfter, _d.Currency);
+        Assert.Equal(priceAfter, _d.WeaponPad.Price!.Value);
+        Assert.Equal(currency, _d.Currency + PaidInto(_d.WeaponPad, UpgradeTables.WeaponPrices));
+    }
+}
