@@ -17,10 +17,6 @@ public sealed class HubView
 
     public EnergyUpgrade? Fuel { get; private set; }
 
-    public WeaponUpgrade? Weapon { get; private set; }
-
-    public GateUpgrade? Gate { get; private set; }
-
     /// <summary>The levelled pads in the order the pilot weighs them on a tie: weapon, tank, speed, gate.</summary>
     public UpgradeManagerExtended[] Shop { get; private set; } = Array.Empty<UpgradeManagerExtended>();
 
@@ -34,13 +30,11 @@ public sealed class HubView
     public void Find()
     {
         Fuel = SceneObject.FindObjectOfType<EnergyUpgrade>();
-        Weapon = SceneObject.FindObjectOfType<WeaponUpgrade>();
-        Gate = SceneObject.FindObjectOfType<GateUpgrade>();
         var shop = new List<UpgradeManagerExtended>();
-        Add(shop, Weapon);
+        Add(shop, SceneObject.FindObjectOfType<WeaponUpgrade>());
         Add(shop, SceneObject.FindObjectOfType<MaxEnergyUpgrade>());
         Add(shop, SceneObject.FindObjectOfType<SpeedUpgrade>());
-        Add(shop, Gate);
+        Add(shop, SceneObject.FindObjectOfType<GateUpgrade>());
         Shop = shop.ToArray();
         Tutorial = Manager.Tutorial;
         var root = PlayerController.Instance.Exists() ? PlayerController.Instance.Transform.Find(TrainWeapons.RootName) : null;
@@ -62,42 +56,17 @@ public sealed class HubView
     /// <summary>
     /// How the pilot circles its prey with the weapons mounted now: the distance to keep and the bearing at
     /// which the prey is held off the train's nose, in degrees. Guns see wide and far, so the prey rides at the
-    /// side; the flame sees a narrow cone a few units long, so the prey stays near the nose; saws cut at the
-    /// sides, spikes at the front.
+    /// side; the flame sees a narrow cone a few units long and the saws and spikes cut only what they touch, so
+    /// with those the train runs at the prey (a bearing under 60 degrees means charging).
     /// </summary>
     public (float Reach, float Bearing) Tactic()
     {
-        if (HasGuns)
+        if (Mounted(0) || Mounted(1) || Mounted(5))
             return (7f, 90f);
         if (Mounted(2))
             return (3.5f, 50f);
-        if (Mounted(3))
-            return (1f, 90f);
-        return (0.5f, 10f);
-    }
-
-    /// <summary>True while a gun set is mounted: guns alone reach zombies through a fence.</summary>
-    public bool HasGuns => Mounted(0) || Mounted(1) || Mounted(5);
-
-    /// <summary>An area whose gate is open: the first areas always, the rest as gate levels are bought.</summary>
-    public bool IsOpen(FencedArea area) => area.Number <= GateConfigurations.OpenAtStart + (Gate.Exists() ? Gate!.Level : 0);
-
-    /// <summary>True while some layout still has an area behind a chained gate.</summary>
-    public bool AnyAreaShut
-    {
-        get
-        {
-            var open = GateConfigurations.OpenAtStart + (Gate.Exists() ? Gate!.Level : 0);
-            foreach (var plan in LevelLayouts.All)
-            {
-                foreach (var area in plan.Areas)
-                {
-                    if (area.Number > open)
-                        return true;
-                }
-            }
-            return false;
-        }
+        // Blades: run the prey down and through, as with the flame.
+        return (1f, 0f);
     }
 
     private bool Mounted(int slot) => slot < WeaponSets.Length && WeaponSets[slot] is { ActiveSelf: true };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Engine;
+using Orvane.Engine.Physics;
 using ORVANE;
 
 namespace Orvane.Content.Autopilot;
@@ -10,8 +11,7 @@ namespace Orvane.Content.Autopilot;
 /// to the weapon pad once its price is in hand; with the fuel under <see cref="LowFuel"/> of the tank, refuel
 /// when the currency pays for it, or bank the stack to pay for it; bank a full stack; when no zombie is near, buy
 /// the cheapest upgrade the currency pays for while keeping <see cref="RefillReserve"/> refills back (weapon,
-/// tank, speed, gate on a tie; only the gate once its pad is open; no gun-less weapon set while a gate is
-/// chained, since only guns reach through a fence), and pick up bills lying near; otherwise hunt the nearest
+/// tank, speed, gate on a tie), and pick up bills lying near; otherwise hunt the nearest
 /// zombie (tough ones count as farther) and fight it as the mounted weapons want (see <see cref="HubView.Tactic"/>),
 /// breaking away from a crowd. Ways lead through the fences' openings and round fences in the way; when the
 /// train has hardly moved for <see cref="StuckSeconds"/> it steers aside for a moment.
@@ -65,6 +65,16 @@ public sealed class PilotPolicy
     /// <summary>Seconds of top speed the train glides on after the stick is let go.</summary>
     public const float GlideSeconds = 0.1f;
 
+    /// <summary>How far ahead of the train's middle the pilot looks for something solid (the nose is two units out), at what height, and by how many degrees it turns away.</summary>
+    public const float LookAhead = 4.5f;
+
+    /// <summary>Half the train's width and a little, in world units.</summary>
+    public const float HalfWidth = 0.9f;
+
+    public const float LookHeight = 0.6f;
+
+    public const float AvoidStep = 25f;
+
     public const float StuckSeconds = 1.5f;
     public const float StuckDistance = 1.5f;
     public const float UnstickSeconds = 0.9f;
@@ -87,6 +97,7 @@ public sealed class PilotPolicy
     private float _orbit = 1f;
     private float _peelTimer;
     private bool _finalLeg;
+    private float _avoidSide = 1f;
 
     /// <summary>What the pilot is doing, for a reader of its play.</summary>
     public string Doing { get; private set; } = "";
@@ -117,7 +128,7 @@ public sealed class PilotPolicy
             _cooldown[i] = MathF.Max(0f, _cooldown[i] - dt);
         var position = HubView.Flat(train.Transform.Position);
         var wanted = Decide(train, position, dt);
-        return Unstuck(position, wanted, dt);
+        return Unstuck(position, Avoid(train.Transform.Position, wanted), dt);
     }
 
     private int Settled => _currency.Exists() ? _currency!.currency.Value + _currency.PendingCount : 0;
@@ -140,23 +151,18 @@ public sealed class PilotPolicy
         if (ChooseErrand(train, position))
             return Errand(position);
 
-        var prey = NearestZombie(position, out var preyDistance, reachableOnly: true);
+        var prey = NearestZombie(position, out var preyDistance);
         if (preyDistance > CalmDistance && NearestBill(position) is { } bill)
         {
             Doing = "picking up bills";
             return DriveTo(position, bill, park: false);
         }
-        if (prey is not null)
-            return Hunt(position, HubView.Flat(prey.Transform.Position));
-        // Only zombies behind a chained gate are left: guns reach them from outside the fence.
-        var shut = NearestZombie(position, out _, reachableOnly: false);
-        if (shut is null || !_view.HasGuns || _view.Map?.AreaAt(HubView.Flat(shut.Transform.Position)) is not { } area)
+        if (prey is null)
         {
             Doing = "waiting";
             return Vector2.Zero;
         }
-        Doing = "shooting over the fence";
-        return DriveTo(position, OutsideFence(area, HubView.Flat(shut.Transform.Position)), park: true);
+        return Hunt(position, HubView.Flat(prey.Transform.Position));
     }
 
     private bool ChooseErrand(PlayerController train, Vector2 position)
@@ -200,8 +206,7 @@ public sealed class PilotPolicy
         foreach (var pad in _view.Shop)
         {
             if (Vector2.Distance(HubView.Flat(pad.Transform.Position), goal) < 2f)
-                return HubView.IsOpen(pad) && pad.Price is { } price && price.Value > 0 && price.Value <= Settled
-                       && !(pad == _view.Weapon && LeavesNoGuns(pad.Level) && _view.AnyAreaShut);
+                return HubView.IsOpen(pad) && pad.Price is { } price && price.Value > 0 && price.Value <= Settled;
         }
         return true;
     }
@@ -221,16 +226,9 @@ public sealed class PilotPolicy
         var reserve = _view.Fuel is { } fuel ? RefillReserve * fuel.upgradePrice : 0;
         UpgradeManagerExtended? best = null;
         var bestPrice = int.MaxValue;
-        // An open gate pad comes first: the pilot saves for it and buys nothing else meanwhile.
-        var gate = _view.Gate;
-        var savingForGate = gate is not null && HubView.IsOpen(gate) && !gate.MaxLevelReached;
         foreach (var pad in _view.Shop)
         {
             if (!HubView.IsOpen(pad) || pad.MaxLevelReached || pad.IsPaying || pad.Price is null)
-                continue;
-            if (savingForGate && pad != gate)
-                continue;
-            if (pad == _view.Weapon && LeavesNoGuns(pad.Level) && _view.AnyAreaShut)
                 continue;
             var price = pad.Price.Value;
             if (price > 0 && price + reserve <= Settled && price < bestPrice)
@@ -241,9 +239,6 @@ public sealed class PilotPolicy
         }
         return best;
     }
-
-    /// <summary>The weapon level after <paramref name="level"/> mounts no gun: the flamethrower, the saws, the spikes.</summary>
-    private static bool LeavesNoGuns(int level) => level is 1 or 2 or 3;
 
     private bool ErrandDone(PlayerController train)
     {
@@ -374,29 +369,7 @@ public sealed class PilotPolicy
         return toward;
     }
 
-    /// <summary>A point just outside an area's fence, across it from <paramref name="p"/>.</summary>
-    private static Vector2 OutsideFence(FencedArea area, Vector2 p)
-    {
-        var c = Vector2.Clamp(p, area.Min, area.Max);
-        var toWest = c.X - area.Min.X;
-        var toEast = area.Max.X - c.X;
-        var toSouth = c.Y - area.Min.Y;
-        var toNorth = area.Max.Y - c.Y;
-        var least = MathF.Min(MathF.Min(toWest, toEast), MathF.Min(toSouth, toNorth));
-        const float gap = 2.5f;
-        if (least == toWest)
-            return new Vector2(area.Min.X - gap, c.Y);
-        if (least == toEast)
-            return new Vector2(area.Max.X + gap, c.Y);
-        if (least == toSouth)
-            return new Vector2(c.X, area.Min.Y - gap);
-        return new Vector2(c.X, area.Max.Y + gap);
-    }
-
-    /// <summary>True for a point the train can drive to: outside every area, or in an area whose gate is open.</summary>
-    private bool Reachable(Vector2 p) => _view.Map?.AreaAt(p) is not { } area || _view.IsOpen(area);
-
-    private AbstractEnemy? NearestZombie(Vector2 from, out float distance, bool reachableOnly = false)
+    private static AbstractEnemy? NearestZombie(Vector2 from, out float distance)
     {
         AbstractEnemy? best = null;
         var bestDistance = float.MaxValue;
@@ -407,8 +380,6 @@ public sealed class PilotPolicy
             if (enemy.IsDestroyed || !enemy.SceneObject.ActiveInHierarchy)
                 continue;
             var at = HubView.Flat(enemy.Transform.Position);
-            if (reachableOnly && !Reachable(at))
-                continue;
             // Tough ones count as farther: the weak are cleared first and the boss is left for last.
             var d = Vector2.Distance(from, at) + enemy.HealthSystemComponent.GetHealthSystem().Health / ToughnessPerUnit;
             if (d < bestDistance)
@@ -422,7 +393,7 @@ public sealed class PilotPolicy
     }
 
     /// <summary>The nearest bill lying on the ground within <see cref="BillDetour"/>, when the stack has room.</summary>
-    private Vector2? NearestBill(Vector2 from)
+    private static Vector2? NearestBill(Vector2 from)
     {
         var collector = PlayerController.MoneyCollector;
         if (!collector.Exists() || collector.StackIsFull)
@@ -436,8 +407,6 @@ public sealed class PilotPolicy
             if (bill.IsStacked || bill.IsFollowing || !bill.Enabled || bill.IsDestroyed)
                 continue;
             var p = HubView.Flat(bill.Transform.Position);
-            if (!Reachable(p))
-                continue;
             var d = Vector2.DistanceSquared(from, p);
             if (d < bestDistance)
             {
@@ -448,15 +417,18 @@ public sealed class PilotPolicy
         return best;
     }
 
-    private static int Crowd(Vector2 position, out Vector2 centre)
+    /// <summary>How many zombies press on the train, on its side of any fence, and the middle of them.</summary>
+    private int Crowd(Vector2 position, out Vector2 centre)
     {
         var count = 0;
         var sum = Vector2.Zero;
         var enemies = EnemySpawner.Enemies;
+        var map = _view.Map;
+        var here = map?.AreaAt(position);
         for (var i = 0; i < enemies.Count; i++)
         {
             var p = HubView.Flat(enemies[i].Transform.Position);
-            if (Vector2.DistanceSquared(p, position) < CrowdRadius * CrowdRadius)
+            if (Vector2.DistanceSquared(p, position) < CrowdRadius * CrowdRadius && (map is null || map.AreaAt(p) == here))
             {
                 count++;
                 sum += p;
@@ -479,6 +451,44 @@ public sealed class PilotPolicy
     private static Vector2 Off(Vector2 min, Vector2 max, Vector2 p) => new Vector2(
         Math.Max(0f, WallMargin - (p.X - min.X)) - Math.Max(0f, WallMargin - (max.X - p.X)),
         Math.Max(0f, WallMargin - (p.Y - min.Y)) - Math.Max(0f, WallMargin - (max.Y - p.Y))) / WallMargin;
+
+    /// <summary>
+    /// Looks along the way it wants to go, as a driver would, and when a fence, tree, rock or post stands within
+    /// <see cref="LookAhead"/> turns the stick to the nearest clear way, trying its last side first.
+    /// </summary>
+    private Vector2 Avoid(Vector3 position, Vector2 wanted)
+    {
+        if (wanted == Vector2.Zero)
+            return wanted;
+        var origin = new Vector3(position.X, LookHeight, position.Z);
+        if (Clear(origin, wanted))
+            return wanted;
+        for (var step = 1; step <= 4; step++)
+        {
+            for (var side = 0; side < 2; side++)
+            {
+                var sign = side == 0 ? _avoidSide : -_avoidSide;
+                var (sin, cos) = MathF.SinCos(sign * step * AvoidStep * Mathx.Deg2Rad);
+                var turned = new Vector2(wanted.X * cos - wanted.Y * sin, wanted.X * sin + wanted.Y * cos);
+                if (Clear(origin, turned))
+                {
+                    _avoidSide = sign;
+                    return turned * wanted.Length();
+                }
+            }
+        }
+        return wanted;
+    }
+
+    /// <summary>Three rays, from the middle and from both sides of the train's width: a corner catches as well as a nose.</summary>
+    private static bool Clear(Vector3 origin, Vector2 direction)
+    {
+        var d = Vector3.Normalize(new Vector3(direction.X, 0f, direction.Y));
+        var side = new Vector3(d.Z, 0f, -d.X) * HalfWidth;
+        return !Physics.Raycast(origin, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore)
+               && !Physics.Raycast(origin + side, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore)
+               && !Physics.Raycast(origin - side, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore);
+    }
 
     private Vector2 Unstuck(Vector2 position, Vector2 wanted, float dt)
     {
