@@ -18,6 +18,8 @@ public sealed class BankScenarioTests : IDisposable
         _s.StackBills(5);
         var order = _s.Stacked;
         var stashes = _s.Count(_s.Collector.stashEvent);
+        var chime = Manager.AudioManager!.sounds[SoundConstants.Clip_MoneyCollect].Source!;
+        var chimes = chime.PlayCount;
         var values = new List<int>();
         var destroyed = new List<MoneyDropLoot>();
         _s.PlaceTrain(_s.BankZone);
@@ -36,6 +38,7 @@ public sealed class BankScenarioTests : IDisposable
         Assert.Equal(new[] { 0, 10, 20, 30, 40, 50 }, values);
         Assert.Equal(order.Reverse(), destroyed);
         Assert.Equal(5, stashes());
+        Assert.Equal(5, chime.PlayCount - chimes);
         Assert.True(_s.Collector.StackIsEmpty);
         Assert.Equal(0, _s.Collector.layout.Transform.ChildCount);
     }

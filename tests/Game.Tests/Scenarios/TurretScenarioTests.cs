@@ -93,4 +93,23 @@ public sealed class TurretScenarioTests : WeaponSceneTest
         Assert.True(Vector3.Distance(new Vector3(6f, 0f, 13f), F.TrainPosition) < 0.01f);
         Assert.Equal(seen ? brute.Transform : null, turret.Target);
     }
+
+    [Fact]
+    public void Twin_turrets_mounted_after_the_single_one_each_take_a_zombie_on_their_own_side()
+    {
+        F.W.StepSeconds(0.5f);
+        var twins = Range.Mount(1).GetComponentsInChildren<Turret>();
+        Assert.Equal(2, twins.Length);
+        var left = Range.Zombie<MatureEnemy>(new Vector3(-8f, 0f, 2f));
+        var right = Range.Zombie<MatureEnemy>(new Vector3(8f, 0f, 2f), skip: 1);
+        left.DisableThis(false);
+        right.DisableThis(false);
+
+        F.W.StepSeconds(1.5f);
+
+        Assert.Same(left.Transform, twins.Single(t => t.Name == "TurretLeft").Target);
+        Assert.Same(right.Transform, twins.Single(t => t.Name == "TurretRight").Target);
+        Assert.True(WeaponRange.Health(left) < left.HealthSystemComponent.healthAmountMax);
+        Assert.True(WeaponRange.Health(right) < right.HealthSystemComponent.healthAmountMax);
+    }
 }
