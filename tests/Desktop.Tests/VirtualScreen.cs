@@ -23,36 +23,29 @@ public sealed class VirtualScreen : IDisposable
             return;
         }
         var xvfb = FindXvfb() ?? throw new InvalidOperationException("Neither DISPLAY nor Xvfb is available.");
-        for (var n = 90; n < 200; n++)
+        // Xvfb picks a free display itself and writes its number to the given descriptor once it listens, so
+        // several test runs on one machine can never take the same display.
+        var info = new ProcessStartInfo(xvfb)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-                continue;
-            var info = new ProcessStartInfo(xvfb)
-            {
-                UseShellExecute = false,
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            foreach (var arg in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }.Concat(serverArguments))
-                info.ArgumentList.Add(arg);
-            var server = Process.Start(info)!;
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var socket = $"/tmp/.X11-unix/X{n}";
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists(socket) && !server.HasExited && waited.Elapsed < TimeSpan.FromSeconds(15))
-                Thread.Sleep(50);
-            if (File.Exists(socket) && !server.HasExited)
-            {
-                _server = server;
-                Display = $":{n}";
-                return;
-            }
-            if (!server.HasExited)
-                server.Kill();
-            server.Dispose();
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }.Concat(serverArguments))
+            info.ArgumentList.Add(arg);
+        var server = Process.Start(info)!;
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(line.Result, out var number) && !server.HasExited)
+        {
+            _server = server;
+            Display = $":{number}";
+            return;
         }
-        throw new InvalidOperationException("Xvfb did not start on any display from :90 to :199.");
+        if (!server.HasExited)
+            server.Kill();
+        server.Dispose();
+        throw new InvalidOperationException("Xvfb did not start: it reported no display within 15 seconds.");
     }
 
     /// <summary>The value of DISPLAY for programs that draw on this screen.</summary>

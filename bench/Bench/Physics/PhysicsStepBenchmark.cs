@@ -8,7 +8,8 @@ namespace Orvane.Bench.Physics;
 
 /// <summary>
 /// One frame holding exactly one physics step: 500 trigger spheres on bodies running straight at 5 m/s among
-/// 2,000 static spheres, with their enter, stay and exit calls; against a loop that does the same by testing every pair.
+/// 2,000 static spheres, with their enter, stay and exit calls; against a loop that does the same by testing every pair,
+/// and against one that finds the pairs through a plain uniform grid.
 /// </summary>
 [MemoryDiagnoser]
 [QuickRunJob]
@@ -21,6 +22,7 @@ public class PhysicsStepBenchmark
     private BenchWorld _bench = null!;
     private TriggerMover[] _movers = null!;
     private PlainTriggerStep _plain = null!;
+    private GridTriggerStep _grid = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -50,12 +52,16 @@ public class PhysicsStepBenchmark
             _movers[i] = mover;
         }
         _plain = new PlainTriggerStep((Vector3[])positions.Clone(), (Vector3[])velocities.Clone(), field.Centers, ColliderField.Radius);
+        _grid = new GridTriggerStep((Vector3[])positions.Clone(), (Vector3[])velocities.Clone(), field.Centers, ColliderField.Radius);
 
         // A few steps in, contacts have begun and ended on both sides.
         for (var i = 0; i < 50; i++)
         {
             Step();
             _plain.Step(world.Time.FixedDeltaTime);
+            _grid.Step(world.Time.FixedDeltaTime);
+            if (_grid.Contacts != _plain.Contacts)
+                throw new InvalidOperationException($"Physics step setup: the grid loop sees {_grid.Contacts} contacts, the all-pairs loop {_plain.Contacts}.");
         }
         if (world.Physics.ColliderCount != StaticCount + MoverCount || world.Physics.BodyCount != MoverCount)
             throw new InvalidOperationException("Physics step setup: not every collider or body is registered.");
@@ -65,6 +71,9 @@ public class PhysicsStepBenchmark
 
     [Benchmark(Baseline = true)]
     public void AllPairsLoop() => _plain.Step(_bench.World.Time.FixedDeltaTime);
+
+    [Benchmark]
+    public void GridLoop() => _grid.Step(_bench.World.Time.FixedDeltaTime);
 
     [Benchmark]
     public void WorldStep() => Step();

@@ -25,12 +25,8 @@ public sealed class PlainTriggerStep
         _touchSquared = 4f * radius * radius;
         _others = statics.Length + positions.Length;
         _contacts = new bool[positions.Length * _others];
-        _moverReceivers = new CountingTriggerReceiver[positions.Length];
-        for (var i = 0; i < positions.Length; i++)
-            _moverReceivers[i] = new CountingTriggerReceiver();
-        _staticReceivers = new PlainTriggerReceiver[statics.Length];
-        for (var i = 0; i < statics.Length; i++)
-            _staticReceivers[i] = new PlainTriggerReceiver();
+        _moverReceivers = CountingTriggerReceiver.Many(positions.Length);
+        _staticReceivers = PlainTriggerReceiver.Many(statics.Length);
     }
 
     public int Contacts { get; private set; }

@@ -7,7 +7,8 @@ namespace Orvane.Bench.Routines;
 
 /// <summary>
 /// One frame of 2,000 endless routines that each wait on one shared timed wait, against a loop of countdowns
-/// that fire on the same frames. Starts are spread over the first frames so every frame resumes a share.
+/// that fire on the same frames, and against the same countdowns each resuming a plain iterator when it fires (the
+/// honest floor for a routine runner). Starts are spread over the first frames so every frame resumes a share.
 /// </summary>
 [MemoryDiagnoser]
 [QuickRunJob]
@@ -26,6 +27,9 @@ public class RoutineBenchmark
     private RoutineHost[] _hosts = null!;
     private float[] _remaining = null!;
     private int[] _fired = null!;
+    private float[] _iteratorRemaining = null!;
+    private IEnumerator<object?>[] _iterators = null!;
+    private int _iteratorResumes;
 
     [GlobalSetup]
     public void Setup()
@@ -47,6 +51,40 @@ public class RoutineBenchmark
         _fired = new int[Count];
         for (var i = 0; i < Count; i++)
             _remaining[i] = Period * (i % Phases + 1) / Phases;
+        _iteratorRemaining = (float[])_remaining.Clone();
+        _iterators = new IEnumerator<object?>[Count];
+        for (var i = 0; i < Count; i++)
+            _iterators[i] = Loop();
+        for (var frame = 0; frame < Phases; frame++)
+            ResumedIterators();
+        // Over one period nearly every countdown fires once (the last share may round into the next frame).
+        if (_iteratorResumes < Count * (Phases - 1) / Phases)
+            throw new InvalidOperationException($"Routine setup: the iterator floor resumed {_iteratorResumes} times in one period, expected about {Count}.");
+    }
+
+    private IEnumerator<object?> Loop()
+    {
+        while (true)
+        {
+            _iteratorResumes++;
+            yield return s_wait;
+        }
+    }
+
+    [Benchmark]
+    public void ResumedIterators()
+    {
+        var remaining = _iteratorRemaining;
+        var iterators = _iterators;
+        for (var i = 0; i < remaining.Length; i++)
+        {
+            remaining[i] -= BenchWorld.Frame;
+            if (remaining[i] <= 0f)
+            {
+                remaining[i] += Period;
+                iterators[i].MoveNext();
+            }
+        }
     }
 
     [Benchmark(Baseline = true)]

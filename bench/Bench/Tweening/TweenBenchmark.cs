@@ -6,7 +6,8 @@ namespace Orvane.Bench.Tweening;
 
 /// <summary>
 /// One frame of 5,000 endless back-and-forth float tweens (out-quad, one second a way), against a hand-written
-/// loop that eases 5,000 values the same way.
+/// loop that eases 5,000 values the same way and against the same loop writing each value through its own setter
+/// delegate, as a tween must (the honest floor for a tween runner).
 /// </summary>
 [MemoryDiagnoser]
 [QuickRunJob]
@@ -23,6 +24,8 @@ public class TweenBenchmark
     private float[] _elapsed = null!;
     private float[] _start = null!;
     private float[] _end = null!;
+    private float[] _delegated = null!;
+    private Action<float>[] _setters = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -45,6 +48,35 @@ public class TweenBenchmark
         _end = new float[Count];
         for (var i = 0; i < Count; i++)
             _end[i] = 1f + i;
+        _delegated = new float[Count];
+        _setters = new Action<float>[Count];
+        var delegated = _delegated;
+        for (var i = 0; i < Count; i++)
+        {
+            var index = i;
+            _setters[i] = v => delegated[index] = v;
+        }
+        ThroughSetters();
+        if (!(_delegated[1] > 0f && _delegated[Count - 1] > 0f))
+            throw new InvalidOperationException("Tween setup: the setter floor did not write its values.");
+    }
+
+    [Benchmark]
+    public void ThroughSetters()
+    {
+        var setters = _setters;
+        var elapsed = _elapsed;
+        var start = _start;
+        var end = _end;
+        for (var i = 0; i < setters.Length; i++)
+        {
+            var t = elapsed[i] + BenchWorld.Frame;
+            if (t >= 2f * Duration)
+                t -= 2f * Duration;
+            elapsed[i] = t;
+            var p = t < Duration ? t / Duration : 2f - t / Duration;
+            setters[i](start[i] + (end[i] - start[i]) * (p * (2f - p)));
+        }
     }
 
     [Benchmark(Baseline = true)]

@@ -11,6 +11,10 @@ namespace Orvane.Content.Economy;
 /// </summary>
 public sealed class EconomyAssets
 {
+    private SceneObject? _bill;
+    private SceneObject? _fuelCan;
+    private SceneObject? _healPickup;
+
     public EconomyAssets()
     {
         Currency.value = new GameData().currency;
@@ -38,9 +42,14 @@ public sealed class EconomyAssets
     public Material Trail { get; } = new(new Color(0.6f, 1f, 0.55f, 0.7f), "BanknoteTrail") { Lit = false, Transparent = true };
 
     public Material FuelRed { get; } = new(new Color(0.85f, 0.15f, 0.12f), "FuelCan");
+
     public Material FuelCap { get; } = new(new Color(1f, 0.82f, 0.2f), "FuelCap");
+
     public Material HealGreen { get; } = new(new Color(0.25f, 0.85f, 0.35f), "HealCross") { Lit = false };
+
     public Material HealRim { get; } = new(Color.White, "HealRim") { Lit = false };
+
+    /// <summary>The tutorial's line: pale yellow dashes that the line tiles and scrolls.</summary>
     public Material Guide { get; } = new(new Color(1f, 0.95f, 0.55f, 0.95f), "GuideLine")
     {
         MainTexture = DashTextures.Dash(),
@@ -49,6 +58,8 @@ public sealed class EconomyAssets
         Lit = false,
         Transparent = true,
     };
+
+    /// <summary>The arrows over the tutorial's goals.</summary>
     public Material Marker { get; } = new(new Color(1f, 0.85f, 0.2f), "TutorialMarker") { Lit = false };
 
     /// <summary>The money bill that dying enemies drop, made once per run.</summary>
@@ -60,7 +71,4 @@ public sealed class EconomyAssets
     /// <summary>The fuel-tank pad's pickup.</summary>
     public SceneObject HealPickup => _healPickup ??= LootTemplates.HealPickup(this);
 
-    private SceneObject? _bill;
-    private SceneObject? _fuelCan;
-    private SceneObject? _healPickup;
 }

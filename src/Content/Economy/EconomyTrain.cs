@@ -32,6 +32,8 @@ public static class EconomyTrain
         var layout = holder.AddComponent<LayoutGroup3D>();
         layout.Axis = LayoutAxis.Y;
         layout.Spacing = StackSpacing;
+        // A caught bill hops from the tracker inside the train up onto the top of the stack.
+        layout.MoveDuration = 0.12f;
 
         var collector = train.AddComponent<MoneyCollector>();
         collector.collectEvent = assets.OnCollect;

@@ -18,6 +18,7 @@ public static class GateConfigurations
     public const string RootName = "Gates";
 
     public const float TriggerDepth = 6f;
+    public const float ArchHeight = 3.2f;
     private const float LeafGap = 0.25f;
     private static readonly int WallLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.Wall);
     private static readonly int ZoneLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.IgnoreRaycast);
@@ -78,9 +79,13 @@ public static class GateConfigurations
         var half = LevelBuilder.OpeningWidth * 0.5f;
         var door1 = Door(t, "Door1", middle - along * half, along, outward, palette);
         var door2 = Door(t, "Door2", middle + along * half, -along, outward, palette);
-        // The arch over the way in: a beam between the gate posts under a brass plate.
-        Shapes.Box(t, "Arch", new Vector3(0f, 2.05f, 0f), new Vector3(LevelBuilder.OpeningWidth + 0.5f, 0.2f, 0.3f), palette.FencePost);
-        Shapes.Box(t, "Plate", new Vector3(0f, 2.35f, 0f), new Vector3(1.2f, 0.45f, 0.12f), palette.TrainBrass);
+        // The arch over the way in stands on two tall posts, high enough for the train's guns to pass under.
+        foreach (var hinge in new[] { -half, half })
+        {
+            Shapes.Box(t, "ArchPost", new Vector3(hinge, ArchHeight * 0.5f, 0f), new Vector3(0.32f, ArchHeight, 0.32f), palette.FencePost);
+        }
+        Shapes.Box(t, "Arch", new Vector3(0f, ArchHeight, 0f), new Vector3(LevelBuilder.OpeningWidth + 0.6f, 0.22f, 0.34f), palette.FencePost);
+        Shapes.Box(t, "Plate", new Vector3(0f, ArchHeight + 0.3f, 0f), new Vector3(1.2f, 0.45f, 0.12f), palette.TrainBrass);
         var zone = new SceneObject("Zone", t) { Layer = ZoneLayer };
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;

@@ -60,6 +60,7 @@ public sealed class PadParts
         follower.target = pad;
         follower.worldOffset = new Vector3(0f, 0.1f, 0f);
         follower.worldToScreen = ToScreen;
+        follow.SceneObject.AddComponent<PadPartsScale>().pad = pad;
 
         var group = new SceneObject("Price", follow.Transform);
         group.AddComponent<RectTransform>().Stretch();

@@ -91,6 +91,9 @@ public static class UpgradePads
         pad.border = parts.Border;
         pad.fillImage = parts.Fill;
         pad.priceText = parts.Price;
+        // A pad with nothing left to sell keeps its "MAX" tag but no ring to park in.
+        if (pad is UpgradeManagerExtended levelled)
+            levelled.onMaxLevelReached.AddPersistent(parts.Border, ring => ring.Enabled = false);
 
         if (lockThreshold is not null)
         {

@@ -36,13 +36,13 @@ public static class FlameThrowerBuilder
 
         var tip = new SceneObject("Flame", head);
         tip.Transform.LocalPosition = new Vector3(0f, 0f, 0.8f);
-        var flame = Fire(tip.AddComponent<ParticleSystem>(), 45f, 0.35f, 3.5f, a.Flame);
+        var flame = Fire(tip.AddComponent<ParticleSystem>(), 55f, 0.5f, 3.2f, a.Flame);
         flame.Collision = ParticleCollision.Against((int)Layers.Zombie);
         // A living zombie's body is a trigger volume.
         flame.Collision.CollideWithTriggers = true;
         tip.AddComponent<FlameTrigger>().damage = new FloatReference { constantValue = DamagePerParticle };
         // A hotter, shorter core inside the cone.
-        var core = Fire(new SceneObject("Core", tip.Transform).AddComponent<ParticleSystem>(), 30f, 0.2f, 1.6f, a.MuzzleFlash);
+        var core = Fire(new SceneObject("Core", tip.Transform).AddComponent<ParticleSystem>(), 35f, 0.3f, 1.8f, a.MuzzleFlash);
         core.StartLifetime = FlameLifetime * 0.5f;
 
         var roar = obj.AddComponent<AudioSource>();
@@ -71,7 +71,7 @@ public static class FlameThrowerBuilder
         system.StartSpeed = new MinMaxFloat { Min = FlameSpeed * 0.85f, Max = FlameSpeed };
         system.StartSize = size;
         system.EndSize = endSize;
-        system.EndAlpha = 0f;
+        system.EndAlpha = 0.15f;
         system.Shape = ParticleShape.Cone(9f, 0.08f);
         system.SimulationSpace = ParticleSimulationSpace.World;
         system.MaxParticles = (int)(rate * FlameLifetime) + 8;

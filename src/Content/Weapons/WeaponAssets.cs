@@ -23,7 +23,7 @@ public sealed class WeaponAssets
     public Material Spike { get; } = new(new Color(0.9f, 0.9f, 0.92f), "WeaponSpike");
     public Material Bullet { get; } = new(new Color(1f, 0.85f, 0.3f), "Bullet") { Lit = false };
     public Material MuzzleFlash { get; } = new(new Color(1f, 0.85f, 0.35f, 0.9f), "MuzzleFlash") { Lit = false, Transparent = true };
-    public Material Flame { get; } = new(new Color(1f, 0.55f, 0.15f, 0.85f), "Flame") { Lit = false, Transparent = true };
+    public Material Flame { get; } = new(new Color(1f, 0.45f, 0.08f, 0.95f), "Flame") { Lit = false, Transparent = true };
 
     /// <summary>A roar of fire that loops without a seam: low-passed noise with a slow flutter.</summary>
     public AudioClip FlameLoop { get; } = Synth.ToClip("FlameLoop", Synth.Normalize(Synth.Mix(

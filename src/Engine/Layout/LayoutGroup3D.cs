@@ -1,12 +1,14 @@
 using System.Numerics;
+using Orvane.Engine.Tweening;
 
 namespace Orvane.Engine.Layout;
 
 /// <summary>
 /// Lines up the children of its object along one local axis, <see cref="Spacing"/> apart from
 /// <see cref="StartOffset"/>, in sibling order. It arranges them again after the frame's updates whenever a
-/// child was added, removed or reordered, and at once through <see cref="Arrange"/>; a child that only moves
-/// is left where it was put until the next change.
+/// child was added, removed or reordered, and at once through <see cref="Arrange"/>. Only children that come to
+/// a new slot are placed: one that was moved by hand stays where it was put until its slot changes. With a
+/// <see cref="MoveDuration"/> children glide to their slots.
 /// </summary>
 public sealed class LayoutGroup3D : Behaviour
 {
@@ -17,6 +19,9 @@ public sealed class LayoutGroup3D : Behaviour
 
     /// <summary>Where the first child sits, in the object's own space.</summary>
     public Vector3 StartOffset;
+
+    /// <summary>Seconds a child takes to glide to a new slot; 0 puts it there at once.</summary>
+    public float MoveDuration;
 
     // The children as last arranged, to notice a change without a notification from the transform.
     private Transform?[] _arranged = Array.Empty<Transform?>();
@@ -51,8 +56,11 @@ public sealed class LayoutGroup3D : Behaviour
         }
     }
 
-    /// <summary>Places every child on its slot now.</summary>
-    public void Arrange()
+    /// <summary>
+    /// Places every child that is new to its slot there now (or starts its glide there); with
+    /// <paramref name="all"/> every child, as after a change of the spacing, axis or start offset.
+    /// </summary>
+    public void Arrange(bool all = false)
     {
         var t = Transform;
         var count = t.ChildCount;
@@ -61,7 +69,20 @@ public sealed class LayoutGroup3D : Behaviour
         for (var i = 0; i < count; i++)
         {
             var child = t.GetChild(i);
-            child.LocalPosition = SlotPosition(i);
+            // A child still in the slot it was given keeps it, and a glide there goes on.
+            if (!all && i < _arrangedCount && ReferenceEquals(_arranged[i], child))
+                continue;
+            var slot = SlotPosition(i);
+            if (MoveDuration > 0f && child.LocalPosition != slot)
+            {
+                // The group owns its children's positions: a glide to an older slot gives way to the new one.
+                child.KillTweens();
+                child.LocalMoveTo(slot, MoveDuration);
+            }
+            else
+            {
+                child.LocalPosition = slot;
+            }
             _arranged[i] = child;
         }
         // Forget the ones that left, so the group holds on to no removed object.

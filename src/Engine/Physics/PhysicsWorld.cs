@@ -9,7 +9,9 @@ namespace Orvane.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private readonly List<Collider> _colliders = new();
+    // In registration order (the solver's order); removal leaves a hole that the next step closes, so removing many is linear.
     private readonly List<Rigidbody> _bodies = new();
+    private int _bodyHoles;
     private readonly List<Collider> _scratch = new();
     private readonly SpatialHash _hash = new();
     private readonly TriggerTracker _triggers;
@@ -49,7 +51,7 @@ public sealed class PhysicsWorld
     public int ColliderCount => _colliders.Count;
 
     /// <summary>Rigid bodies enabled in live scenes.</summary>
-    public int BodyCount => _bodies.Count;
+    public int BodyCount => _bodies.Count - _bodyHoles;
 
     /// <summary>Trigger contacts currently in progress.</summary>
     public int TriggerContactCount => _triggers.ContactCount;
@@ -117,6 +119,8 @@ public sealed class PhysicsWorld
 
     internal void Step(float deltaTime)
     {
+        if (_bodyHoles > 0)
+            CompactBodies();
         SyncTransforms();
         _solver.Integrate(_bodies, deltaTime, Gravity);
         // Every body has its new pose before any is pushed, so each push sees where the others went.
@@ -166,6 +170,7 @@ public sealed class PhysicsWorld
             return;
         body.Owner = this;
         body.Sequence = ++_nextSequence;
+        body.RegistryIndex = _bodies.Count;
         _bodies.Add(body);
         body.SettledVersion = body.Transform.Version;
         _scratch.Clear();
@@ -183,7 +188,9 @@ public sealed class PhysicsWorld
     {
         if (body.Owner != this)
             return;
-        _bodies.RemoveAt(IndexOf(_bodies, body.Sequence, static b => b.Sequence, "Rigid body"));
+        _bodies[body.RegistryIndex] = null!;
+        body.RegistryIndex = -1;
+        _bodyHoles++;
         body.Owner = null;
         body.HasTargetPosition = false;
         body.HasTargetRotation = false;
@@ -310,21 +317,18 @@ public sealed class PhysicsWorld
         list.Insert(index, collider);
     }
 
-    /// <summary>Index of the entry with the sequence number in a list sorted by sequence; registration and removal only.</summary>
-    private static int IndexOf<T>(List<T> list, int sequence, Func<T, int> sequenceOf, string what)
+    private void CompactBodies()
     {
-        int lo = 0, hi = list.Count - 1;
-        while (lo <= hi)
+        var write = 0;
+        for (var read = 0; read < _bodies.Count; read++)
         {
-            var mid = (lo + hi) >> 1;
-            var s = sequenceOf(list[mid]);
-            if (s == sequence)
-                return mid;
-            if (s < sequence)
-                lo = mid + 1;
-            else
-                hi = mid - 1;
+            var body = _bodies[read];
+            if (body is null)
+                continue;
+            body.RegistryIndex = write;
+            _bodies[write++] = body;
         }
-        throw new InvalidOperationException($"{what} {sequence} is missing from the physics registry.");
+        _bodies.RemoveRange(write, _bodies.Count - write);
+        _bodyHoles = 0;
     }
 }

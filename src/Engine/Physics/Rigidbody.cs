@@ -19,6 +19,9 @@ public sealed class Rigidbody : Behaviour
 
     internal PhysicsWorld? Owner;
     internal int Sequence;
+
+    /// <summary>Place in the physics registry's body list while registered, -1 otherwise.</summary>
+    internal int RegistryIndex = -1;
     internal readonly List<Collider> Colliders = new();
     internal int SettledVersion;
 

@@ -6,7 +6,8 @@ namespace Orvane.Engine.Tweening;
 /// </summary>
 internal struct TweenHot
 {
-    public Delegate? Setter;
+    /// <summary>The setter of a float value tween (set only for those), typed so that writing needs no cast.</summary>
+    public Action<float>? FloatSetter;
     public Action? OnUpdate;
 
     /// <summary>Seconds advanced so far, delay included.</summary>

@@ -133,23 +133,23 @@ internal static class TweenMotion
         }
     }
 
-    /// <summary>A float value tween through its setter at progress <paramref name="p"/>, eased to <paramref name="e"/>; the same blend as <see cref="Lerp"/>.</summary>
+    /// <summary>
+    /// The value of a float tween from <paramref name="a"/> to <paramref name="b"/> at progress <paramref name="p"/>,
+    /// eased to <paramref name="e"/>: the blend of <see cref="Lerp"/>, with both ends exact. Every float step uses it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void ApplyFloat(TweenRecord r, float p, float e)
-    {
-        var a = r.StartValue.X;
-        var b = r.EndValue.X;
-        var value = p >= 1f && e == 1f ? b : e == 0f ? a : a * (1f - e) + b * e;
-        // Only Tweens.To with a float setter makes a float tween without a transform channel, so the cast needs no check.
-        Unsafe.As<Action<float>>(r.Setter!)(value);
-    }
+    public static float BlendFloat(float a, float b, float p, float e) => p >= 1f && e == 1f ? b : e == 0f ? a : a * (1f - e) + b * e;
+
+    /// <summary>A float value tween through its setter at progress <paramref name="p"/>, eased to <paramref name="e"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void ApplyFloat(TweenRecord r, float p, float e) => r.Hot.FloatSetter!(BlendFloat(r.StartValue.X, r.EndValue.X, p, e));
 
     private static void ApplyValue(TweenRecord r, float p, float e)
     {
         // The ends are written exactly, whatever rounding the blend would add.
         var atEnd = p >= 1f && e == 1f;
         var atStart = e == 0f;
-        if (r.ValueKind == TweenValueKind.Float && r.Channel == TransformChannel.None)
+        if (r.Hot.FloatSetter is not null && r.Channel == TransformChannel.None)
         {
             ApplyFloat(r, p, e);
             return;

@@ -60,8 +60,8 @@ internal static class TweenPlayback
         // to the last one's.
         var p = (float)(h.WindowBase + (elapsed - h.CycleStart) * h.WindowSlope);
         var e = p < 1f ? Easing.EvaluateInside(h.Ease, p) : 1f;
-        // The blend of TweenMotion.Lerp; only Tweens.To with a float setter makes a float tween without a transform channel.
-        Unsafe.As<Action<float>>(h.Setter!)(e == 0f ? h.WindowFrom : h.WindowFrom * (1f - e) + h.WindowTo * e);
+        // The window opens only for a tween with a float setter.
+        h.FloatSetter!(TweenMotion.BlendFloat(h.WindowFrom, h.WindowTo, p, e));
         if (h.OnUpdate is not null)
             runner.Invoke(h.OnUpdate, r, nameof(Tween.OnUpdate));
     }
@@ -73,7 +73,7 @@ internal static class TweenPlayback
     /// </summary>
     private static void OpenWindow(TweenRecord r)
     {
-        if (r.Kind != TweenKind.Value || r.ValueKind != TweenValueKind.Float || r.Channel != TransformChannel.None
+        if (r.Kind != TweenKind.Value || r.Hot.FloatSetter is null || r.Channel != TransformChannel.None
             || r.Curve is not null || r.Target is not null || r.Host is not null || !r.Started || !(r.Duration > 0f))
             return;
         double d = r.Duration;

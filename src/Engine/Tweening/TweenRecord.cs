@@ -20,6 +20,13 @@ internal sealed class TweenRecord
     public EngineObject? Owner;
     public int PrevOwned = -1;
     public int NextOwned = -1;
+
+    /// <summary>Neighbours among the running tweens with the same integer identifier (record indices, -1 at the ends).</summary>
+    public int PrevSameId = -1;
+    public int NextSameId = -1;
+
+    /// <summary>Order of creation among the runner's tweens, so tweens found by identifier are killed in the order they were made.</summary>
+    public long Serial;
     public bool Active
     {
         get => Hot.Active;
@@ -45,7 +52,8 @@ internal sealed class TweenRecord
     public TransformChannel Channel;
     public Transform? Host;
     public Delegate? Getter;
-    public ref Delegate? Setter => ref Hot.Setter;
+    /// <summary>The setter of a value tween, an Action of its value kind; float ones are also in <see cref="TweenHot.FloatSetter"/>.</summary>
+    public Delegate? Setter;
 
     public Vector4 StartValue;
     public Vector4 EndValue;
@@ -56,7 +64,11 @@ internal sealed class TweenRecord
     public bool HasStart;
     public bool Relative;
 
-    public ref Ease Ease => ref Hot.Ease;
+    public Ease Ease
+    {
+        get => Hot.Ease;
+        set => Hot.Ease = value;
+    }
     public Curve? Curve;
 
     /// <summary>Seconds before the first cycle.</summary>
@@ -77,7 +89,11 @@ internal sealed class TweenRecord
     public int Loop;
 
     /// <summary>Seconds advanced so far, delay included.</summary>
-    public ref double Elapsed => ref Hot.Elapsed;
+    public double Elapsed
+    {
+        get => Hot.Elapsed;
+        set => Hot.Elapsed = value;
+    }
 
     public object? Id;
     public int IntId;
@@ -93,11 +109,19 @@ internal sealed class TweenRecord
             UpdateWalkPhase();
         }
     }
-    public ref bool Independent => ref Hot.Independent;
+    public bool Independent
+    {
+        get => Hot.Independent;
+        set => Hot.Independent = value;
+    }
 
     public Action? OnStart;
     public Action? OnComplete;
-    public ref Action? OnUpdate => ref Hot.OnUpdate;
+    public Action? OnUpdate
+    {
+        get => Hot.OnUpdate;
+        set => Hot.OnUpdate = value;
+    }
     public Action? OnKill;
 
     /// <summary>Index of the sequence that owns this record; -1 at the top level.</summary>
@@ -154,6 +178,7 @@ internal sealed class TweenRecord
         Host = null;
         Getter = null;
         Setter = null;
+        Hot.FloatSetter = null;
         StartValue = default;
         EndValue = default;
         IntStart = 0;

@@ -171,6 +171,8 @@ public class MoneyDropLoot : DropLoot
     /// <summary>Leaves the stack for the bank: jumps to <paramref name="dropLocation"/> and is credited where it lands.</summary>
     internal void JumpToBank(Vector3 dropLocation, float jumpPower, float duration)
     {
+        // Still gliding onto the stack when the unloading starts: the jump takes over from there.
+        CachedTransform.KillTweens();
         CachedTransform.SetParent(null, true);
         ToggleVFX(true);
         CachedTransform.JumpTo(dropLocation, jumpPower, 1, duration).OnComplete(_onBanked);
@@ -194,7 +196,7 @@ public class MoneyDropLoot : DropLoot
         var count = 0;
         foreach (var bill in Live)
         {
-            if (bill._stacked || bill._leaving || bill._credited)
+            if (bill._stacked || bill._leaving || bill._credited || bill.IsDestroyed)
                 continue;
             bill._credited = true;
             count++;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Engine;
+using Orvane.Engine.Diagnostics;
 using Orvane.Engine.Physics;
 
 namespace ORVANE;
@@ -53,6 +54,13 @@ public class EnemySpawner : Behaviour, IDataPersistence
     public void LoadData(GameData data)
     {
         _waveIndex = data.waveIndex;
+        // A saved number past the configured waves (an edited file, or a build with fewer waves) would fail
+        // the whole load; the first wave is played instead, as after the last one.
+        if (_waveIndex >= waveConfigs.Length || _waveIndex >= levels.Length)
+        {
+            Log.Warning($"The saved wave {_waveIndex} is not one of the {waveConfigs.Length} waves; the first wave is played.");
+            _waveIndex = 0;
+        }
         _currentWaveConfig = waveConfigs[_waveIndex];
         _currentLevel = levels[_waveIndex];
         // Only the wave's level stands: another one may have been shown before the saved game was read.

@@ -25,6 +25,7 @@ public sealed class Bullet : CachedComponent
     // The trail stays at zero length for one frame after the return, then the bullet hides.
     private bool _hidePending;
     private int _returnFrame;
+    // The trail's own time length, kept from creation: the return sets it to 0 for a frame.
     private float _trailTime;
 
     public bool InFlight => _inFlight;
@@ -85,7 +86,6 @@ public sealed class Bullet : CachedComponent
     {
         _rb.Velocity = Vector3.Zero;
         trail.Clear();
-        _trailTime = trail.Time;
         trail.Time = 0f;
         _hidePending = true;
         _returnFrame = Time.FrameCount;

@@ -60,5 +60,9 @@ public class GateUpgrade : UpgradeManagerExtended, IDataPersistence
             onLockRelease?.Invoke();
     }
 
-    public void SaveData(ref GameData data) => data.gateUpgradeData = SavedRecord(0f);
+    public void SaveData(ref GameData data)
+    {
+        FinishPayment();
+        data.gateUpgradeData = SavedRecord(0f);
+    }
 }

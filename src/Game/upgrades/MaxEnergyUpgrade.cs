@@ -48,7 +48,11 @@ public class MaxEnergyUpgrade : UpgradeManagerExtended, IDataPersistence
             onLockRelease?.Invoke();
     }
 
-    public void SaveData(ref GameData data) => data.maxEnergyData = SavedRecord(maxEnergy.Value);
+    public void SaveData(ref GameData data)
+    {
+        FinishPayment();
+        data.maxEnergyData = SavedRecord(maxEnergy.Value);
+    }
 
     /// <summary>The saved maximum, or the level's own when the saved one could not be a tank (not above 0).</summary>
     private int SavedMaximum(float amount)

@@ -25,7 +25,11 @@ public class SpeedUpgrade : UpgradeManagerExtended, IDataPersistence
             onLockRelease?.Invoke();
     }
 
-    public void SaveData(ref GameData data) => data.maxSpeedData = SavedRecord(maxSpeed.Value);
+    public void SaveData(ref GameData data)
+    {
+        FinishPayment();
+        data.maxSpeedData = SavedRecord(maxSpeed.Value);
+    }
 
     /// <summary>The saved top speed, or the level's own when the saved one would not drive (not above 0).</summary>
     private float SavedSpeed(float amount)

@@ -27,6 +27,7 @@ public class UpgradeManagerExtended : UpgradeManager
     // a quick return to the pad cannot start a second payment over the running one.
     private bool _isPaying;
 
+    private Tween _payment;
     private Func<int> _getPrice = null!;
     private Action<int> _setPrice = null!;
     private Action _showPaidFill = null!;
@@ -75,7 +76,7 @@ public class UpgradeManagerExtended : UpgradeManager
             _priceDiff = p - c;
         }
         _isPaying = true;
-        Tweens.To(_getPrice, _setPrice, _priceDiff, PaymentDuration)
+        _payment = Tweens.To(_getPrice, _setPrice, _priceDiff, PaymentDuration)
             .SetTarget(this)
             .OnUpdate(_showPaidFill)
             .OnComplete(_paymentDone);
@@ -156,6 +157,17 @@ public class UpgradeManagerExtended : UpgradeManager
     }
 
     protected UpgradeData SavedRecord(float amount) => new(_level, amount, Price!.Value);
+
+    /// <summary>
+    /// A save in the middle of a payment finishes it first, upgrade included: the currency saves the value its
+    /// counter is heading for, so the pad must save what that payment leaves, or the money in flight is lost.
+    /// Kinds call this before they read what they save.
+    /// </summary>
+    protected void FinishPayment()
+    {
+        if (_payment.IsActive)
+            _payment.Complete();
+    }
 
     private void ShowPaidFill() => fillImage.FillAmount = _originalPrice > 0f ? 1f - Price!.Value / _originalPrice : 0f;
 

@@ -124,6 +124,7 @@ public class WeaponUpgrade : UpgradeManagerExtended, IDataPersistence
 
     public void SaveData(ref GameData data)
     {
+        FinishPayment();
         data.weaponData = weaponData;
         data.weaponUpgradeData = SavedRecord(0f);
     }

@@ -90,4 +90,27 @@ public sealed class LayoutGroup3DTests : IDisposable
         Assert.Equal(Vector3.Zero, a.LocalPosition);
         Assert.False(_group.ChildrenChanged);
     }
+
+    [Fact]
+    public void With_a_move_duration_a_new_child_glides_to_its_slot_while_the_others_stay_and_new_settings_apply_to_all()
+    {
+        _group.MoveDuration = 0.2f;
+        var a = Child("a", Vector3.Zero);
+        _group.Arrange();
+        _w.Step(12);
+        var b = Child("b", _group.Transform.TransformPoint(new Vector3(0f, -2f, 0f)));
+        _group.Arrange();
+        _w.Step(6);
+        Assert.Equal(Vector3.Zero, a.LocalPosition);
+        Assert.InRange(b.LocalPosition.Y, -1.9f, 0.4f);
+        _w.Step(7);
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), b.LocalPosition);
+
+        _group.MoveDuration = 0f;
+        _group.Spacing = 1f;
+        _group.Arrange();
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), b.LocalPosition);
+        _group.Arrange(all: true);
+        Assert.Equal(new Vector3(0f, 1f, 0f), b.LocalPosition);
+    }
 }

@@ -18,6 +18,8 @@ public sealed class BankScenarioTests : IDisposable
         _s.StackBills(5);
         var order = _s.Stacked;
         var stashes = _s.Count(_s.Collector.stashEvent);
+        var chime = Manager.AudioManager!.sounds[SoundConstants.Clip_MoneyCollect].Source!;
+        var chimes = chime.PlayCount;
         var values = new List<int>();
         var destroyed = new List<MoneyDropLoot>();
         _s.PlaceTrain(_s.BankZone);
@@ -36,6 +38,7 @@ public sealed class BankScenarioTests : IDisposable
         Assert.Equal(new[] { 0, 10, 20, 30, 40, 50 }, values);
         Assert.Equal(order.Reverse(), destroyed);
         Assert.Equal(5, stashes());
+        Assert.Equal(5, chime.PlayCount - chimes);
         Assert.True(_s.Collector.StackIsEmpty);
         Assert.Equal(0, _s.Collector.layout.Transform.ChildCount);
     }
@@ -170,6 +173,23 @@ public sealed class BankScenarioTests : IDisposable
         _s.F.W.StepSeconds(1f);
         Assert.Empty(_s.Bills);
         Assert.Equal(60, _s.Value);
+    }
+
+    [Fact]
+    public void Bills_of_a_level_left_behind_by_a_restart_are_not_credited_by_the_next_win()
+    {
+        _s.StackBills(2);
+        _s.Drop(new Vector3(0f, 0f, 9f), 3);
+        _s.F.W.StepSeconds(0.5f);
+        _s.F.Controller.Result(false);
+        _s.F.W.StepSeconds(0.5f);
+        _s.F.Click(_s.F.RestartButton(Orvane.Content.Play.ResultScreens.GameOverName));
+        _s.F.W.StepSeconds(1.1f);
+        Assert.Empty(_s.Bills);
+
+        _s.F.Controller.Result(true);
+        _s.F.W.StepSeconds(1f);
+        Assert.Equal(0, _s.Value);
     }
 
     [Fact]

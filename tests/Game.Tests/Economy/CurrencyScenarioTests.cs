@@ -86,6 +86,25 @@ public sealed class CurrencyScenarioTests : IDisposable
         Assert.Equal(220, Value);
     }
 
+    [Fact]
+    public void A_restart_in_the_middle_of_a_count_saves_and_keeps_the_value_it_was_heading_for()
+    {
+        Currency.currency.Value = 500;
+        _f.Controller.Result(false);
+        _f.W.StepSeconds(0.2f);
+        // A pad's payment: two seconds of counting down, cut off by the restart.
+        Currency.AddWithCounter(-120, 2f);
+        _f.W.StepSeconds(0.3f);
+        Assert.InRange(Value, 381, 499);
+        _f.Click(_f.RestartButton(ResultScreens.GameOverName));
+        Assert.Equal(380, _f.ReadDataFile().GetProperty("currency").GetInt32());
+        _f.W.StepSeconds(1.1f);
+        Assert.Equal(380, Value);
+        _f.W.StepSeconds(2f);
+        Assert.Equal(380, Value);
+        Assert.Equal("380", Counter);
+    }
+
     [Theory]
     [InlineData(7, 7)]
     [InlineData(0, 10)]

@@ -98,6 +98,8 @@ public sealed class EnemySpawnerTests : IDisposable
     [InlineData(2, true, 0)]
     [InlineData(2, false, 2)]
     [InlineData(0, false, 0)]
+    [InlineData(7, false, 0)]
+    [InlineData(7, true, 1)]
     public void A_win_moves_the_wave_on_wrapping_after_the_last_and_a_loss_keeps_it(byte from, bool win, byte to)
     {
         var spawner = Spawner();
@@ -110,7 +112,11 @@ public sealed class EnemySpawnerTests : IDisposable
             spawner.levels[i] = root.AddComponent<Level>();
         }
         spawner.LoadData(new GameData { waveIndex = from });
-        Assert.True(spawner.levels[from].SceneObject.ActiveSelf);
+        // A saved wave past the last one plays the first.
+        var played = from < 3 ? from : 0;
+        Assert.Equal(played, spawner.WaveIndex);
+        Assert.True(spawner.levels[played].SceneObject.ActiveSelf);
+        Assert.Equal(from < 3 ? 0 : 1, _w.Log.Entries.Count(e => e.Message.Contains("is not one of the 3 waves")));
 
         spawner.OnGameFinish(win);
         var data = new GameData();

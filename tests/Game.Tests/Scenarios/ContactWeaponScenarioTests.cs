@@ -83,31 +83,36 @@ public sealed class ContactWeaponScenarioTests : WeaponSceneTest
     }
 
     [Fact]
-    public void The_spike_plate_punches_out_on_its_spring_and_hits_a_zombie_in_its_reach_on_each_punch()
+    public void The_spike_plate_punches_out_on_its_spring_and_hits_two_zombies_in_reach_once_a_punch_and_one_of_them_once_a_window()
     {
         var spikes = Range.Mount(4).Transform.Parent!.GetComponentInChildren<SpikeBarrier>()!;
         F.W.Step();
         var rest = spikes.barrier.Position - F.TrainPosition;
         // Just beyond the plate at rest, inside its reach when punched out.
-        var brute = StandingBrute(rest with { Y = 0f } + new Vector3(0f, 0f, 1.15f));
+        var ahead = rest with { Y = 0f } + new Vector3(0f, 0f, 1.15f);
+        var left = StandingBrute(ahead + new Vector3(-0.45f, 0f, 0f));
+        var right = StandingBrute(ahead + new Vector3(0.45f, 0f, 0f), skip: 1);
 
         var reach = 0f;
-        var hitAt = new List<float>();
-        var lost = 0f;
+        var punches = 0;
+        var extended = false;
         for (var i = 0; i < 150; i++)
         {
             F.W.Step();
-            reach = MathF.Max(reach, Vector3.Distance(rest, spikes.barrier.Position - F.TrainPosition));
+            var now = Vector3.Distance(rest, spikes.barrier.Position - F.TrainPosition);
+            reach = MathF.Max(reach, now);
+            if (!extended && now > 0.5f)
+                punches++;
+            extended = now > 0.5f;
             Assert.True(Vector3.Distance(spikes.barrierPoint.Position, spikes.barrier.Position) < 1e-4f);
-            if (Lost(brute) > lost)
-                hitAt.Add(Time.GameTime);
-            lost = Lost(brute);
         }
 
         Assert.InRange(reach, 0.6f, 1.1f);
-        Assert.Equal(0f, lost % SpikeBuilder.Damage);
-        // Two punches in 2.5 s, each starting 0.45 s into its cycle.
-        Assert.True(hitAt.Count >= 2, $"{hitAt.Count} hits");
-        Assert.True(hitAt[^1] - hitAt[0] > 0.8f, "every hit came from one punch");
+        Assert.InRange(punches, 2, 3);
+        var hits = new[] { Lost(left) / SpikeBuilder.Damage, Lost(right) / SpikeBuilder.Damage }.OrderBy(h => h).ToArray();
+        // Every punch is an entry hit to both; the stay hits, one a window, go to one of them only.
+        Assert.Equal(punches, hits[0]);
+        Assert.True(hits[1] > hits[0], $"no stay hit: {hits[1]} against {hits[0]}");
+        Assert.Equal(MathF.Round(hits[1]), hits[1]);
     }
 }

@@ -58,6 +58,23 @@ public sealed class FuelAndTrainPadScenarioTests : IDisposable
         Assert.Equal(80, _d.Currency);
     }
 
+    [Fact]
+    public void Leaving_the_fuel_pad_during_its_fill_lets_the_fill_finish_but_takes_nothing_and_adds_no_fuel()
+    {
+        _d = new PadDriver(PadDriver.Saved(currency: 100, playCount: 2));
+        _d.F.Train.DoDamage(30);
+        var handler = _d.FuelPad.Transform.Find("Zone")!.SceneObject.GetComponent<TriggerHandler>()!;
+        handler.onTriggerEnter!.Invoke(new TriggerData(true, _d.F.Train.SceneObject));
+        _d.F.W.StepSeconds(1.5f);
+        Assert.InRange(_d.FuelPad.fillImage.FillAmount, 0.2f, 0.95f);
+        handler.onTriggerExit!.Invoke(new TriggerData(false, _d.F.Train.SceneObject));
+        _d.F.W.StepSeconds(0.6f);
+        Assert.Equal(0f, _d.FuelPad.fillImage.FillAmount);
+        _d.F.W.StepSeconds(1.5f);
+        Assert.Equal(100, _d.Currency);
+        Assert.Equal(70f, _d.F.Energy);
+    }
+
     [Theory]
     [InlineData(20, false)]
     [InlineData(21, true)]

@@ -96,4 +96,24 @@ public sealed class PaymentOverlapScenarioTests : IDisposable
         Assert.Equal(0, _d.Currency);
         Assert.Equal(200, _d.Currency + UpgradeTables.RefillPrice + PaidInto(tank, UpgradeTables.TankPrices));
     }
+
+    [Theory]
+    [InlineData(250, 1, 150, 300)]
+    [InlineData(60, 0, 0, 40)]
+    public void A_restart_in_the_middle_of_a_payment_saves_the_payment_done(int currency, int level, int currencyAfter, int priceAfter)
+    {
+        _d = new PadDriver(PadDriver.Saved(currency));
+        Zone(_d.WeaponPad, enter: true);
+        // Half-way through the payment both numbers are between their ends.
+        _d.F.W.StepSeconds(2f);
+        Assert.True(_d.WeaponPad.IsPaying);
+        Assert.InRange(_d.Currency, currencyAfter + 1, currency - 1);
+
+        _d.RestartAndBootAgain();
+        Assert.Equal(currencyAfter, _d.F.ReadDataFile().GetProperty("currency").GetInt32());
+        Assert.Equal(level, _d.WeaponPad.Level);
+        Assert.Equal(currencyAfter, _d.Currency);
+        Assert.Equal(priceAfter, _d.WeaponPad.Price!.Value);
+        Assert.Equal(currency, _d.Currency + PaidInto(_d.WeaponPad, UpgradeTables.WeaponPrices));
+    }
 }

@@ -76,4 +76,40 @@ public sealed class TurretScenarioTests : WeaponSceneTest
         Assert.Equal(0, turret.BulletPool.CountAll);
         Assert.Equal(brute.HealthSystemComponent.healthAmountMax, WeaponRange.Health(brute));
     }
+
+    [Theory]
+    [InlineData(6f, false)] // behind the fence beside the opening
+    [InlineData(0f, true)] // in line with the opening
+    public void The_turret_sees_into_a_fenced_area_through_its_opening_only(float zombieX, bool seen)
+    {
+        // The meadow's first area: fenced 18 x 14 around (0, 25), its 6 wide opening in the middle of the south side at z = 18.
+        var turret = MountTurret();
+        F.Train.Transform.Position = new Vector3(6f, 0f, 13f);
+        var brute = Range.Zombie<MatureEnemy>(new Vector3(zombieX - 6f, 0f, 8f));
+        brute.DisableThis(false);
+
+        F.W.StepSeconds(0.5f);
+
+        Assert.True(Vector3.Distance(new Vector3(6f, 0f, 13f), F.TrainPosition) < 0.01f);
+        Assert.Equal(seen ? brute.Transform : null, turret.Target);
+    }
+
+    [Fact]
+    public void Twin_turrets_mounted_after_the_single_one_each_take_a_zombie_on_their_own_side()
+    {
+        F.W.StepSeconds(0.5f);
+        var twins = Range.Mount(1).GetComponentsInChildren<Turret>();
+        Assert.Equal(2, twins.Length);
+        var left = Range.Zombie<MatureEnemy>(new Vector3(-8f, 0f, 2f));
+        var right = Range.Zombie<MatureEnemy>(new Vector3(8f, 0f, 2f), skip: 1);
+        left.DisableThis(false);
+        right.DisableThis(false);
+
+        F.W.StepSeconds(1.5f);
+
+        Assert.Same(left.Transform, twins.Single(t => t.Name == "TurretLeft").Target);
+        Assert.Same(right.Transform, twins.Single(t => t.Name == "TurretRight").Target);
+        Assert.True(WeaponRange.Health(left) < left.HealthSystemComponent.healthAmountMax);
+        Assert.True(WeaponRange.Health(right) < right.HealthSystemComponent.healthAmountMax);
+    }
 }

@@ -146,6 +146,7 @@ public sealed class UpgradePadScenarioTests : IDisposable
         Start(saved);
         var pad = _d.WeaponPad;
         Assert.Equal("MAX", PadDriver.Label(pad));
+        Assert.False(pad.border.Enabled);
         Assert.True(pad.weapons[3].ActiveSelf && pad.weapons[5].ActiveSelf);
         Assert.True(pad.props[1].ActiveSelf && pad.props[5].ActiveSelf && !pad.props[0].ActiveSelf);
 

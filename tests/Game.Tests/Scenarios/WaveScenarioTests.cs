@@ -91,6 +91,15 @@ public sealed class WaveScenarioTests : IDisposable
         Assert.Equal(LevelLayouts.All[wave].Name, ShownLevel().SceneObject.Name);
         var total = Spawner.waveConfigs[wave].waves.Sum(w => w.amount);
         Assert.Equal(total, EnemySpawner.Enemies.Count);
+        // Every area of the layout has its own number and ground under all of it.
+        var areas = ShownLevel().areas;
+        Assert.Equal(areas.Length, areas.Select(a => a.GetAreaIndicator).Distinct().Count());
+        foreach (var area in areas)
+        {
+            var box = area.GetComponent<Orvane.Engine.Physics.BoxCollider>()!.Bounds;
+            foreach (var corner in new[] { box.Min, box.Max, new Vector3(box.Min.X, 0f, box.Max.Z), new Vector3(box.Max.X, 0f, box.Min.Z) })
+                Assert.True(Orvane.Engine.Physics.Physics.Linecast(corner with { Y = 1f }, corner with { Y = -5f }, (int)Layers.Ground));
+        }
 
         // All but the last die: no result yet.
         var last = EnemySpawner.Enemies[^1];

@@ -39,4 +39,28 @@ public sealed class WeaponSlotScenarioTests : IDisposable
         _f.StartGame();
         Assert.Equal(expected, Mounted());
     }
+
+    [Fact]
+    public void The_developer_weapon_key_steps_through_the_levels_sets_and_does_nothing_without_the_switch()
+    {
+        using (var plain = new GameSceneFixture())
+        {
+            plain.StartGame();
+            plain.TapKey(Orvane.Content.Scenes.DeveloperKeys.WeaponKey);
+            Assert.True(plain.Train.GetComponent<WeaponSlots>()!.weapons[0].ActiveSelf);
+            Assert.False(plain.Train.GetComponent<WeaponSlots>()!.weapons[1].ActiveSelf);
+        }
+
+        using var f = new GameSceneFixture(developer: true);
+        f.StartGame();
+        var seen = new List<string>();
+        for (var press = 0; press < 6; press++)
+        {
+            f.TapKey(Orvane.Content.Scenes.DeveloperKeys.WeaponKey);
+            var slots = f.Train.GetComponent<WeaponSlots>()!.weapons;
+            seen.Add(string.Join(" ", Enumerable.Range(0, slots.Length).Where(i => slots[i].ActiveSelf)));
+        }
+        // Levels 1 to 5 as the weapon pad mounts them, then back to the first.
+        Assert.Equal(new[] { "1", "2", "3", "3 4", "3 5", "0" }, seen);
+    }
 }

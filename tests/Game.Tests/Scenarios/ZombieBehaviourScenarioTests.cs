@@ -207,4 +207,20 @@ public sealed class ZombieBehaviourScenarioTests : IDisposable
         Assert.True(_zombie.Transform.Position.Z > fenceZ, $"the zombie at {_zombie.Transform.Position} went through the fence");
         Assert.Equal(100f, _f.Energy);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_animated_kinds_land_their_blows_through_their_animators(bool boss)
+    {
+        var enemy = EnemySpawner.Enemies.OfType<MatureEnemy>().First(e => e is BossEnemy == boss);
+        var tuning = boss ? ZombieTuning.Boss : ZombieTuning.Brute;
+        enemy.SceneObject.SetActive(true);
+        PlaceTrain(enemy.Transform.Position + new Vector3(0f, 0f, tuning.AttackRange * 0.8f));
+        Assert.True(StepUntil(() => enemy.CurrentState == AbstractEnemy.State.AttackTarget, 1f));
+        Assert.True(StepUntil(() => _f.Energy < 100f, 1.5f));
+        Assert.Equal(100f - tuning.Damage, _f.Energy);
+        // The blow came at the hit of the attack clip the trigger started.
+        Assert.Equal("Attack", enemy.GetComponent<Orvane.Engine.Animation.Animator>()!.CurrentStateName);
+    }
 }
