@@ -83,9 +83,9 @@ public sealed class PadParts
         SceneObject? lockLabel = null;
         if (unlockLevel is { } level)
         {
-            var label = UiParts.Label(follow.Transform, "LockText", $"LEVEL {level}", 40f, new Vector2(220f, 60f),
-                tagAt, new Color(1f, 0.92f, 0.6f));
-            lockLabel = label.SceneObject;
+            var plate = UiParts.Plate(follow.Transform, "LockPlate", new Vector2(220f, 60f), tagAt);
+            UiParts.PlateLabel(plate, "LockText", $"LEVEL {level}", 40f, new Color(1f, 0.92f, 0.6f));
+            lockLabel = plate.SceneObject;
             group.SetActive(false);
         }
         return new PadParts(border, fill, price, group, lockLabel);
