@@ -86,9 +86,9 @@ public static class TutorialScene
         var hints = new SceneObject[Hints.Length];
         for (var i = 0; i < Hints.Length; i++)
         {
-            var label = UiParts.Label(canvas.Transform, $"Hint{i}", Hints[i], 56f, new Vector2(1000f, 90f), new Vector2(0f, -420f),
-                new Color(1f, 0.95f, 0.55f), anchor: new Vector2(0.5f, 1f));
-            hints[i] = label.SceneObject;
+            var plate = UiParts.Plate(canvas.Transform, $"Hint{i}", new Vector2(860f, 100f), new Vector2(0f, -420f), anchor: new Vector2(0.5f, 1f));
+            UiParts.PlateLabel(plate, "Text", Hints[i], 56f, new Color(1f, 0.95f, 0.55f));
+            hints[i] = plate.SceneObject;
             hints[i].SetActive(false);
         }
         return hints;
