@@ -5,8 +5,9 @@ namespace Orvane.Content.Weapons;
 
 /// <summary>
 /// The weapon sets mounted on the train, one object per slot under "Weapons": a turret, twin turrets, a
-/// flamethrower, side saws, a spike plate, and twin turrets with the flamethrower and the spikes (with the saws,
-/// which stay mounted beside it, that is every weapon). Slot 0 is mounted as in a new game.
+/// flamethrower, side saws, a spike plate, and every weapon at once. The last set's saws stand under the cab, so
+/// that with the side saws of slot 3, which stay mounted beside it at the last level, the train carries four
+/// blades that never overlap. Slot 0 is mounted as in a new game.
 /// </summary>
 public static class TrainWeapons
 {
@@ -43,6 +44,7 @@ public static class TrainWeapons
         TwinTurrets(sets[5], player, a);
         FlameThrowerBuilder.Build(sets[5], SmokeBoxTop, player, a);
         SpikeBuilder.Build(sets[5], a);
+        SawBuilder.Build(sets[5], a, "RearSaws", SawBuilder.RearZ);
 
         for (var i = 0; i < WeaponSlots.Count; i++)
             sets[i].SceneObject.SetActive(i == 0);
