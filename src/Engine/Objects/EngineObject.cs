@@ -13,9 +13,6 @@ public abstract class EngineObject
         TakeNumber(world);
     }
 
-    /// <summary>Record index of the newest running tween that this object owns (its target or transform), -1 for none.</summary>
-    internal int FirstTween = -1;
-
     /// <summary>
     /// The world this object lives in: for a scene object the one current when it was made (or its parent's, or its
     /// scene's), for a component its object's. Kept on the scene object only, so components stay small.
