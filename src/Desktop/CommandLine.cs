@@ -39,6 +39,9 @@ public sealed class CommandLine
     /// <summary>Developer aids (keys that win, lose and hurt) are on.</summary>
     public bool Developer { get; private set; }
 
+    /// <summary>Multisampled edges: on a graphics card by default, never on a software renderer unless asked.</summary>
+    public AntiAliasing AntiAliasing { get; private set; }
+
     /// <summary>Print the options and exit.</summary>
     public bool Help { get; private set; }
 
@@ -67,6 +70,7 @@ public sealed class CommandLine
         "  --autopilot            a machine plays through the player's input (in the window or headless)",
         "  --levels N             with --autopilot: play N levels, print the balance report and quit",
         "  --report-memory        print the resident size and managed heap every ten minutes of game time",
+        "  --antialias MODE       auto (multisampling on a graphics card, none on a software renderer), on or off",
         "  --help                 print these options and exit",
         "",
         "exit codes: 0 done, 2 bad option, 3 no window can be opened, 4 screenshot not written, 5 recording damaged,",
@@ -155,6 +159,15 @@ public sealed class CommandLine
                 case "--developer":
                     shaping.Add(arg);
                     options.Developer = true;
+                    break;
+                case "--antialias":
+                    options.AntiAliasing = Value() switch
+                    {
+                        "auto" => AntiAliasing.Auto,
+                        "on" => AntiAliasing.On,
+                        "off" => AntiAliasing.Off,
+                        var other => throw new ArgumentException($"--antialias takes auto, on or off, not \"{other}\"."),
+                    };
                     break;
                 case "--help":
                 case "-h":

@@ -44,11 +44,11 @@ public static class DesktopApp
     /// drawn over the 3D scene (the UI painter) are listed, in drawing order. Needs the open window; what is
     /// added to <paramref name="owned"/> is disposed before the window closes.
     /// </summary>
-    private static void AddPlatformLayers(World world, List<IDesktopLayer> layers, List<IDisposable> owned, bool replay)
+    private static void AddPlatformLayers(World world, List<IDesktopLayer> layers, List<IDisposable> owned, bool replay, InputSampler sampler)
     {
         // A replay's input comes from its recording alone.
         if (!replay)
-            world.AddHook(new RaylibInput(), FrameStage.Input);
+            world.AddHook(new RaylibInput(sampler), FrameStage.Input);
         var audio = new RaylibAudioOutput();
         owned.Add(audio);
         world.AddHook(audio, FrameStage.Sound);
@@ -78,6 +78,16 @@ public static class DesktopApp
         return 0;
     }
 
+    private static bool OpenWindow(bool multisample)
+    {
+        Raylib.SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Orvane");
+        if (Raylib.IsWindowReady())
+            return true;
+        Console.Error.WriteLine("orvane: cannot open a window: the display refused it.");
+        return false;
+    }
+
     private static int RunWindowed(RunSession session, CommandLine options)
     {
         var world = session.World;
@@ -87,20 +97,27 @@ public static class DesktopApp
             return 3;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Orvane");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("orvane: cannot open a window: the display refused it.");
+        if (!OpenWindow(options.AntiAliasing == AntiAliasing.On))
             return 3;
+        // Which renderer draws is known only once a window has its context: on a graphics card the window is
+        // opened again with multisampling; a software renderer keeps the plain path and its frame budget.
+        if (options.AntiAliasing == AntiAliasing.Auto && !GraphicsProbe.IsSoftware(GraphicsProbe.RendererOfCurrentContext()))
+        {
+            Raylib.CloseWindow();
+            if (!OpenWindow(multisample: true))
+                return 3;
         }
         Raylib.SetWindowMinSize(180, 320);
-        // A frame-time report measures what a frame costs, so it runs without the cap.
-        Raylib.SetTargetFPS(options.ReportFrameTimes ? 0 : options.Fps);
+        // The loop keeps its own frame rate (waiting while it samples input, so no short click is lost); a
+        // frame-time report measures what a frame costs, so it runs without the cap.
+        Raylib.SetTargetFPS(0);
+        var framePeriod = options.ReportFrameTimes ? 0.0 : 1.0 / options.Fps;
+        var nextFrame = Raylib.GetTime();
+        var sampler = new InputSampler();
 
         var layers = new List<IDesktopLayer>();
         var owned = new List<IDisposable>();
-        AddPlatformLayers(world, layers, owned, session.IsReplay);
+        AddPlatformLayers(world, layers, owned, session.IsReplay, sampler);
         var report = options.ReportFrameTimes ? new FrameTimeReport(options.Frames ?? 100_000, WarmUpFrames) : null;
         var renderer = new SceneRenderer();
         var presenter = new WindowPresenter(renderer, layers);
@@ -109,7 +126,13 @@ public static class DesktopApp
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !world.IsQuitting)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (session.IsReplay)
+            {
+                // No input hook takes the frame's input in a replay; only the fullscreen key is read.
+                sampler.Sample();
+                sampler.EndFrame();
+            }
+            if (sampler.TakeFullscreenTap())
                 Raylib.ToggleBorderlessWindowed();
             // A minimised window is the desktop's "sent to the background".
             var minimised = Raylib.IsWindowMinimized();
@@ -128,6 +151,8 @@ public static class DesktopApp
             if (last)
                 presenter.ScreenshotPath = options.ScreenshotPath;
             world.Step(dt);
+            // The frame's end polled the window's events.
+            sampler.OnPolled();
             var more = session.AfterStep();
             if (presenter.ScreenshotProblem is { } problemWriting)
             {
@@ -137,6 +162,12 @@ public static class DesktopApp
             report?.FrameDone();
             if (last || !more)
                 break;
+            if (framePeriod > 0.0)
+            {
+                // A frame that ran long does not make the next ones hurry to catch up.
+                nextFrame = Math.Max(nextFrame + framePeriod, Raylib.GetTime() - framePeriod);
+                sampler.WaitSampling(nextFrame);
+            }
         }
         world.Quit();
         if (report is not null)

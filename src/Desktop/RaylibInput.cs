@@ -9,13 +9,21 @@ public sealed class RaylibInput : IFrameHook
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] s_keys = BuildKeyTable();
 
+    private readonly InputSampler _sampler;
+
+    public RaylibInput(InputSampler sampler)
+    {
+        _sampler = sampler;
+    }
+
     public void BeginFrame(World world)
     {
         var input = world.Input;
+        _sampler.Sample();
         foreach (var (key, code) in s_keys)
             input.SetKey(key, Raylib.IsKeyDown(code));
-        // A tap shorter than a frame is up again by now; the press queue still has it, so it counts for this frame.
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        // A tap shorter than a frame is up again by now; the sampler still has it, so it counts for this frame.
+        foreach (var code in _sampler.Keys)
         {
             foreach (var (key, mapped) in s_keys)
             {
@@ -23,24 +31,25 @@ public sealed class RaylibInput : IFrameHook
                     input.SetKey(key, true);
             }
         }
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        foreach (var c in _sampler.Characters)
         {
             if (c <= char.MaxValue)
                 input.AddTypedCharacter((char)c);
         }
         // Held Backspace repeats like typing does; the first press comes through the key itself.
-        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        if (_sampler.BackspaceRepeat)
             input.AddTypedCharacter('\b');
 
         var touching = Raylib.GetTouchPointCount() > 0;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         input.SetPointerPosition(ToGameArea(window, world.Screen));
-        input.SetPointerButton(0, touching || Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetPointerButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetPointerButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f)
-            input.AddWheel(wheel);
+        // A click that went down and up between two frames shows as down for this one, so the next frame sees it end.
+        input.SetPointerButton(0, _sampler.TakePressed(0) | touching || Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointerButton(1, _sampler.TakePressed(1) | Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetPointerButton(2, _sampler.TakePressed(2) | Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (_sampler.Wheel != 0f)
+            input.AddWheel(_sampler.Wheel);
+        _sampler.EndFrame();
 
         if (Raylib.IsGamepadAvailable(0))
         {

@@ -50,6 +50,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(2, "--showcase-crowd", "--showcase-crowd", "2147483647")]
     [InlineData(2, "--screenshot", "--headless", "--screenshot", "shot.png")]
     [InlineData(2, "--fps", "--fps", "100000")]
+    [InlineData(2, "--antialias", "--antialias", "sometimes")]
     public void A_bad_option_ends_with_2_and_one_line_naming_it(int code, string named, params string[] args)
     {
         var result = ProgramRunner.Run(args, info => info.Environment.Remove("DISPLAY"));

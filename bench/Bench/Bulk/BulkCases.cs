@@ -29,6 +29,7 @@ public static class BulkCases
         new("  floor: build the same ten parts by hand N times", BuildByHand),
         new("stop N routines (one per host)", StopRoutines),
         new("kill N tweens one by one", KillTweens),
+        new("kill N tweens by identifier (Tweens.Kill(id))", KillTweensById),
         new("one frame of N objects that move and query", MoveAndQueryFrame),
     ];
 
@@ -200,6 +201,23 @@ public static class BulkCases
         {
             foreach (var tween in tweens)
                 tween.Kill();
+            bench.Step();
+        });
+    }
+
+    private static BulkResult KillTweensById(BenchWorld bench, int n)
+    {
+        var values = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var index = i;
+            Tweens.To(() => values[index], v => values[index] = v, 1f, 10f).SetId(i + 1);
+        }
+        bench.Step();
+        return Measure(() =>
+        {
+            for (var i = 0; i < n; i++)
+                Tweens.Kill(i + 1);
             bench.Step();
         });
     }

@@ -23,7 +23,8 @@ public static class CurrencyHud
         var top = new Vector2(1f, 1f);
         var pill = UiParts.Rect(canvas.Transform, "CurrencyPanel", new Vector2(380f, 110f), new Vector2(-220f, -250f), top);
         var back = pill.SceneObject.AddComponent<Image>();
-        back.Color = new Color(0f, 0f, 0f, 0.45f);
+        // Dark enough that the white figure stays above 4.5:1 over the brightest ground.
+        back.Color = new Color(0f, 0f, 0f, 0.55f);
         back.RaycastTarget = false;
 
         var icon = UiParts.Rect(pill.Transform, IconName, IconSize, new Vector2(-110f, 0f));

@@ -25,7 +25,7 @@ public static class TutorialScene
     public const string LootZoneName = "LootZone";
     public const string HubZoneName = "HubZone";
 
-    /// <summary>Inside the gate of the first level's first area, where the first zombies roam.</summary>
+    /// <summary>Where the first goal starts; once the level is shown it moves inside the gate of its first area.</summary>
     public static Vector3 LootGoal
     {
         get
@@ -60,6 +60,12 @@ public static class TutorialScene
             var goal = new SceneObject(GoalNames[i]);
             goal.Transform.Position = goals[i];
             var marker = Arrow(goal.Transform, assets.Marker);
+            if (i == 0)
+            {
+                goal.AddComponent<TutorialGoalPlacer>();
+                // The zone that hides the line on arrival moves with the goal.
+                Zone(LootZoneName, goal.Transform, new Vector3(8f, 2f, 6f), show: false);
+            }
             var step = new TutorialWaypoint { waypoint = goal.Transform, onStart = new CallbackList(), onReached = new CallbackList() };
             step.onStart.AddPersistent(marker, m => m.SetActive(true));
             step.onStart.AddPersistent(hints[i], h => h.SetActive(true));
@@ -70,8 +76,7 @@ public static class TutorialScene
         var tutorial = obj.AddComponent<Tutorial>();
         tutorial.destinations = steps;
 
-        Zone(LootZoneName, LootGoal, new Vector3(8f, 2f, 6f), show: false);
-        Zone(HubZoneName, Vector3.Zero, new Vector3(LevelBuilder.HubHalfSize * 2f, 2f, LevelBuilder.HubHalfSize * 2f - 2f), show: true);
+        Zone(HubZoneName, null, new Vector3(LevelBuilder.HubHalfSize * 2f, 2f, LevelBuilder.HubHalfSize * 2f - 2f), show: true);
         return tutorial;
     }
 
@@ -81,9 +86,9 @@ public static class TutorialScene
         var hints = new SceneObject[Hints.Length];
         for (var i = 0; i < Hints.Length; i++)
         {
-            var label = UiParts.Label(canvas.Transform, $"Hint{i}", Hints[i], 56f, new Vector2(1000f, 90f), new Vector2(0f, -420f),
-                new Color(1f, 0.95f, 0.55f), anchor: new Vector2(0.5f, 1f));
-            hints[i] = label.SceneObject;
+            var plate = UiParts.Plate(canvas.Transform, $"Hint{i}", new Vector2(860f, 100f), new Vector2(0f, -420f), anchor: new Vector2(0.5f, 1f));
+            UiParts.PlateLabel(plate, "Text", Hints[i], 56f, new Color(1f, 0.95f, 0.55f));
+            hints[i] = plate.SceneObject;
             hints[i].SetActive(false);
         }
         return hints;
@@ -102,10 +107,10 @@ public static class TutorialScene
         return arrow;
     }
 
-    private static void Zone(string name, Vector3 at, Vector3 size, bool show)
+    /// <summary>A waypoint trigger zone standing on the ground, under <paramref name="parent"/> or at the origin.</summary>
+    private static void Zone(string name, Transform? parent, Vector3 size, bool show)
     {
-        var zone = new SceneObject(name) { Layer = EconomyLayers.IgnoreRaycast };
-        zone.Transform.Position = at;
+        var zone = new SceneObject(name, parent) { Layer = EconomyLayers.IgnoreRaycast };
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = new Vector3(0f, size.Y * 0.5f, 0f);

@@ -14,11 +14,8 @@ public static class LevelLabel
         var canvas = Canvas.Create(Name, sortOrder: 5);
         // On a dark plate of its own at the top left, clear of the coin counter: white on it stays above 7:1 over
         // sky, grass and dirt alike.
-        var plate = UiParts.Rect(canvas.Transform, "LevelPlate", new Vector2(470f, 130f), new Vector2(275f, -115f), anchor: new Vector2(0f, 1f));
-        var image = plate.SceneObject.AddComponent<Image>();
-        image.Color = new Color(0f, 0f, 0f, 0.55f);
-        image.RaycastTarget = false;
-        var label = UiParts.Label(plate.Transform, "LevelText", "LEVEL 1", 78f, new Vector2(450f, 120f), Vector2.Zero, Color.White);
-        return label;
+        var plate = UiParts.Plate(canvas.Transform, "LevelPlate", new Vector2(470f, 130f), new Vector2(275f, -115f), anchor: new Vector2(0f, 1f),
+            alpha: 0.55f);
+        return UiParts.PlateLabel(plate, "LevelText", "LEVEL 1", 78f, Color.White);
     }
 }

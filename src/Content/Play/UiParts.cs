@@ -26,6 +26,27 @@ public static class UiParts
         return image;
     }
 
+    /// <summary>
+    /// A dark see-through plate for a label that lies over the moving world: light text on it keeps a contrast of
+    /// at least 4.5:1 over sky, grass, dirt and paving alike.
+    /// </summary>
+    public static RectTransform Plate(Transform parent, string name, Vector2 size, Vector2 position, Vector2? anchor = null, float alpha = 0.6f)
+    {
+        var rect = Rect(parent, name, size, position, anchor);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Color = new Color(0f, 0f, 0f, alpha);
+        image.RaycastTarget = false;
+        return rect;
+    }
+
+    /// <summary>A label filling a plate made by <see cref="Plate"/>.</summary>
+    public static Text PlateLabel(RectTransform plate, string name, string text, float fontSize, Color color)
+    {
+        var label = Label(plate.Transform, name, text, fontSize, plate.SizeDelta, Vector2.Zero, color);
+        label.GetComponent<RectTransform>()!.Stretch();
+        return label;
+    }
+
     public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 size, Vector2 position, Color color,
         Vector2? anchor = null)
     {

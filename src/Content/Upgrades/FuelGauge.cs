@@ -45,7 +45,9 @@ public static class FuelGauge
         drop.RaycastTarget = false;
         UiParts.Label(icon.Transform, "FuelMark", "F", 44f, new Vector2(74f, 74f), Vector2.Zero, new Color(0.2f, 0.1f, 0.02f));
 
-        var label = UiParts.Label(track.Transform, "FuelText", "", 38f, BarSize, Vector2.Zero, Color.White);
+        // White on the orange fill alone would read at 1.9:1; the plate keeps the figure legible at any fill.
+        var label = UiParts.PlateLabel(UiParts.Plate(track.Transform, "FuelPlate", new Vector2(230f, BarSize.Y - 14f), Vector2.Zero, alpha: 0.55f),
+            "FuelText", "", 38f, Color.White);
 
         var gauge = track.SceneObject.AddComponent<EnergySlider>();
         gauge.energy = train.Energy;

@@ -19,7 +19,10 @@ public sealed class PadParts
     /// <summary>The ground seen at 45 degrees is squashed on screen: the ring is an ellipse to sit round the pad.</summary>
     private const float Squash = 0.62f;
 
-    private static readonly Lazy<Sprite> s_ring = new(() => new Sprite(ShapeImages.Ring(128, 0.14f)));
+    /// <summary>The dark of the price and lock tags and of the ring's rims: text on it stays readable on any ground.</summary>
+    private static readonly Color s_ink = new(0.08f, 0.1f, 0.16f);
+
+    private static readonly Lazy<Sprite> s_ring = new(() => new Sprite(PadRingImage.Create(128, 0.24f, 0.06f, s_ink)));
     private static readonly Lazy<Sprite> s_disc = new(() => new Sprite(ShapeImages.Disc(128)));
     private static readonly Lazy<Sprite> s_tag = new(() => new Sprite(ShapeImages.RoundedBox(96, 48, 20)));
 
@@ -66,14 +69,9 @@ public sealed class PadParts
         group.AddComponent<RectTransform>().Stretch();
         var fill = Radial(group.Transform, "Fill", s_disc.Value, new Color(0.35f, 1f, 0.45f, 0.45f), RingSize * 0.86f);
         fill.FillAmount = 0f;
-        var border = Radial(group.Transform, "Border", s_ring.Value, new Color(1f, 1f, 1f, 0.95f), RingSize);
+        var border = Radial(group.Transform, "Border", s_ring.Value, Color.White, RingSize);
 
-        var tagRect = UiParts.Rect(group.Transform, "Tag", new Vector2(170f, 64f), tagAt);
-        var tag = tagRect.SceneObject.AddComponent<Image>();
-        tag.Sprite = s_tag.Value;
-        tag.Type = ImageType.Sliced;
-        tag.Color = new Color(0.08f, 0.1f, 0.16f, 0.8f);
-        tag.RaycastTarget = false;
+        var tagRect = Tag(group.Transform, "Tag", new Vector2(170f, 64f), tagAt);
         var coin = UiParts.Rect(tagRect.Transform, "Coin", new Vector2(40f, 40f), new Vector2(-56f, 0f)).SceneObject.AddComponent<Image>();
         coin.Sprite = s_disc.Value;
         coin.Color = new Color(1f, 0.82f, 0.2f);
@@ -83,12 +81,25 @@ public sealed class PadParts
         SceneObject? lockLabel = null;
         if (unlockLevel is { } level)
         {
-            var label = UiParts.Label(follow.Transform, "LockText", $"LEVEL {level}", 40f, new Vector2(220f, 60f),
-                tagAt, new Color(1f, 0.92f, 0.6f));
-            lockLabel = label.SceneObject;
+            // On a tag like the price's: the pale lettering alone was under 2:1 against the paving.
+            var lockTag = Tag(follow.Transform, "LockTag", new Vector2(200f, 64f), tagAt);
+            UiParts.Label(lockTag.Transform, "LockText", $"LEVEL {level}", 40f, new Vector2(190f, 60f), Vector2.Zero,
+                new Color(1f, 0.92f, 0.6f));
+            lockLabel = lockTag.SceneObject;
             group.SetActive(false);
         }
         return new PadParts(border, fill, price, group, lockLabel);
+    }
+
+    private static RectTransform Tag(Transform parent, string name, Vector2 size, Vector2 position)
+    {
+        var rect = UiParts.Rect(parent, name, size, position);
+        var tag = rect.SceneObject.AddComponent<Image>();
+        tag.Sprite = s_tag.Value;
+        tag.Type = ImageType.Sliced;
+        tag.Color = s_ink with { A = 0.85f };
+        tag.RaycastTarget = false;
+        return rect;
     }
 
     private static Image Radial(Transform parent, string name, Sprite sprite, Color color, float size)

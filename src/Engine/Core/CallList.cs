@@ -18,6 +18,9 @@ internal sealed class CallList
     private int _count;
     private int _holes;
     private bool _outOfRank;
+
+    /// <summary>The highest registration number appended since the list was last in order; a lower one puts it out of order.</summary>
+    private int _highestRank;
     private int _passDepth;
     private Behaviour? _removedInPass;
     private int _removedInPassIndex = -1;
@@ -45,8 +48,10 @@ internal sealed class CallList
                 Array.Resize(ref _items, _items.Length * 2);
             }
         }
-        if (_count > 0 && _items[_count - 1] is { } last && last.RegistrationNumber > behaviour.RegistrationNumber)
+        if (behaviour.RegistrationNumber < _highestRank)
             _outOfRank = true;
+        else
+            _highestRank = behaviour.RegistrationNumber;
         _items[_count] = behaviour;
         behaviour.DispatchSlots[_slot] = _count;
         _count++;

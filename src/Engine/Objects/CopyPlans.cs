@@ -167,17 +167,17 @@ internal static class CopyPlans
             return Expression.Invoke(Expression.Field(null, copy), value, copier);
         }
         if (type.IsSZArray)
-            return Expression.Call(copier, s_array.MakeGenericMethod(type.GetElementType()!), value);
+            return Expression.Call(copier, s_array.MakeGenericMethod(CheckedItems(owner, field, type.GetElementType()!)), value);
         if (type.IsGenericType)
         {
             var definition = type.GetGenericTypeDefinition();
             var arguments = type.GetGenericArguments();
             if (definition == typeof(List<>))
-                return Expression.Call(copier, s_list.MakeGenericMethod(arguments), value);
+                return Expression.Call(copier, s_list.MakeGenericMethod(CheckedItems(owner, field, arguments)), value);
             if (definition == typeof(Dictionary<,>))
-                return Expression.Call(copier, s_dictionary.MakeGenericMethod(arguments), value);
+                return Expression.Call(copier, s_dictionary.MakeGenericMethod(CheckedItems(owner, field, arguments)), value);
             if (definition == typeof(HashSet<>))
-                return Expression.Call(copier, s_set.MakeGenericMethod(arguments), value);
+                return Expression.Call(copier, s_set.MakeGenericMethod(CheckedItems(owner, field, arguments)), value);
         }
         // Checked before the serialisable mark, which object and most framework collections carry.
         if (type == typeof(object) || type.IsInterface || type.IsAbstract)
@@ -190,6 +190,18 @@ internal static class CopyPlans
             return Expression.Convert(Expression.Call(copier, s_record, value), type);
         // Assets and other shared data stay shared.
         return value;
+    }
+
+    /// <summary>
+    /// Plans the items of a collection field now, so that items that cannot be copied are refused by the field's name
+    /// when its owner is first copied rather than deep inside a copy.
+    /// </summary>
+    private static Type[] CheckedItems(Type owner, string field, params Type[] items)
+    {
+        var copier = Expression.Parameter(typeof(ObjectCopier), "copier");
+        foreach (var item in items)
+            CopyOf(Expression.Parameter(item, "item"), item, copier, null, owner, field + " (items)");
+        return items;
     }
 
     /// <summary>Public instance fields and fields marked as settings, from the type up to the component base.</summary>

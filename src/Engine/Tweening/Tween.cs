@@ -115,8 +115,8 @@ public readonly struct Tween : IEquatable<Tween>
             return SetId(number);
         if (Record is { } r)
         {
+            _runner!.SetIntId(r, null);
             r.Id = id;
-            r.HasIntId = false;
         }
         return this;
     }
@@ -126,8 +126,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Record is { } r)
         {
-            r.IntId = id;
-            r.HasIntId = true;
+            _runner!.SetIntId(r, id);
             r.Id = null;
         }
         return this;

@@ -20,6 +20,13 @@ internal sealed class TweenRecord
     public EngineObject? Owner;
     public int PrevOwned = -1;
     public int NextOwned = -1;
+
+    /// <summary>Neighbours among the running tweens with the same integer identifier (record indices, -1 at the ends).</summary>
+    public int PrevSameId = -1;
+    public int NextSameId = -1;
+
+    /// <summary>Order of creation among the runner's tweens, so tweens found by identifier are killed in the order they were made.</summary>
+    public long Serial;
     public bool Active
     {
         get => Hot.Active;

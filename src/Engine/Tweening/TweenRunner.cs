@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine.Tweening;
@@ -21,6 +22,16 @@ public sealed class TweenRunner
 
     /// <summary>Timeline storage of finished sequences, handed to new ones so that building a sequence allocates nothing once warm.</summary>
     private readonly Stack<List<SequenceItem>> _itemLists = new();
+
+    /// <summary>
+    /// The newest running record per owning engine object (its target, else its transform); the rest are linked from it.
+    /// Kept here rather than on the objects, so that components stay small for the per-frame passes.
+    /// </summary>
+    private readonly Dictionary<EngineObject, int> _byOwner = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The newest running record per integer identifier; the rest are linked from it.</summary>
+    private readonly Dictionary<int, int> _byIntId = new();
+    private long _serial;
 
     /// <summary>Depth of walks over the active list in progress; records are only recycled when it is 0.</summary>
     private int _walking;
@@ -62,7 +73,46 @@ public sealed class TweenRunner
     }
 
     /// <summary>Kills the tweens with this integer identifier (an instance id, say) without boxing it.</summary>
-    public int Kill(int id, bool complete = false) => KillMatching(null, id, true, complete);
+    public int Kill(int id, bool complete = false)
+    {
+        if (!_byIntId.TryGetValue(id, out var first))
+            return 0;
+        // Gathered first, into rented arrays: killing unlinks, and a kill handler may kill others (by identifier too).
+        var n = 0;
+        for (var i = first; i >= 0; i = _records[i].NextSameId)
+            n++;
+        var found = ArrayPool<TweenRecord>.Shared.Rent(n);
+        var generations = ArrayPool<int>.Shared.Rent(n);
+        var count = 0;
+        for (var i = first; i >= 0; i = _records[i].NextSameId)
+        {
+            var r = _records[i];
+            if (r.Active && r.Parent < 0)
+                found[count++] = r;
+        }
+        var killed = 0;
+        try
+        {
+            found.AsSpan(0, count).Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+            for (var i = 0; i < count; i++)
+                generations[i] = found[i].Generation;
+            for (var i = 0; i < count; i++)
+            {
+                var r = found[i];
+                if (!r.Active || r.Generation != generations[i] || !r.HasIntId || r.IntId != id)
+                    continue;
+                Kill(r, complete);
+                killed++;
+            }
+        }
+        finally
+        {
+            Array.Clear(found, 0, count);
+            ArrayPool<TweenRecord>.Shared.Return(found);
+            ArrayPool<int>.Shared.Return(generations);
+        }
+        return killed;
+    }
 
     public int KillAll(bool complete = false) => KillMatching(null, 0, false, complete, all: true);
 
@@ -82,13 +132,46 @@ public sealed class TweenRunner
 
     public bool IsTweening(int id)
     {
-        foreach (var index in _active)
+        if (!_byIntId.TryGetValue(id, out var first))
+            return false;
+        for (var i = first; i >= 0; i = _records[i].NextSameId)
         {
-            var r = _records[index];
-            if (r.Active && r.Parent < 0 && r.HasIntId && r.IntId == id)
+            var r = _records[i];
+            if (r.Active && r.Parent < 0)
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Gives a record an integer identifier (or none), keeping the per-identifier lists.</summary>
+    internal void SetIntId(TweenRecord r, int? id)
+    {
+        if (r.HasIntId)
+        {
+            if (id == r.IntId)
+                return;
+            if (r.PrevSameId >= 0)
+                _records[r.PrevSameId].NextSameId = r.NextSameId;
+            else if (r.NextSameId >= 0)
+                _byIntId[r.IntId] = r.NextSameId;
+            else
+                _byIntId.Remove(r.IntId);
+            if (r.NextSameId >= 0)
+                _records[r.NextSameId].PrevSameId = r.PrevSameId;
+            r.PrevSameId = r.NextSameId = -1;
+            r.HasIntId = false;
+            r.IntId = 0;
+        }
+        if (id is not { } value)
+            return;
+        r.HasIntId = true;
+        r.IntId = value;
+        if (_byIntId.TryGetValue(value, out var first))
+        {
+            r.NextSameId = first;
+            _records[first].PrevSameId = r.Index;
+        }
+        _byIntId[value] = r.Index;
     }
 
     internal void Update(TweenUpdate phase, float scaledDelta, float unscaledDelta)
@@ -208,6 +291,7 @@ public sealed class TweenRunner
         }
         var r = _records[index];
         r.Active = true;
+        r.Serial = ++_serial;
         r.Kind = kind;
         r.ValueKind = valueKind;
         r.Getter = getter;
@@ -241,6 +325,7 @@ public sealed class TweenRunner
         r.Active = false;
         _finished++;
         SetOwner(r, null);
+        SetIntId(r, null);
         if (r.Kind == TweenKind.Sequence && r.Items is not null)
         {
             for (var i = 0; i < r.Items.Count; i++)
@@ -264,8 +349,10 @@ public sealed class TweenRunner
         {
             if (r.PrevOwned >= 0)
                 _records[r.PrevOwned].NextOwned = r.NextOwned;
+            else if (r.NextOwned >= 0)
+                _byOwner[previous] = r.NextOwned;
             else
-                previous.FirstTween = r.NextOwned;
+                _byOwner.Remove(previous);
             if (r.NextOwned >= 0)
                 _records[r.NextOwned].PrevOwned = r.PrevOwned;
             r.PrevOwned = r.NextOwned = -1;
@@ -273,11 +360,16 @@ public sealed class TweenRunner
         r.Owner = owner;
         if (owner is null)
             return;
-        r.NextOwned = owner.FirstTween;
-        if (owner.FirstTween >= 0)
-            _records[owner.FirstTween].PrevOwned = r.Index;
-        owner.FirstTween = r.Index;
+        if (_byOwner.TryGetValue(owner, out var first))
+        {
+            r.NextOwned = first;
+            _records[first].PrevOwned = r.Index;
+        }
+        _byOwner[owner] = r.Index;
     }
+
+    /// <summary>True when some running tween has the object as its target or transform.</summary>
+    internal bool HasOwnedBy(EngineObject owner) => _byOwner.Count > 0 && _byOwner.ContainsKey(owner);
 
     /// <summary>
     /// Kills every tween the destroyed object owns, at once rather than at their next step; a tween inside a sequence
@@ -285,9 +377,9 @@ public sealed class TweenRunner
     /// </summary>
     internal void KillOwnedBy(EngineObject owner)
     {
-        while (owner.FirstTween >= 0)
+        while (_byOwner.TryGetValue(owner, out var first))
         {
-            var r = _records[owner.FirstTween];
+            var r = _records[first];
             var top = r;
             while (top.Parent >= 0)
                 top = _records[top.Parent];

@@ -154,6 +154,11 @@ public sealed class CopyTests : IDisposable
         public Queue<Transform> waiting = new();
     }
 
+    public sealed class QueueListHolder : Behaviour
+    {
+        public List<Queue<Transform>> lanes = new();
+    }
+
     public sealed class Fragile : Behaviour
     {
         public static bool Fail;
@@ -208,6 +213,9 @@ public sealed class CopyTests : IDisposable
         var error = Assert.Throws<NotSupportedException>(() => SceneObject.Instantiate(refused));
         Assert.Contains("QueueHolder.waiting", error.Message);
         Assert.Contains("Queue", error.Message);
+        var nested = SceneObject.CreateTemplate("Nested");
+        nested.AddComponent<QueueListHolder>();
+        Assert.Contains("QueueListHolder.lanes", Assert.Throws<NotSupportedException>(() => SceneObject.Instantiate(nested)).Message);
 
         var fragile = SceneObject.CreateTemplate("Fragile");
         fragile.AddComponent<Fragile>();

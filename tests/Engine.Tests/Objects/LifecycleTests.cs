@@ -108,7 +108,7 @@ public sealed class LifecycleTests : IDisposable
     public void A_behaviour_switched_back_on_during_a_pass_returns_to_its_registration_rank(bool throughItsObject)
     {
         var order = new List<string>();
-        var b = new[] { "a", "b", "c" }.Select(name =>
+        var b = new[] { "a", "b", "c", "d" }.Select(name =>
         {
             var x = new SceneObject(name).AddComponent<CallbackBehaviour>();
             x.onUpdate = () => order.Add(name);
@@ -126,6 +126,8 @@ public sealed class LifecycleTests : IDisposable
         b[0].onUpdate = () =>
         {
             order.Add("a");
+            // The last one leaves in the same pass, so b is appended behind a hole.
+            b[3].Enabled = false;
             SwitchB(true);
             b[0].onUpdate = () => order.Add("a");
         };

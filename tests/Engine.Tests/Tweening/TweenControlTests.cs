@@ -50,6 +50,36 @@ public sealed class TweenControlTests : IDisposable
     }
 
     [Fact]
+    public void Kill_by_integer_identifier_follows_changed_identifiers_in_creation_order_and_survives_nested_kills()
+    {
+        var b = new Box();
+        var log = new List<string>();
+        Tweens.To(b.GetF, b.SetF, 1f, 1f).SetId(5).OnKill(() => log.Add("first"));
+        var moved = Tweens.To(b.GetF, b.SetF, 1f, 1f).SetId(5).SetId(6).OnKill(() => log.Add("moved"));
+        Tweens.To(b.GetF, b.SetF, 1f, 1f).SetId(5).OnKill(() =>
+        {
+            log.Add("third");
+            log.Add($"nested {Tweens.Kill(6)}");
+        });
+        var renamed = Tweens.To(b.GetF, b.SetF, 1f, 1f).SetId(5).SetId("five");
+        var child = Tweens.To(b.GetF, b.SetF, 1f, 1f).SetId(5);
+        Tweens.Sequence().Append(child);
+        _t.Step();
+
+        Assert.Equal(2, Tweens.Kill(5));
+        Assert.Equal(new[] { "first", "third", "moved", "nested 1" }, log);
+        Assert.False(moved.IsActive);
+        Assert.True(renamed.IsActive);
+        Assert.True(child.IsActive);
+        Assert.False(Tweens.IsTweening(5));
+        Assert.Equal(0, Tweens.Kill(5));
+        var again = Tweens.To(b.GetF, b.SetF, 1f, 1f).SetId(5);
+        Assert.True(Tweens.IsTweening(5));
+        Assert.Equal(1, Tweens.Kill(5));
+        Assert.False(again.IsActive);
+    }
+
+    [Fact]
     public void Kill_by_identifier_or_target_reaches_only_the_matching_tweens()
     {
         var b = new Box();

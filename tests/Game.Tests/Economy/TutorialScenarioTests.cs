@@ -35,9 +35,11 @@ public sealed class TutorialScenarioTests : IDisposable
         return string.Join(" ", parts);
     }
 
-    private static void Saved(GameSceneFixture f, int tutorialIndex)
+    private Vector3 LootGoal => _s.Find(TutorialScene.GoalNames[0]).Transform.Position;
+
+    private static void Saved(GameSceneFixture f, int tutorialIndex, byte wave = 0)
     {
-        var data = new GameData { tutorialIndex = tutorialIndex };
+        var data = new GameData { tutorialIndex = tutorialIndex, waveIndex = wave };
         new FileDataHandler(f.W.Folder, GameScene.DataFileName, false).Save(data);
     }
 
@@ -63,7 +65,7 @@ public sealed class TutorialScenarioTests : IDisposable
         Assert.Equal("AH -- --", Shown());
         var train = _s.F.TrainPosition;
         Assert.Equal(new Vector3(train.X, 0.01f, train.Z), Line.GetPosition(0));
-        var goal = TutorialScene.LootGoal;
+        var goal = LootGoal;
         Assert.Equal(new Vector3(goal.X, 0.01f, goal.Z), Line.GetPosition(1));
 
         // The dashes flow: the texture offset runs from 0 toward -1 and starts over.
@@ -117,7 +119,7 @@ public sealed class TutorialScenarioTests : IDisposable
     [Fact]
     public void The_zone_at_the_loot_hides_the_line_and_the_hub_shows_it_again_without_changing_the_step()
     {
-        _s.PlaceTrain(TutorialScene.LootGoal);
+        _s.PlaceTrain(LootGoal);
         Assert.False(Tutorial.IsLineShown);
         _s.PlaceTrain(new Vector3(0f, 0f, -2f));
         Assert.True(Tutorial.IsLineShown);
@@ -157,7 +159,7 @@ public sealed class TutorialScenarioTests : IDisposable
         Assert.Equal("-- -- --", Shown());
 
         // Passing the hub's zone would show a line that no longer points anywhere.
-        _s.PlaceTrain(TutorialScene.LootGoal);
+        _s.PlaceTrain(LootGoal);
         _s.PlaceTrain(new Vector3(0f, 0f, -2f));
         Assert.False(Tutorial.IsLineShown);
 
@@ -172,6 +174,25 @@ public sealed class TutorialScenarioTests : IDisposable
         _s.PlaceTrain(_s.BankZone);
         _s.F.W.StepSeconds(1f);
         Assert.Equal(-1, Tutorial.DestinationIndex);
+        Assert.False(Tutorial.IsLineShown);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_first_goal_lies_inside_the_gate_of_the_shown_levels_first_area(byte wave)
+    {
+        _s.Dispose();
+        _s = new EconomyScene(f => Saved(f, 0, wave));
+        var area = Orvane.Content.Levels.LevelLayouts.All[wave].Areas[0];
+        var gate = new Vector2(area.Center.X, area.Center.Y - area.Size.Y * 0.5f);
+        var goal = new Vector2(LootGoal.X, LootGoal.Z);
+        Assert.Equal(gate.X, goal.X, 3);
+        Assert.InRange(goal.Y - gate.Y, 2f, 5f);
+        Assert.Equal(new Vector3(LootGoal.X, 0.01f, LootGoal.Z), Line.GetPosition(1));
+        // The zone that hides the line is there too.
+        _s.PlaceTrain(LootGoal);
         Assert.False(Tutorial.IsLineShown);
     }
 

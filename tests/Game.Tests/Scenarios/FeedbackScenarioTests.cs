@@ -138,4 +138,44 @@ public sealed class FeedbackScenarioTests : IDisposable
         Assert.True(falling.Zip(falling.Skip(1)).All(p => p.Second <= p.First) && falling[0] > falling[^1] && falling[^1] < 0.15f,
             $"the opening cover went {string.Join(", ", falling)}");
     }
+
+    [Fact]
+    public void Every_text_of_the_game_scene_stands_on_a_face_that_keeps_it_at_4_5_over_bright_and_dark_ground()
+    {
+        var weak = new List<string>();
+        foreach (var text in _f.W.World.Scenes.ActiveScene.Roots.ToArray().SelectMany(r => r.GetComponentsInChildren<Text>(includeInactive: true)))
+        {
+            // A text faded out with its screen (the transition's name once the cover has cleared) shows nothing.
+            if (text.Color.A == 0f)
+                continue;
+            var face = FaceBehind(text);
+            if (face is null)
+            {
+                weak.Add($"{text.SceneObject.Name} (\"{text.Value}\") has no face behind it");
+                continue;
+            }
+            // What shows through a see-through face: from white paving in the sun to the darkest woods.
+            foreach (var ground in new[] { new Color(0.95f, 0.95f, 0.95f), new Color(0.05f, 0.08f, 0.05f) })
+            {
+                var behind = Contrast.Over(face.Value, ground);
+                var ratio = Contrast.Ratio(text.Color.WithAlpha(1f), behind);
+                if (ratio < 4.5f)
+                    weak.Add($"{text.SceneObject.Name} (\"{text.Value}\") at {ratio:0.00} over {ground}");
+            }
+        }
+        Assert.True(weak.Count == 0, string.Join("; ", weak));
+    }
+
+    /// <summary>The colour of the nearest image at or above the text that it is drawn on.</summary>
+    private static Color? FaceBehind(Text text)
+    {
+        for (var t = text.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Image>() is { } image && image.Color.A > 0.3f)
+                return image.Color;
+            if (t.SceneObject.GetComponent<Canvas>() is not null)
+                break;
+        }
+        return null;
+    }
 }

@@ -24,6 +24,10 @@ public sealed class FiringRangeScenarioTests
         SceneObject.FindObjectOfType<FiringRange>()!.standStill = standStill;
         f.W.StepSeconds(1.2f);
         var turret = f.Train.GetComponentInChildren<Turret>()!;
+        var train = f.Train.GetComponent<PlayerController>()!;
+        var hits = 0;
+        train.GetHealthSystem().OnDamaged += () => hits++;
+        var gauge = SceneObject.FindObjectOfType<EnergySlider>()!;
 
         var nozzle = turret.CurrentNozzleIndex;
         var shots = 0;
@@ -41,5 +45,9 @@ public sealed class FiringRangeScenarioTests
         var hit = EnemySpawner.Enemies.Count(e => e.HealthSystemComponent.GetHealthSystem().HealthNormalized < 1f);
         Assert.True(hit > 0);
         Assert.Equal(!standStill, EnemySpawner.Enemies.OfType<BaseEnemy>().Any(e => e.Enabled));
+        // The chasing wave strikes the train, and its tank is full again each time: the gauge reads a real tank.
+        Assert.Equal(!standStill, hits > 0);
+        Assert.Equal(train.maxHealth.Value, (int)train.health.Value);
+        Assert.Equal($"{train.maxHealth.Value} / {train.maxHealth.Value}", gauge.percentText!.Value);
     }
 }

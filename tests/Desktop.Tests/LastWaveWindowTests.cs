@@ -1,0 +1,53 @@
+using Orvane.Content.Play;
+using ORVANE;
+using Xunit.Abstractions;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>The game in its window at the last wave: 150 zombies spawned, drawn and the program ending cleanly.</summary>
+[Collection(SharedScreen.Collection)]
+public sealed class LastWaveWindowTests : IDisposable
+{
+    private readonly SharedScreen _screen;
+    private readonly ITestOutputHelper _output;
+    private readonly TempFolder _temp = new();
+
+    public LastWaveWindowTests(SharedScreen screen, ITestOutputHelper output)
+    {
+        _screen = screen;
+        _output = output;
+    }
+
+    public void Dispose() => _temp.Dispose();
+
+    private static bool Shirt((byte R, byte G, byte B, byte A) p) =>
+        p.B > p.G * 1.15f && p.R > p.G * 1.06f && p.B < p.R * 1.35f && p.R < 200 && p.G > 30;
+
+    [WindowFact]
+    public void The_last_wave_plays_in_the_window_with_its_horde_on_screen()
+    {
+        var data = Path.Combine(_temp.Path, "data");
+        Directory.CreateDirectory(data);
+        new FileDataHandler(data, PlayServices.DataFileName, false).Save(new GameData { waveIndex = 2 });
+        var shot = Path.Combine(_temp.Path, "wave.png");
+        var result = ProgramRunner.Run(["--frames", "150", "--report-frame-times", "--screenshot", shot, "--data-dir", data],
+            info => info.Environment["DISPLAY"] = _screen.Value.Display);
+        _output.WriteLine(result.Output + result.Error);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("frame times (window 540 x 960): mean ", result.Output);
+
+        // The walkers' purple shirts crowd the ridge's first area at the top of the screen; nothing else in
+        // the level is purple.
+        var image = PngImage.Load(shot);
+        var count = 0;
+        for (var y = 0; y < image.Height / 3; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (Shirt(image[x, y]))
+                    count++;
+            }
+        }
+        Assert.True(count > 1000, $"only {count} pixels of zombie shirts in the upper third");
+    }
+}
