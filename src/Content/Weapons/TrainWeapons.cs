@@ -15,7 +15,10 @@ public static class TrainWeapons
 
     public static readonly string[] SlotNames = { "Turret", "TwinTurret", "FlameThrower", "Saw", "Spikes", "AllWeapons" };
 
-    /// <summary>The cab roof, where the guns stand; the flamethrower sits on the smoke box.</summary>
+    /// <summary>
+    /// The cab roof, where the guns stand and the flamethrower of its own set: on the smoke box the chimney hides
+    /// it from the camera behind the train. Beside the twin turrets it has to go on the smoke box.
+    /// </summary>
     private static readonly Vector3 RoofMiddle = new(0f, 2.34f, -1.15f);
 
     private static readonly Vector3 SmokeBoxTop = new(0f, 1.86f, 1.7f);
@@ -38,7 +41,7 @@ public static class TrainWeapons
 
         TurretBuilder.Build(sets[0], "Turret", RoofMiddle, 0f, player, a);
         TwinTurrets(sets[1], player, a);
-        FlameThrowerBuilder.Build(sets[2], SmokeBoxTop, player, a);
+        FlameThrowerBuilder.Build(sets[2], RoofMiddle, player, a);
         SawBuilder.Build(sets[3], a);
         SpikeBuilder.Build(sets[4], a);
         TwinTurrets(sets[5], player, a);
