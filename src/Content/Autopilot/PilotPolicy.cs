@@ -33,6 +33,9 @@ public sealed class PilotPolicy
     /// <summary>No zombie within this distance counts as calm enough for shopping and picking up bills.</summary>
     public const float CalmDistance = 9f;
 
+    /// <summary>Seconds after which a bill the train has not picked up is left where it lies.</summary>
+    public const float BillGiveUpSeconds = 6f;
+
     /// <summary>No zombie within this distance lets the pilot go shopping.</summary>
     public const float ShopCalmDistance = 5f;
 
@@ -98,6 +101,9 @@ public sealed class PilotPolicy
     private float _peelTimer;
     private bool _finalLeg;
     private float _avoidSide = 1f;
+    private readonly HashSet<int> _missedBills = new();
+    private MoneyDropLoot? _chasedBill;
+    private float _chasedFor;
 
     /// <summary>What the pilot is doing, for a reader of its play.</summary>
     public string Doing { get; private set; } = "";
@@ -105,6 +111,8 @@ public sealed class PilotPolicy
     public void NewScene()
     {
         _found = false;
+        _missedBills.Clear();
+        _chasedBill = null;
         _task = PilotTask.None;
         _buying = null;
         Array.Clear(_cooldown);
@@ -155,7 +163,16 @@ public sealed class PilotPolicy
         if (preyDistance > CalmDistance && NearestBill(position) is { } bill)
         {
             Doing = "picking up bills";
-            return DriveTo(position, bill, park: false);
+            // A bill the train keeps missing (circling it, or lying where the train cannot get) is given up.
+            if (bill != _chasedBill)
+            {
+                _chasedBill = bill;
+                _chasedFor = 0f;
+            }
+            _chasedFor += dt;
+            if (_chasedFor > BillGiveUpSeconds)
+                _missedBills.Add(bill.InstanceId);
+            return DriveTo(position, HubView.Flat(bill.Transform.Position), park: false);
         }
         if (prey is null)
         {
@@ -393,25 +410,24 @@ public sealed class PilotPolicy
     }
 
     /// <summary>The nearest bill lying on the ground within <see cref="BillDetour"/>, when the stack has room.</summary>
-    private static Vector2? NearestBill(Vector2 from)
+    private MoneyDropLoot? NearestBill(Vector2 from)
     {
         var collector = PlayerController.MoneyCollector;
         if (!collector.Exists() || collector.StackIsFull)
             return null;
-        Vector2? best = null;
+        MoneyDropLoot? best = null;
         var bestDistance = BillDetour * BillDetour;
         var bills = MoneyDropLoot.All;
         for (var i = 0; i < bills.Count; i++)
         {
             var bill = bills[i];
-            if (bill.IsStacked || bill.IsFollowing || !bill.Enabled || bill.IsDestroyed)
+            if (bill.IsStacked || bill.IsFollowing || !bill.Enabled || bill.IsDestroyed || _missedBills.Contains(bill.InstanceId))
                 continue;
-            var p = HubView.Flat(bill.Transform.Position);
-            var d = Vector2.DistanceSquared(from, p);
+            var d = Vector2.DistanceSquared(from, HubView.Flat(bill.Transform.Position));
             if (d < bestDistance)
             {
                 bestDistance = d;
-                best = p;
+                best = bill;
             }
         }
         return best;
