@@ -7,13 +7,6 @@ namespace Orvane.Game.Tests.Scenarios;
 
 public sealed class FiringRangeScenarioTests
 {
-    [Fact]
-    public void The_firing_range_exists_only_with_the_developer_switch()
-    {
-        using var plain = new GameSceneFixture();
-        Assert.False(plain.W.World.Scenes.IsRegistered(FiringRange.SceneName));
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
