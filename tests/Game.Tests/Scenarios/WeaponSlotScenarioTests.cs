@@ -70,6 +70,7 @@ public sealed class WeaponSlotScenarioTests : IDisposable
         _f.StartGame();
         var slots = _f.Train.GetComponent<WeaponSlots>()!;
         var reach = SawBuilder.BladeDiameter * _f.Train.Transform.LocalScale.X;
+        var pairs = 0;
         for (var level = 0; level < WeaponSlots.Count; level++)
         {
             slots.MountLevel(level);
@@ -77,10 +78,15 @@ public sealed class WeaponSlotScenarioTests : IDisposable
             for (var i = 0; i < blades.Length; i++)
             {
                 for (var j = i + 1; j < blades.Length; j++)
+                {
+                    pairs++;
                     Assert.True(System.Numerics.Vector3.Distance(blades[i], blades[j]) > reach,
                         $"level {level}: blades {i} and {j} overlap");
+                }
             }
         }
+        // The sets with saws mount them in pairs; with none compared the check above would hold for nothing.
+        Assert.True(pairs > 0);
     }
 
     [Fact]
