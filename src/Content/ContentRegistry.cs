@@ -14,7 +14,9 @@ public static class ContentRegistry
     {
         options ??= new ContentOptions();
         world.Scenes.Register(EmptySceneName, _ => { });
-        BareLevelScene.Register(world);
+        // A level with nothing in it, for trying the play's flow: no place in a player's game.
+        if (options.Developer)
+            BareLevelScene.Register(world);
         GameScene.Register(world, options.Developer);
         BootScene.Register(world);
         return BootScene.Name;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Orvane.Desktop.Rendering;
 using Orvane.Desktop.Text;
 using Orvane.Engine;
@@ -25,6 +26,8 @@ public sealed class RaylibUiPainter : IDesktopLayer, IDisposable
     private readonly GpuTextures _textures = new(mipmapAll: true);
     private readonly (Rectangle Source, Rectangle Dest)[] _pieces = new (Rectangle, Rectangle)[SpriteSource.MaxPieces];
     private readonly Vector2[] _fan = new Vector2[MaxFanPoints];
+    // One line of text as zero-terminated UTF-8 for Raylib, reused so that drawing text makes no garbage.
+    private byte[] _utf8 = new byte[256];
     private bool _scissorOn;
     private UiRect _scissor;
 
@@ -230,7 +233,7 @@ public sealed class RaylibUiPainter : IDesktopLayer, IDisposable
     private void DrawText(UiText text, in UiNode node, in Frame frame)
     {
         var color = ToRaylib(node.DrawColor);
-        if (color.A == 0 || text.Value.Length == 0 && !IsCaretHost(text))
+        if (color.A == 0 || text.Chars.IsEmpty && !IsCaretHost(text))
             return;
         var layout = text.Layout;
         var local = text.RectTransform.LocalRect;
@@ -265,7 +268,7 @@ public sealed class RaylibUiPainter : IDesktopLayer, IDisposable
                 _ => rect.XMax - width,
             };
             var lineTop = top - i * lineHeight - (lineHeight - size) * 0.5f;
-            Raylib.DrawTextEx(font, line.Content, frame.Point(x, lineTop), pixelSize, spacing, color);
+            DrawLine(font, layout.CharsOf(line), frame.Point(x, lineTop), pixelSize, spacing, color);
             lastRight = x + width;
         }
         if (IsCaretHost(text) && text.SceneObject.Transform.Parent?.SceneObject.GetComponent<InputField>() is { CaretVisible: true })
@@ -276,6 +279,17 @@ public sealed class RaylibUiPainter : IDesktopLayer, IDisposable
             var caret = new UiRect(lastRight + 2f * k, caretTop - lineHeight + (lineHeight - size) * 0.5f, MathF.Max(1f, 3f * k), size);
             Raylib.DrawRectangleRec(frame.Rect(caret), color);
         }
+    }
+
+    private unsafe void DrawLine(Font font, ReadOnlySpan<char> chars, Vector2 position, float size, float spacing, RColor color)
+    {
+        var most = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
+        if (_utf8.Length < most)
+            _utf8 = new byte[Math.Max(most, 2 * _utf8.Length)];
+        var count = Encoding.UTF8.GetBytes(chars, _utf8);
+        _utf8[count] = 0;
+        fixed (byte* bytes = _utf8)
+            Raylib.DrawTextEx(font, (sbyte*)bytes, position, size, spacing, color);
     }
 
     private static bool IsCaretHost(UiText text) =>

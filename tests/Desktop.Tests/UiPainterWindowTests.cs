@@ -7,6 +7,7 @@ using Raylib_cs;
 using EngineColor = Orvane.Engine.Color;
 using EngineTexture = Orvane.Engine.Drawing.Texture2D;
 using UiImage = Orvane.Engine.UI.Image;
+using UiText = Orvane.Engine.UI.Text;
 
 namespace Orvane.Desktop.Tests;
 
@@ -84,6 +85,82 @@ public sealed class UiPainterWindowTests : IDisposable
         Assert.Equal(Blue, pixels.At(top, 0.9f));
     }
 
+    [WindowFact]
+    public void A_number_is_drawn_like_the_same_string_and_warm_frames_that_change_it_allocate_nothing()
+    {
+        var world = new World(AppPaths.InFolder(_folder)) { RethrowExceptions = true };
+        World.Current = world;
+        world.Screen.Width = Width;
+        world.Screen.Height = Height;
+        var canvas = Canvas.Create("Test");
+        var rect = new SceneObject("Counter", canvas.Transform).AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(900f, 300f);
+        var label = rect.SceneObject.AddComponent<UiText>();
+        label.FontSize = 160f;
+        label.Alignment = TextAnchor.MiddleCenter;
+
+        InWindow(world, (painter, viewport) =>
+        {
+            label.Value = "8045";
+            var byString = Capture(painter, world, viewport);
+            label.SetNumber(8045);
+            var byNumber = Capture(painter, world, viewport);
+            label.SetNumber(1111);
+            var other = Capture(painter, world, viewport);
+
+            Assert.True(byString.Count(p => p > 128) > 200, "the label drew almost nothing");
+            Assert.Equal(byString, byNumber);
+            Assert.NotEqual(byString, other);
+
+            void Frames(int from, int count)
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    label.SetNumber(from + i * 10);
+                    Raylib.BeginDrawing();
+                    painter.Draw(world, viewport);
+                    Raylib.EndDrawing();
+                }
+            }
+            Frames(0, 20);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(2000, 60);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+    }
+
+    /// <summary>One frame drawn and read back: the red channel of every pixel.</summary>
+    private static byte[] Capture(RaylibUiPainter painter, World world, GameViewport viewport) =>
+        Shot(painter, world, viewport, shot =>
+        {
+            var pixels = new byte[shot.Width * shot.Height];
+            for (var y = 0; y < shot.Height; y++)
+            {
+                for (var x = 0; x < shot.Width; x++)
+                    pixels[y * shot.Width + x] = Raylib.GetImageColor(shot, x, y).R;
+            }
+            return pixels;
+        });
+
+    /// <summary>Draws one frame on black and reads the window's pixels back through <paramref name="read"/>.</summary>
+    private static T Shot<T>(RaylibUiPainter painter, World world, GameViewport viewport, Func<Raylib_cs.Image, T> read)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        painter.Draw(world, viewport);
+        Rlgl.DrawRenderBatchActive();
+        var shot = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            return read(shot);
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
     private static readonly (byte R, byte G, byte B) Red = (255, 0, 0);
     private static readonly (byte R, byte G, byte B) Blue = (0, 0, 255);
     private static readonly (byte R, byte G, byte B) Black = (0, 0, 0);
@@ -100,6 +177,14 @@ public sealed class UiPainterWindowTests : IDisposable
 
     private FrameBuffer DrawOnce(World world)
     {
+        FrameBuffer? pixels = null;
+        InWindow(world, (painter, viewport) => pixels = Shot(painter, world, viewport, shot => new FrameBuffer(shot, viewport)));
+        return pixels!;
+    }
+
+    /// <summary>Opens a window on the shared screen with a painter for the world, runs the frames, closes it.</summary>
+    private void InWindow(World world, Action<RaylibUiPainter, GameViewport> frames)
+    {
         SetEnv("DISPLAY", _screen.Value.Display, 1);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "UiPainterWindowTests");
@@ -108,21 +193,7 @@ public sealed class UiPainterWindowTests : IDisposable
             Assert.True(Raylib.IsWindowReady(), "the window did not open");
             Assert.Equal((Width, Height), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             using var painter = new RaylibUiPainter(world);
-            var viewport = GameViewport.Fit(Width, Height);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            painter.Draw(world, viewport);
-            Rlgl.DrawRenderBatchActive();
-            var shot = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-            try
-            {
-                return new FrameBuffer(shot, viewport);
-            }
-            finally
-            {
-                Raylib.UnloadImage(shot);
-            }
+            frames(painter, GameViewport.Fit(Width, Height));
         }
         finally
         {

@@ -1,5 +1,6 @@
 using Orvane.Content;
 using Orvane.Content.Play;
+using Orvane.Content.Scenes;
 using Orvane.Engine;
 using ORVANE;
 
@@ -13,7 +14,8 @@ public static class GameSceneBuilder
     {
         if (wave is not null)
             new FileDataHandler(world.Paths.PersistentDataPath, PlayServices.DataFileName, false).Save(new GameData { waveIndex = (byte)wave });
-        ContentRegistry.RegisterScenes(world);
+        // The demo variant is a developer's scene: it exists only with the developer switch.
+        ContentRegistry.RegisterScenes(world, new ContentOptions { Developer = sceneName == GameScene.DemoName });
         if (!world.Scenes.IsRegistered(sceneName))
             throw new ArgumentException(
                 $"No scene \"{sceneName}\"; the scenes are {string.Join(", ", world.Scenes.RegisteredScenes)}.", nameof(sceneName));

@@ -23,11 +23,15 @@ public sealed class LevelRecord
 
     public int Currency { get; set; }
 
+    /// <summary>Levels bought on the levelled pads (tank, speed, weapon, gate).</summary>
     public int UpgradesBought { get; set; }
+
+    /// <summary>Fuel refills bought.</summary>
+    public int Refills { get; set; }
 
     public float LowestEnergy { get; set; } = float.MaxValue;
 
     public string Line() => string.Format(CultureInfo.InvariantCulture,
-        "level {0,3}  wave {1}  zombies {2,3}  time {3,7:0.0} s  {4,-7}  bills banked {5,4}  currency {6,6}  upgrades {7,2}  lowest energy {8,5:0.#}",
-        Level, Wave, Zombies, Seconds, Result, BillsBanked, Currency, UpgradesBought, LowestEnergy == float.MaxValue ? 0f : LowestEnergy);
+        "level {0,3}  wave {1}  zombies {2,3}  time {3,7:0.0} s  {4,-7}  bills banked {5,4}  currency {6,6}  upgrades {7,2}  refills {8,2}  lowest energy {9,5:0.#}",
+        Level, Wave, Zombies, Seconds, Result, BillsBanked, Currency, UpgradesBought, Refills, LowestEnergy == float.MaxValue ? 0f : LowestEnergy);
 }

@@ -9,12 +9,29 @@ public sealed class LevelWatch
     private bool _searched;
     private EnemySpawner? _spawner;
     private CurrencyManager? _currency;
+    private UpgradeManagerExtended[] _pads = Array.Empty<UpgradeManagerExtended>();
+    private int[] _startLevels = Array.Empty<int>();
+    private EnergyUpgrade? _fuel;
+    private int _refills;
+    private int _lastStack;
+    private int _banked;
+    private readonly Action _countRefill;
+
+    public LevelWatch()
+    {
+        _countRefill = () => _refills++;
+    }
 
     public void NewScene()
     {
         _searched = false;
         _spawner = null;
         _currency = null;
+        _pads = Array.Empty<UpgradeManagerExtended>();
+        _fuel = null;
+        _refills = 0;
+        _banked = 0;
+        _lastStack = 0;
     }
 
     /// <summary>True when the scene is a level being played (it has a game controller, a spawner and the train).</summary>
@@ -25,6 +42,11 @@ public sealed class LevelWatch
             _searched = true;
             _spawner = SceneObject.FindObjectOfType<EnemySpawner>();
             _currency = SceneObject.FindObjectOfType<CurrencyManager>();
+            _pads = SceneObject.FindObjectsOfType<UpgradeManagerExtended>();
+            _startLevels = Array.ConvertAll(_pads, p => p.Level);
+            _fuel = SceneObject.FindObjectOfType<EnergyUpgrade>();
+            // A counting listener: it changes nothing the game does.
+            _fuel?.onUpgrade.AddListener(_countRefill);
         }
         return _spawner is not null && Manager.GameController.Exists() && PlayerController.Instance.Exists();
     }
@@ -41,5 +63,22 @@ public sealed class LevelWatch
         record.LowestEnergy = MathF.Min(record.LowestEnergy, PlayerController.Instance.health.Value);
         if (_currency.Exists())
             record.Currency = _currency!.currency.Value + _currency.PendingCount;
+
+        // Bills leave the stack only at the bank (the credit after a win takes the stack while the play is over).
+        var collector = PlayerController.MoneyCollector;
+        var stack = collector.Exists() ? collector.Count : 0;
+        if (Bank.IsStash && !GameController.IsGameOver && stack < _lastStack)
+            _banked += _lastStack - stack;
+        _lastStack = stack;
+        record.BillsBanked = _banked;
+
+        var bought = 0;
+        for (var i = 0; i < _pads.Length; i++)
+        {
+            if (_pads[i].Exists())
+                bought += _pads[i].Level - _startLevels[i];
+        }
+        record.UpgradesBought = Math.Max(record.UpgradesBought, bought);
+        record.Refills = _refills;
     }
 }

@@ -10,12 +10,11 @@ namespace Orvane.Content.Autopilot;
 /// <summary>
 /// A machine player. It acts only through the input a player has: the stick (written as the gamepad's left
 /// stick) and pointer presses on the result screen's buttons, set at the frame's input latch, so a recording of
-/// its play replays like any other. It reads the scene to decide: where the train, the zombies and the fences are.
+/// its play replays like any other. It reads the scene to decide: where the train, zombies, bills, bank, pads
+/// and fences are.
 /// <para>
-/// Its policy, in order: on a result screen, wait until the screen has settled and press its button; while the
-/// train can drive, follow <see cref="PilotPolicy"/> (hunt the nearest zombie and circle it at the turret's
-/// range so the weapons kill it, going through the fences' openings); otherwise leave the stick at rest.
-/// When the train has hardly moved for a while it turns aside for a moment to come free.
+/// On a result screen it waits until the screen has settled and presses its button; while the train can drive
+/// it follows <see cref="PilotPolicy"/>; otherwise it leaves the stick at rest.
 /// </para>
 /// </summary>
 public sealed class MachinePlayer : IInputSeam

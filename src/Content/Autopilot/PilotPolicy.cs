@@ -1,104 +1,450 @@
 using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.Physics;
 using ORVANE;
 
 namespace Orvane.Content.Autopilot;
 
 /// <summary>
-/// Where the pilot drives while the train can move. It hunts the nearest living zombie, going through the
-/// fences' openings on the way, and near it circles it at a little over half the turret's range, so the zombie
-/// stays in the guns' wide forward view and mostly out of its own reach. When the train has hardly moved for
-/// <see cref="StuckSeconds"/> it steers aside for <see cref="UnstickSeconds"/>.
+/// Where the pilot drives while the train can move. First any errand under way (bank, refuel, buy, tutorial
+/// goal) until it is done or its time runs out; else, in this order: follow the tutorial's line to the bank, and
+/// to the weapon pad once its price is in hand; with the fuel under <see cref="LowFuel"/> of the tank, refuel
+/// when the currency pays for it, or bank the stack to pay for it; bank a full stack; when no zombie is near, buy
+/// the cheapest upgrade the currency pays for while keeping <see cref="RefillReserve"/> refills back (weapon,
+/// tank, speed, gate on a tie), and pick up bills lying near; otherwise hunt the nearest
+/// zombie (tough ones count as farther) and fight it as the mounted weapons want (see <see cref="HubView.Tactic"/>),
+/// breaking away from a crowd. Ways lead through the fences' openings and round fences in the way; when the
+/// train has hardly moved for <see cref="StuckSeconds"/> it steers aside for a moment.
 /// </summary>
 public sealed class PilotPolicy
 {
-    /// <summary>Distance kept from the hunted zombie, in world units.</summary>
-    public const float CircleRadius = 7f;
-
-    /// <summary>Within this distance of its prey the pilot circles instead of closing in.</summary>
-    public const float CircleFrom = 10f;
-
-    /// <summary>Zombies this near count as pressing on the train.</summary>
+    /// <summary>Beyond the circle this far the pilot closes in along the way instead of circling.</summary>
+    public const float CircleBand = 3f;
     public const float CrowdRadius = 4.5f;
-
-    /// <summary>How many pressing zombies make the pilot break away instead of circling.</summary>
     public const int CrowdCount = 3;
-
-    /// <summary>Within this distance of a fence the pilot, while circling, steers off it.</summary>
     public const float WallMargin = 3f;
+
+    /// <summary>Share of the tank under which the pilot goes for fuel.</summary>
+    public const float LowFuel = 0.4f;
+
+    /// <summary>Refills' worth of currency the pilot keeps back when buying upgrades.</summary>
+    public const int RefillReserve = 2;
+
+    /// <summary>No zombie within this distance counts as calm enough for shopping and picking up bills.</summary>
+    public const float CalmDistance = 9f;
+
+    /// <summary>Seconds after which a bill the train has not picked up is left where it lies.</summary>
+    public const float BillGiveUpSeconds = 6f;
+
+    /// <summary>No zombie within this distance lets the pilot go shopping.</summary>
+    public const float ShopCalmDistance = 5f;
+
+    /// <summary>Bills lying within this distance are worth a detour.</summary>
+    public const float BillDetour = 10f;
+
+    public const float ErrandSeconds = 15f;
+
+    /// <summary>Seconds an errand that ran out of time is not taken up again.</summary>
+    public const float ErrandCooldown = 20f;
+
+    /// <summary>A charge turns away this near its prey, for this long.</summary>
+    public const float PeelDistance = 1.8f;
+
+    public const float PeelSeconds = 0.7f;
+
+    /// <summary>Health points of a zombie that weigh like one unit of distance when choosing the prey.</summary>
+    public const float ToughnessPerUnit = 15f;
+
+    /// <summary>Parking: how near the spot counts as on it, in world units (a pad is 2.2 across).</summary>
+    public const float ParkedWithin = 0.6f;
+
+    /// <summary>A pad is driven onto from this far out along its row, within this much of the row's line.</summary>
+    public const float PadApproach = 3.5f;
+
+    public const float PadLaneWidth = 0.5f;
+
+    public const float PadApproachReached = 2f;
+
+    /// <summary>Seconds of top speed the train glides on after the stick is let go.</summary>
+    public const float GlideSeconds = 0.1f;
+
+    /// <summary>How far ahead of the train's middle the pilot looks for something solid (the nose is two units out), at what height, and by how many degrees it turns away.</summary>
+    public const float LookAhead = 4.5f;
+
+    /// <summary>Half the train's width and a little, in world units.</summary>
+    public const float HalfWidth = 0.9f;
+
+    public const float LookHeight = 0.6f;
+
+    public const float AvoidStep = 25f;
 
     public const float StuckSeconds = 1.5f;
     public const float StuckDistance = 1.5f;
     public const float UnstickSeconds = 0.9f;
 
-    private LevelMap? _map;
-    private Level? _mapLevel;
+    private readonly HubView _view = new();
+    private PlayerController? _train;
+    private bool _found;
+    private CurrencyManager? _currency;
+    private PilotTask _task;
+    private UpgradeManagerExtended? _buying;
+    private int _buyingFrom;
+    private int _tutorialStep;
+    private float _taskTime;
+    private readonly float[] _cooldown = new float[5];
     private Vector2 _checkPosition;
     private float _checkTimer;
     private float _unstickTimer;
     private Vector2 _unstickDirection;
     private int _unsticks;
     private float _orbit = 1f;
+    private float _peelTimer;
+    private bool _finalLeg;
+    private float _avoidSide = 1f;
+    private readonly HashSet<int> _missedBills = new();
+    private MoneyDropLoot? _chasedBill;
+    private float _chasedFor;
 
     /// <summary>What the pilot is doing, for a reader of its play.</summary>
     public string Doing { get; private set; } = "";
 
     public void NewScene()
     {
-        _map = null;
-        _mapLevel = null;
+        _found = false;
+        _missedBills.Clear();
+        _chasedBill = null;
+        _task = PilotTask.None;
+        _buying = null;
+        Array.Clear(_cooldown);
         _checkTimer = 0f;
         _unstickTimer = 0f;
     }
 
-    /// <summary>The stick for this frame (x right = world +X, y up = world +Z), length 0 or 1.</summary>
+    /// <summary>The stick for this frame (x right = world +X, y up = world +Z), length 0 to 1.</summary>
     public Vector2 Steer(PlayerController train, float dt)
     {
-        var position = Flat(train.Transform.Position);
-        var wanted = Decide(position);
-        return Unstuck(position, wanted, dt);
+        // Looked up on the first frame the train can drive: by then the scene has made and wired all of its parts.
+        if (!_found)
+        {
+            _found = true;
+            _view.Find();
+            _currency = SceneObject.FindObjectOfType<CurrencyManager>();
+        }
+        _view.Refresh();
+        _train = train;
+        for (var i = 0; i < _cooldown.Length; i++)
+            _cooldown[i] = MathF.Max(0f, _cooldown[i] - dt);
+        var position = HubView.Flat(train.Transform.Position);
+        var wanted = Decide(train, position, dt);
+        return Unstuck(position, Avoid(train.Transform.Position, wanted), dt);
     }
 
-    private Vector2 Decide(Vector2 position)
+    private int Settled => _currency.Exists() ? _currency!.currency.Value + _currency.PendingCount : 0;
+
+    private Vector2 Decide(PlayerController train, Vector2 position, float dt)
     {
-        var map = Map();
-        var prey = NearestZombie(position);
+        if (_task != PilotTask.None)
+        {
+            _taskTime += dt;
+            if (ErrandDone(train))
+                _task = PilotTask.None;
+            else if (_taskTime > ErrandSeconds)
+            {
+                _cooldown[(int)_task] = ErrandCooldown;
+                _task = PilotTask.None;
+            }
+            else
+                return Errand(position);
+        }
+        if (ChooseErrand(train, position))
+            return Errand(position);
+
+        var prey = NearestZombie(position, out var preyDistance);
+        if (preyDistance > CalmDistance && NearestBill(position) is { } bill)
+        {
+            Doing = "picking up bills";
+            // A bill the train keeps missing (circling it, or lying where the train cannot get) is given up.
+            if (bill != _chasedBill)
+            {
+                _chasedBill = bill;
+                _chasedFor = 0f;
+            }
+            _chasedFor += dt;
+            if (_chasedFor > BillGiveUpSeconds)
+                _missedBills.Add(bill.InstanceId);
+            return DriveTo(position, HubView.Flat(bill.Transform.Position), park: false);
+        }
         if (prey is null)
         {
             Doing = "waiting";
             return Vector2.Zero;
         }
-        var target = Flat(prey.Transform.Position);
-        var toPrey = target - position;
-        var distance = toPrey.Length();
-        var sameArea = map is null || map.AreaAt(position) == map.AreaAt(target);
-        var area = map?.AreaAt(position);
-        if (Crowd(position, out var crowdCentre) >= CrowdCount)
-        {
-            Doing = "breaking away";
-            return Normalised(Normalised(position - crowdCentre) * 2f + OffWalls(area, position));
-        }
-        if (distance < CircleFrom && sameArea && distance > 0.01f)
-        {
-            Doing = "circling";
-            var away = -toPrey / distance;
-            var tangent = new Vector2(-away.Y, away.X) * _orbit;
-            return Normalised(tangent + away * ((CircleRadius - distance) / 3f) + OffWalls(area, position) * 1.5f);
-        }
-        Doing = "hunting";
-        var waypoint = map is null ? target : map.NextWaypoint(position, target);
-        return Normalised(waypoint - position);
+        return Hunt(position, HubView.Flat(prey.Transform.Position));
     }
 
-    /// <summary>How many zombies are within <see cref="CrowdRadius"/>, and the middle of them.</summary>
-    private static int Crowd(Vector2 position, out Vector2 centre)
+    private bool ChooseErrand(PlayerController train, Vector2 position)
+    {
+        var collector = PlayerController.MoneyCollector;
+        var tutorial = _view.Tutorial;
+        if (tutorial.Exists() && tutorial!.IsLineShown && tutorial.DestinationIndex >= 1
+            && tutorial.DestinationIndex < tutorial.destinations.Length
+            && CanReachGoal(HubView.Flat(tutorial.destinations[tutorial.DestinationIndex].waypoint.Position))
+            && Begin(PilotTask.Tutorial))
+        {
+            _tutorialStep = tutorial.DestinationIndex;
+            return true;
+        }
+        if (train.health.Value < LowFuel * train.maxHealth.Value)
+        {
+            var fuel = _view.Fuel;
+            if (fuel is not null && HubView.IsOpen(fuel) && Settled > fuel.upgradePrice && Begin(PilotTask.Refuel))
+                return true;
+            if (collector.Exists() && !collector.StackIsEmpty && Begin(PilotTask.Bank))
+                return true;
+        }
+        if (collector.Exists() && collector.StackIsFull && Begin(PilotTask.Bank))
+            return true;
+        NearestZombie(position, out var threat);
+        if (threat < ShopCalmDistance)
+            return false;
+        var pad = CheapestAffordable();
+        if (pad is not null && Begin(PilotTask.Buy))
+        {
+            _buying = pad;
+            _buyingFrom = pad.Level;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A tutorial goal on a pad is worth going to only with the pad's price in hand.</summary>
+    private bool CanReachGoal(Vector2 goal)
+    {
+        foreach (var pad in _view.Shop)
+        {
+            if (Vector2.Distance(HubView.Flat(pad.Transform.Position), goal) < 2f)
+                return HubView.IsOpen(pad) && pad.Price is { } price && price.Value > 0 && price.Value <= Settled;
+        }
+        return true;
+    }
+
+    private bool Begin(PilotTask task)
+    {
+        if (_cooldown[(int)task] > 0f)
+            return false;
+        _task = task;
+        _taskTime = 0f;
+        _finalLeg = false;
+        return true;
+    }
+
+    private UpgradeManagerExtended? CheapestAffordable()
+    {
+        var reserve = _view.Fuel is { } fuel ? RefillReserve * fuel.upgradePrice : 0;
+        UpgradeManagerExtended? best = null;
+        var bestPrice = int.MaxValue;
+        foreach (var pad in _view.Shop)
+        {
+            if (!HubView.IsOpen(pad) || pad.MaxLevelReached || pad.IsPaying || pad.Price is null)
+                continue;
+            var price = pad.Price.Value;
+            if (price > 0 && price + reserve <= Settled && price < bestPrice)
+            {
+                best = pad;
+                bestPrice = price;
+            }
+        }
+        return best;
+    }
+
+    private bool ErrandDone(PlayerController train)
+    {
+        var collector = PlayerController.MoneyCollector;
+        switch (_task)
+        {
+            case PilotTask.Bank:
+                return !collector.Exists() || collector.StackIsEmpty;
+            case PilotTask.Refuel:
+                return train.health.Value >= train.maxHealth.Value - 0.5f
+                       || (_view.Fuel is { } fuel && !fuel.IsTriggered && Settled <= fuel.upgradePrice);
+            case PilotTask.Buy:
+                // Off the pad as soon as the level is bought: a pad still under the train pays its next level too.
+                return _buying is null || !_buying.Exists() || _buying.Level > _buyingFrom;
+            case PilotTask.Tutorial:
+                var tutorial = _view.Tutorial;
+                return !tutorial.Exists() || !tutorial!.IsLineShown || tutorial.DestinationIndex != _tutorialStep;
+            default:
+                return true;
+        }
+    }
+
+    private Vector2 Errand(Vector2 position)
+    {
+        switch (_task)
+        {
+            case PilotTask.Bank:
+                Doing = "banking";
+                return Bank.IsStash ? Vector2.Zero : DriveTo(position, HubView.Bank, park: true);
+            case PilotTask.Refuel:
+                Doing = "refuelling";
+                return ToPad(position, _view.Fuel!);
+            case PilotTask.Buy:
+                Doing = "buying " + _buying!.SceneObject.Name;
+                return ToPad(position, _buying);
+            default:
+                Doing = "following the tutorial";
+                var tutorial = _view.Tutorial!;
+                return DriveTo(position, HubView.Flat(tutorial.destinations[tutorial.DestinationIndex].waypoint.Position), park: true);
+        }
+    }
+
+    /// <summary>
+    /// Onto a pad from the side away from the hub's middle, along its row: the pads stand close in a column, and
+    /// a train that came in over a neighbour, or stopped across two, would pay into the wrong one.
+    /// </summary>
+    private Vector2 ToPad(Vector2 position, UpgradeManager target)
+    {
+        // In the pad's zone is on the pad: the train stops there and lets the pad count down and take the money.
+        if (target.TriggerData.isEnter)
+            return Vector2.Zero;
+        var pad = HubView.Flat(target.Transform.Position);
+        var side = pad.X >= 0f ? 1f : -1f;
+        var approach = pad + new Vector2(side * PadApproach, 0f);
+        // The train cannot stop on the approach point at speed, so passing near it, or being in the row
+        // already, starts the last leg, and that leg is kept until the errand ends.
+        if (!_finalLeg && (Vector2.Distance(position, approach) < PadApproachReached
+                           || (MathF.Abs(position.Y - pad.Y) < PadLaneWidth && (position.X - pad.X) * side > 0f)))
+            _finalLeg = true;
+        return _finalLeg ? DriveTo(position, pad, park: true) : DriveTo(position, approach, park: false);
+    }
+
+    /// <summary>Toward a point by the map's way; when parking, slowing over the last units and stopping on it.</summary>
+    private Vector2 DriveTo(Vector2 position, Vector2 target, bool park)
+    {
+        var map = _view.Map;
+        var waypoint = map is null ? target : map.NextWaypoint(position, target);
+        var to = waypoint - position;
+        var distance = to.Length();
+        if (!park || waypoint != target)
+            return Normalised(to);
+        // The train runs at its top speed whatever the stick's length and glides about a tenth of a second's
+        // worth after the stick is let go, so the stick is let go that much before the spot.
+        if (distance < ParkedWithin + _train!.CurrentSpeed * GlideSeconds)
+            return Vector2.Zero;
+        return to / distance;
+    }
+
+    private Vector2 Hunt(Vector2 position, Vector2 target)
+    {
+        var map = _view.Map;
+        var toPrey = target - position;
+        var distance = toPrey.Length();
+        var area = map?.AreaAt(position);
+        var sameArea = map is null || area == map.AreaAt(target);
+        // With guns a crowd is only a danger; with blades it is also what they cut, so only a big one is fled.
+        var (reach, bearing) = _view.Tactic();
+        var crowdLimit = reach > 5f ? CrowdCount : CrowdCount * 2;
+        if (Crowd(position, out var crowdCentre) >= crowdLimit)
+        {
+            Doing = "breaking away";
+            // Away from the crowd, but never into a fence: pressed against one the train cannot get free.
+            return Normalised(Normalised(position - crowdCentre) * 2f + OffWalls(area, position) * 4f);
+        }
+        if (bearing < 60f && sameArea && distance > 0.01f && distance < reach + CircleBand)
+            return Charge(toPrey, distance);
+        if (distance < reach + CircleBand && sameArea && distance > 0.01f)
+        {
+            Doing = "circling";
+            // Held at the bearing when at the reach; turned further off when too near, further in when too far.
+            var angle = Math.Clamp(bearing + (reach - distance) * 20f, 0f, 150f) * _orbit * Mathx.Deg2Rad;
+            var toward = toPrey / distance;
+            var (sin, cos) = MathF.SinCos(angle);
+            var heading = new Vector2(toward.X * cos - toward.Y * sin, toward.X * sin + toward.Y * cos);
+            return Normalised(heading + OffWalls(area, position) * 1.5f);
+        }
+        Doing = "hunting";
+        return DriveTo(position, target, park: false);
+    }
+
+    /// <summary>
+    /// For weapons that hit only ahead: run straight at the prey and, once on top of it, peel off for a moment
+    /// and come round again, so it spends most of the time in front of the train.
+    /// </summary>
+    private Vector2 Charge(Vector2 toPrey, float distance)
+    {
+        var toward = toPrey / distance;
+        if (_peelTimer <= 0f && distance < PeelDistance)
+            _peelTimer = PeelSeconds;
+        if (_peelTimer > 0f)
+        {
+            _peelTimer -= Time.DeltaTime;
+            Doing = "peeling off";
+            var (sin, cos) = MathF.SinCos(110f * Mathx.Deg2Rad * _orbit);
+            return new Vector2(toward.X * cos - toward.Y * sin, toward.X * sin + toward.Y * cos);
+        }
+        Doing = "charging";
+        return toward;
+    }
+
+    private static AbstractEnemy? NearestZombie(Vector2 from, out float distance)
+    {
+        AbstractEnemy? best = null;
+        var bestDistance = float.MaxValue;
+        var enemies = EnemySpawner.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy.IsDestroyed || !enemy.SceneObject.ActiveInHierarchy)
+                continue;
+            var at = HubView.Flat(enemy.Transform.Position);
+            // Tough ones count as farther: the weak are cleared first and the boss is left for last.
+            var d = Vector2.Distance(from, at) + enemy.HealthSystemComponent.GetHealthSystem().Health / ToughnessPerUnit;
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = enemy;
+            }
+        }
+        distance = best is null ? float.MaxValue : Vector2.Distance(from, HubView.Flat(best.Transform.Position));
+        return best;
+    }
+
+    /// <summary>The nearest bill lying on the ground within <see cref="BillDetour"/>, when the stack has room.</summary>
+    private MoneyDropLoot? NearestBill(Vector2 from)
+    {
+        var collector = PlayerController.MoneyCollector;
+        if (!collector.Exists() || collector.StackIsFull)
+            return null;
+        MoneyDropLoot? best = null;
+        var bestDistance = BillDetour * BillDetour;
+        var bills = MoneyDropLoot.All;
+        for (var i = 0; i < bills.Count; i++)
+        {
+            var bill = bills[i];
+            if (bill.IsStacked || bill.IsFollowing || !bill.Enabled || bill.IsDestroyed || _missedBills.Contains(bill.InstanceId))
+                continue;
+            var d = Vector2.DistanceSquared(from, HubView.Flat(bill.Transform.Position));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = bill;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How many zombies press on the train, on its side of any fence, and the middle of them.</summary>
+    private int Crowd(Vector2 position, out Vector2 centre)
     {
         var count = 0;
         var sum = Vector2.Zero;
         var enemies = EnemySpawner.Enemies;
+        var map = _view.Map;
+        var here = map?.AreaAt(position);
         for (var i = 0; i < enemies.Count; i++)
         {
-            var p = Flat(enemies[i].Transform.Position);
-            if (Vector2.DistanceSquared(p, position) < CrowdRadius * CrowdRadius)
+            var p = HubView.Flat(enemies[i].Transform.Position);
+            if (Vector2.DistanceSquared(p, position) < CrowdRadius * CrowdRadius && (map is null || map.AreaAt(p) == here))
             {
                 count++;
                 sum += p;
@@ -109,47 +455,55 @@ public sealed class PilotPolicy
     }
 
     /// <summary>A push away from the fences of the area the train is in, growing as it nears them; none outside areas.</summary>
-    private static Vector2 OffWalls(FencedArea? area, Vector2 p)
+    private Vector2 OffWalls(FencedArea? area, Vector2 p)
     {
-        if (area is null)
-            return Vector2.Zero;
-        var push = Vector2.Zero;
-        push.X += Math.Max(0f, WallMargin - (p.X - area.Min.X)) - Math.Max(0f, WallMargin - (area.Max.X - p.X));
-        push.Y += Math.Max(0f, WallMargin - (p.Y - area.Min.Y)) - Math.Max(0f, WallMargin - (area.Max.Y - p.Y));
-        return push / WallMargin;
+        var push = area is null ? Vector2.Zero : Off(area.Min, area.Max, p);
+        // The level's outer fence too: a crowd can press the train against it.
+        if (_view.Map is { } map)
+            push += Off(map.Plan.Min + Vector2.One, map.Plan.Max - Vector2.One, p);
+        return push;
     }
 
-    private LevelMap? Map()
-    {
-        var level = Level.Instance;
-        if (level is null || level.IsDestroyed)
-            return null;
-        if (level != _mapLevel)
-        {
-            _mapLevel = level;
-            _map = LevelMap.For(level.SceneObject.Name);
-        }
-        return _map;
-    }
+    private static Vector2 Off(Vector2 min, Vector2 max, Vector2 p) => new Vector2(
+        Math.Max(0f, WallMargin - (p.X - min.X)) - Math.Max(0f, WallMargin - (max.X - p.X)),
+        Math.Max(0f, WallMargin - (p.Y - min.Y)) - Math.Max(0f, WallMargin - (max.Y - p.Y))) / WallMargin;
 
-    private static AbstractEnemy? NearestZombie(Vector2 from)
+    /// <summary>
+    /// Looks along the way it wants to go, as a driver would, and when a fence, tree, rock or post stands within
+    /// <see cref="LookAhead"/> turns the stick to the nearest clear way, trying its last side first.
+    /// </summary>
+    private Vector2 Avoid(Vector3 position, Vector2 wanted)
     {
-        AbstractEnemy? best = null;
-        var bestDistance = float.MaxValue;
-        var enemies = EnemySpawner.Enemies;
-        for (var i = 0; i < enemies.Count; i++)
+        if (wanted == Vector2.Zero)
+            return wanted;
+        var origin = new Vector3(position.X, LookHeight, position.Z);
+        if (Clear(origin, wanted))
+            return wanted;
+        for (var step = 1; step <= 4; step++)
         {
-            var enemy = enemies[i];
-            if (enemy.IsDestroyed || !enemy.SceneObject.ActiveInHierarchy)
-                continue;
-            var d = Vector2.DistanceSquared(from, Flat(enemy.Transform.Position));
-            if (d < bestDistance)
+            for (var side = 0; side < 2; side++)
             {
-                bestDistance = d;
-                best = enemy;
+                var sign = side == 0 ? _avoidSide : -_avoidSide;
+                var (sin, cos) = MathF.SinCos(sign * step * AvoidStep * Mathx.Deg2Rad);
+                var turned = new Vector2(wanted.X * cos - wanted.Y * sin, wanted.X * sin + wanted.Y * cos);
+                if (Clear(origin, turned))
+                {
+                    _avoidSide = sign;
+                    return turned * wanted.Length();
+                }
             }
         }
-        return best;
+        return wanted;
+    }
+
+    /// <summary>Three rays, from the middle and from both sides of the train's width: a corner catches as well as a nose.</summary>
+    private static bool Clear(Vector3 origin, Vector2 direction)
+    {
+        var d = Vector3.Normalize(new Vector3(direction.X, 0f, direction.Y));
+        var side = new Vector3(d.Z, 0f, -d.X) * HalfWidth;
+        return !Physics.Raycast(origin, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore)
+               && !Physics.Raycast(origin + side, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore)
+               && !Physics.Raycast(origin - side, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore);
     }
 
     private Vector2 Unstuck(Vector2 position, Vector2 wanted, float dt)
@@ -160,7 +514,8 @@ public sealed class PilotPolicy
             Doing = "coming free";
             return _unstickDirection;
         }
-        if (wanted == Vector2.Zero)
+        // Slow driving is parking, not being stuck.
+        if (wanted.LengthSquared() < 0.5f)
         {
             _checkTimer = 0f;
             _checkPosition = position;
@@ -183,8 +538,6 @@ public sealed class PilotPolicy
         }
         return wanted;
     }
-
-    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 
     private static Vector2 Normalised(Vector2 v)
     {

@@ -24,7 +24,7 @@ public static class GameScene
     public const string Name = AssetLoader.GameSceneName;
     public const string DataFileName = PlayServices.DataFileName;
 
-    /// <summary>The same scene with a <see cref="DemoPilot"/> driving the train: a developer's view of play in motion.</summary>
+    /// <summary>The same scene with a <see cref="DemoPilot"/> driving the train: a developer's view of play in motion (registered only with the developer switch).</summary>
     public const string DemoName = "GameSceneDemo";
     public static readonly Vector3 TrainStart = new(0f, 0f, -2f);
     public static readonly Vector3 FollowOffset = new(0f, 10f, -10f);
@@ -36,13 +36,14 @@ public static class GameScene
     {
         var assets = new GameAssets { Developer = developer };
         world.Scenes.Register(Name, scene => Build(scene, assets));
+        if (!developer)
+            return assets;
         world.Scenes.Register(DemoName, scene =>
         {
             Build(scene, assets);
             new SceneObject("DemoPilot").AddComponent<DemoPilot>();
         });
-        if (developer)
-            FiringRange.Register(world, assets);
+        FiringRange.Register(world, assets);
         return assets;
     }
 

@@ -7,8 +7,9 @@ namespace Orvane.Content.Weapons;
 
 /// <summary>
 /// A developer's firing range for measuring the weapons under load: once the transition has cleared, the wave's
-/// zombies are gathered in rows before the train, they and the train are given health that does not run out,
-/// and the mounted weapons fire into them for as long as the scene runs. Registered only with the developer switch.
+/// zombies are gathered in rows before the train and given health that does not run out, the train's tank is
+/// kept full after every hit, and the mounted weapons fire into them for as long as the scene runs. Registered only
+/// with the developer switch.
 /// </summary>
 public sealed class FiringRange : Behaviour
 {
@@ -17,7 +18,6 @@ public sealed class FiringRange : Behaviour
 
     public float startDelay = 1f;
     public float zombieHealth = 1_000_000f;
-    public int trainHealth = 1_000_000;
     public float firstRow = 3.5f;
     public float rowSpacing = 1f;
 
@@ -28,6 +28,7 @@ public sealed class FiringRange : Behaviour
     public bool standStill;
 
     private float _elapsed;
+    private PlayerController? _train;
 
     public static void Register(World world, GameAssets assets) =>
         world.Scenes.Register(SceneName, scene =>
@@ -38,16 +39,32 @@ public sealed class FiringRange : Behaviour
 
     protected override void Update()
     {
+        if (_train is not null)
+            return;
         _elapsed += Time.DeltaTime;
         if (_elapsed < startDelay || !PlayerController.Instance.Exists())
             return;
-        Gather(PlayerController.Instance);
-        Enabled = false;
+        _train = PlayerController.Instance;
+        Gather(_train);
+    }
+
+    /// <summary>
+    /// Refills the tank after the frame's hits rather than giving the train a huge maximum, so the gauge keeps
+    /// reading a real tank. A zombie's strike is a small part of a full tank, and the train takes at most one per 0.1 s.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (_train is null || !_train.Exists())
+            return;
+        var health = _train.GetHealthSystem();
+        if (health.Health >= health.HealthMax)
+            return;
+        health.HealComplete();
+        _train.health.Value = health.Health;
     }
 
     private void Gather(PlayerController train)
     {
-        train.SetMaxHealth(trainHealth);
         var origin = train.Transform.Position;
         var heading = train.Transform.EulerAngles.Y;
         var enemies = EnemySpawner.Enemies;

@@ -14,17 +14,22 @@ public static class SawBuilder
     public const float BladeDiameter = 1.3f;
     public const int Teeth = 10;
 
-    public static void Build(Transform parent, WeaponAssets a)
+    /// <summary>Where along the train the saws' arms stand: beside the boiler, or under the cab.</summary>
+    public const float FrontZ = 0.75f;
+
+    public const float RearZ = -1.05f;
+
+    public static void Build(Transform parent, WeaponAssets a, string name = "Saws", float z = FrontZ)
     {
-        var saws = new SceneObject("Saws", parent).Transform;
-        Blade(saws, "SawLeft", -1f, a);
-        Blade(saws, "SawRight", 1f, a);
+        var saws = new SceneObject(name, parent).Transform;
+        Blade(saws, "SawLeft", -1f, z, a);
+        Blade(saws, "SawRight", 1f, z, a);
     }
 
-    private static SawBlade Blade(Transform parent, string name, float side, WeaponAssets a)
+    private static SawBlade Blade(Transform parent, string name, float side, float z, WeaponAssets a)
     {
         var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(side * 0.8f, 0.55f, 0.75f);
+        obj.Transform.LocalPosition = new Vector3(side * 0.8f, 0.55f, z);
         Shapes.Box(obj.Transform, "Arm", new Vector3(side * 0.3f, 0f, 0f), new Vector3(0.6f, 0.14f, 0.2f), a.Gunmetal);
 
         var blade = new SceneObject("Blade", obj.Transform);

@@ -203,7 +203,7 @@ public sealed class World
                 Routines.StopAll(component);
             DelayedCalls.CancelAll(component);
         }
-        if (owner.FirstTween >= 0)
+        if (Tweens.HasOwnedBy(owner))
             Tweens.KillOwnedBy(owner);
     }
 

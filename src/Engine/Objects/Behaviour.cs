@@ -14,8 +14,6 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool PendingStart;
 
-    /// <summary>Delayed calls scheduled on this behaviour and not yet done or cancelled; lets destruction skip the search.</summary>
-    internal int PendingDelayedCalls;
 
     public bool Enabled
     {

@@ -11,6 +11,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => SceneObject.Transform;
 
+    public override World World => SceneObject?.World ?? throw new InvalidOperationException(
+        $"{GetType().Name} belongs to no world yet: it was not added to an object.");
+
     public override string Name
     {
         get => SceneObject.Name;
@@ -35,9 +38,6 @@ public abstract class Component : EngineObject
 
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
         SceneObject.GetComponentInParent<T>(includeInactive);
-
-    /// <summary>Routines started on this component that have not finished; lets deactivation skip the search.</summary>
-    internal int RunningRoutines;
 
     /// <summary>Record index of the newest routine running on this component, -1 for none; the runner links the rest.</summary>
     internal int FirstRoutine = -1;

@@ -7,11 +7,20 @@ namespace Orvane.Engine;
 public abstract class DataAsset : EngineObject
 {
     private string _name;
+    private readonly World? _world;
 
+    /// <summary>An asset made while a world is current belongs to it; one made outside any (a shared asset) follows the current world.</summary>
     protected DataAsset()
     {
         _name = GetType().Name;
+        if (World.HasCurrent)
+        {
+            _world = World.Current;
+            TakeNumber(_world);
+        }
     }
+
+    public override World World => _world ?? World.Current;
 
     public override string Name
     {

@@ -3,38 +3,26 @@ namespace Orvane.Engine;
 /// <summary>Base of everything the engine owns by identity: scene objects and components.</summary>
 public abstract class EngineObject
 {
-    private World? _world;
-
-    /// <summary>Joins the current world when there is one; a component made with none joins its object's world when added.</summary>
+    /// <summary>A component draws its number when it is added to an object, from that object's world.</summary>
     protected EngineObject()
     {
-        if (World.HasCurrent)
-            Join(World.Current);
     }
 
     private protected EngineObject(World world)
     {
-        Join(world);
+        TakeNumber(world);
     }
 
-    /// <summary>Record index of the newest running tween that this object owns (its target or transform), -1 for none.</summary>
-    internal int FirstTween = -1;
+    /// <summary>
+    /// The world this object lives in: for a scene object the one current when it was made (or its parent's, or its
+    /// scene's), for a component its object's. Kept on the scene object only, so components stay small.
+    /// </summary>
+    public abstract World World { get; }
 
-    /// <summary>The world this object lives in: its object's world for a component, else the one current when it was made.</summary>
-    public World World => _world ?? throw new InvalidOperationException(
-        $"{GetType().Name} belongs to no world yet: it was made with no world current and was not added to an object.");
-
-    /// <summary>A number unique to this object within its world.</summary>
+    /// <summary>A number unique to this object within its world (a component's is drawn when it is added to an object).</summary>
     public int InstanceId { get; private set; }
 
-    /// <summary>Makes <paramref name="world"/> this object's world; the number is drawn again so that it stays unique there.</summary>
-    internal void Join(World world)
-    {
-        if (ReferenceEquals(_world, world))
-            return;
-        _world = world;
-        InstanceId = world.NextInstanceId();
-    }
+    internal void TakeNumber(World world) => InstanceId = world.NextInstanceId();
 
     public abstract string Name { get; set; }
 

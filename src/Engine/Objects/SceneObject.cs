@@ -14,6 +14,7 @@ public sealed class SceneObject : EngineObject
     private bool _activeInHierarchy;
     private int _layer;
     private Scene? _scene;
+    private readonly World _world;
 
     /// <summary>Creates an object at the root of the current world's active scene (or of the scene being built).</summary>
     public SceneObject(string name = "SceneObject") : this(World.Current, name, null, World.Current.Scenes.SceneForNewObjects)
@@ -33,10 +34,11 @@ public sealed class SceneObject : EngineObject
 
     private SceneObject(World world, string name, Transform? parent, Scene? rootScene) : base(world)
     {
+        _world = world;
         _name = name;
         Transform = new Transform();
         Transform.SceneObject = this;
-        Transform.Join(world);
+        Transform.TakeNumber(world);
         _components.Add(Transform);
         if (parent is not null)
         {
@@ -60,6 +62,8 @@ public sealed class SceneObject : EngineObject
     internal static SceneObject CreateDetached(World world, string name) => new(world, name, null, null);
 
     public Transform Transform { get; }
+
+    public override World World => _world;
 
     public override string Name
     {
@@ -262,7 +266,7 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed)
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object \"{Name}\".");
         component.SceneObject = this;
-        component.Join(World);
+        component.TakeNumber(World);
         _components.Add(component);
         component.RefreshLifecycle();
         return component;

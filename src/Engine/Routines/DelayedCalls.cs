@@ -20,6 +20,9 @@ public sealed class DelayedCalls
 
     private readonly World _world;
     private readonly List<Entry> _entries = new();
+
+    /// <summary>Calls scheduled and not yet done or cancelled, per behaviour; lets destruction skip the search.</summary>
+    private readonly Dictionary<Behaviour, int> _pendingByOwner = new(ReferenceEqualityComparer.Instance);
     private bool _running;
 
     internal DelayedCalls(World world)
@@ -35,7 +38,7 @@ public sealed class DelayedCalls
             key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new MissingMethodException(
                 $"{key.Item1.FullName} has no parameterless operation \"{key.Item2}\" to call later."));
-        owner.PendingDelayedCalls++;
+        _pendingByOwner[owner] = _pendingByOwner.GetValueOrDefault(owner) + 1;
         _entries.Add(new Entry
         {
             Owner = owner,
@@ -57,7 +60,7 @@ public sealed class DelayedCalls
 
     internal void CancelAll(Component owner)
     {
-        if (owner is not Behaviour { PendingDelayedCalls: > 0 })
+        if (owner is not Behaviour behaviour || !_pendingByOwner.ContainsKey(behaviour))
             return;
         for (var i = 0; i < _entries.Count; i++)
         {
@@ -123,7 +126,11 @@ public sealed class DelayedCalls
         var entry = _entries[index];
         if (entry.Cancelled)
             return;
-        entry.Owner.PendingDelayedCalls--;
+        var left = _pendingByOwner[entry.Owner] - 1;
+        if (left == 0)
+            _pendingByOwner.Remove(entry.Owner);
+        else
+            _pendingByOwner[entry.Owner] = left;
         entry.Cancelled = true;
         _entries[index] = entry;
     }

@@ -74,7 +74,6 @@ public sealed class RoutineRunner
         record.Generation++;
         record.Active = true;
         record.Owner = owner;
-        owner.RunningRoutines++;
         record.PrevOfOwner = -1;
         record.NextOfOwner = owner.FirstRoutine;
         if (owner.FirstRoutine >= 0)
@@ -268,7 +267,6 @@ public sealed class RoutineRunner
         _activeCount--;
         if (record.Owner is { } owner)
         {
-            owner.RunningRoutines--;
             if (record.PrevOfOwner >= 0)
                 _records[record.PrevOfOwner].NextOfOwner = record.NextOfOwner;
             else

@@ -23,6 +23,12 @@ public sealed class TweenRunner
     /// <summary>Timeline storage of finished sequences, handed to new ones so that building a sequence allocates nothing once warm.</summary>
     private readonly Stack<List<SequenceItem>> _itemLists = new();
 
+    /// <summary>
+    /// The newest running record per owning engine object (its target, else its transform); the rest are linked from it.
+    /// Kept here rather than on the objects, so that components stay small for the per-frame passes.
+    /// </summary>
+    private readonly Dictionary<EngineObject, int> _byOwner = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>The newest running record per integer identifier; the rest are linked from it.</summary>
     private readonly Dictionary<int, int> _byIntId = new();
     private long _serial;
@@ -343,8 +349,10 @@ public sealed class TweenRunner
         {
             if (r.PrevOwned >= 0)
                 _records[r.PrevOwned].NextOwned = r.NextOwned;
+            else if (r.NextOwned >= 0)
+                _byOwner[previous] = r.NextOwned;
             else
-                previous.FirstTween = r.NextOwned;
+                _byOwner.Remove(previous);
             if (r.NextOwned >= 0)
                 _records[r.NextOwned].PrevOwned = r.PrevOwned;
             r.PrevOwned = r.NextOwned = -1;
@@ -352,11 +360,16 @@ public sealed class TweenRunner
         r.Owner = owner;
         if (owner is null)
             return;
-        r.NextOwned = owner.FirstTween;
-        if (owner.FirstTween >= 0)
-            _records[owner.FirstTween].PrevOwned = r.Index;
-        owner.FirstTween = r.Index;
+        if (_byOwner.TryGetValue(owner, out var first))
+        {
+            r.NextOwned = first;
+            _records[first].PrevOwned = r.Index;
+        }
+        _byOwner[owner] = r.Index;
     }
+
+    /// <summary>True when some running tween has the object as its target or transform.</summary>
+    internal bool HasOwnedBy(EngineObject owner) => _byOwner.Count > 0 && _byOwner.ContainsKey(owner);
 
     /// <summary>
     /// Kills every tween the destroyed object owns, at once rather than at their next step; a tween inside a sequence
@@ -364,9 +377,9 @@ public sealed class TweenRunner
     /// </summary>
     internal void KillOwnedBy(EngineObject owner)
     {
-        while (owner.FirstTween >= 0)
+        while (_byOwner.TryGetValue(owner, out var first))
         {
-            var r = _records[owner.FirstTween];
+            var r = _records[first];
             var top = r;
             while (top.Parent >= 0)
                 top = _records[top.Parent];
@@ -469,7 +482,7 @@ public sealed class TweenRunner
     }
 
     private void Report(Exception e, TweenRecord r, string what) =>
-        _world.ReportException(e, r.Target as Component ?? r.Host, $"Tween {what}");
+        _world.ReportException(e, r.Target as Component ?? (r.Target as SceneObject)?.Transform ?? r.Host, $"Tween {what}");
 
     /// <summary>Returns finished records to the pool, keeping the order of the rest (later tweens write last).</summary>
     private void Recycle()

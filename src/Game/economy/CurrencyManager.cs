@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.Tweening;
@@ -58,7 +57,7 @@ public class CurrencyManager : Singleton<CurrencyManager>, IDataPersistence
         currency.onValueChanged.RemoveListener(_setCurrencyText);
     }
 
-    public void SetCurrencyText(int value) => currencyText.Value = value.ToString(CultureInfo.InvariantCulture);
+    public void SetCurrencyText(int value) => currencyText.SetNumber(value);
 
     public void LoadData(GameData data) => currency.Value = data.currency;
 

@@ -39,6 +39,9 @@ public class MoneyDropLoot : DropLoot
     private bool _credited;
     private bool _leaving;
 
+    /// <summary>Every bill alive, for readers of the scene (the machine player looks for bills lying about).</summary>
+    public static IReadOnlyList<MoneyDropLoot> All => Live;
+
     public bool IsBlinking => _isBlinking;
 
     public bool IsStacked => _stacked;

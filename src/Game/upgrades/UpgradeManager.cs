@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Orvane.Engine;
 using Orvane.Engine.Events;
 using Orvane.Engine.Tweening;
@@ -104,7 +103,7 @@ public class UpgradeManager : Behaviour, ITriggerReceiver
     protected void SetPriceText(int value)
     {
         if (priceText is not null)
-            priceText.Value = value.ToString(CultureInfo.InvariantCulture);
+            priceText.SetNumber(value);
     }
 
     protected void ShowMaxText()

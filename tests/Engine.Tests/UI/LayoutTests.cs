@@ -99,10 +99,11 @@ public sealed class LayoutTests : IDisposable
         Assert.True(layout.Lines.Count > 1);
         foreach (var line in layout.Lines)
         {
-            Assert.True(line.Width <= 300f, $"line \"{line.Content}\" is {line.Width} wide");
-            Assert.False(line.Content.StartsWith(' ') || line.Content.EndsWith(' '));
+            var content = layout.CharsOf(line).ToString();
+            Assert.True(line.Width <= 300f, $"line \"{content}\" is {line.Width} wide");
+            Assert.False(content.StartsWith(' ') || content.EndsWith(' '));
         }
-        Assert.Equal(text.Value.Replace(" ", ""), string.Concat(layout.Lines.Select(l => l.Content)).Replace(" ", ""));
+        Assert.Equal(text.Value.Replace(" ", ""), string.Concat(layout.Lines.Select(l => layout.CharsOf(l).ToString())).Replace(" ", ""));
         Assert.True(layout.Height > 120f);
 
         text.BestFit = true;

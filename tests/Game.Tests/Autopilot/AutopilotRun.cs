@@ -21,15 +21,24 @@ public sealed class AutopilotRun : IDisposable
 
     public StringWriter Output { get; } = new();
 
-    /// <summary>Plays until <paramref name="levels"/> levels are reported or the report gives up; gives the report.</summary>
-    public BalanceReport Play(int levels, Action? eachFrame = null)
+    /// <summary>
+    /// Plays until <paramref name="levels"/> levels are reported, the report gives up, or
+    /// <paramref name="stopWhen"/> holds after a level; gives the report.
+    /// </summary>
+    public BalanceReport Play(int levels, Func<BalanceReport, bool>? stopWhen = null)
     {
         var report = new BalanceReport(levels, Output);
+        var seen = 0;
         while (!report.Done)
         {
             W.Step();
             report.AfterFrame(W.World);
-            eachFrame?.Invoke();
+            if (report.Levels.Count > seen)
+            {
+                seen = report.Levels.Count;
+                if (stopWhen?.Invoke(report) == true)
+                    break;
+            }
         }
         report.Finish(W.Folder);
         return report;

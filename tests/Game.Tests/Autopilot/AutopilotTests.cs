@@ -7,19 +7,26 @@ namespace Orvane.Game.Tests.Autopilot;
 public sealed class AutopilotTests
 {
     [Fact]
-    public void The_autopilot_wins_the_first_level_of_a_new_game_and_presses_on_to_the_next()
+    public void The_autopilot_clears_the_first_three_levels_of_a_new_game_banking_and_buying_on_the_way()
     {
-        using var run = new AutopilotRun();
-        var report = run.Play(levels: 1);
+        using var run = new AutopilotRun(seed: 2);
+        // A player may need a second go at a level; six plays are plenty for three levels.
+        var report = run.Play(levels: 6, stopWhen: r => r.Levels.Count(l => l.Result == "won") == 3);
+        // The run stops as the fourth level begins; that one is closed as unfinished.
+        var played = report.Levels.Where(l => l.Result != "unfinished").ToArray();
 
-        var level = Assert.Single(report.Levels);
-        Assert.Equal((1, 1, "won"), (level.Level, level.Wave, level.Result));
-        Assert.Equal(14, level.Zombies);
-        Assert.True(level.LowestEnergy > 0f && level.LowestEnergy <= 100f, $"lowest energy {level.LowestEnergy}");
-        // The level was left through the victory screen's button: the restart saved the next wave and level.
-        Assert.Equal(1, run.Player.ButtonPresses);
+        Assert.Equal(new[] { 1, 2, 3 }, report.Levels.Where(l => l.Result == "won").Select(l => l.Level));
+        Assert.Equal(new[] { 14, 58, 150 }, report.Levels.Where(l => l.Result == "won").Select(l => l.Zombies));
+        Assert.All(played, l => Assert.Contains(l.Result, new[] { "won", "lost" }));
+        // It used the economy through the bank and the pads, as a player does.
+        Assert.True(report.Levels.Sum(l => l.BillsBanked) > 0, run.Output.ToString());
+        Assert.True(report.Levels.Sum(l => l.UpgradesBought) > 0, run.Output.ToString());
+        Assert.True(report.Levels.Sum(l => l.Refills) > 0, run.Output.ToString());
+        // Every level was left through its result screen's button, whose restart saved the game.
+        Assert.Equal(played.Length, run.Player.ButtonPresses);
         var saved = new FileDataHandler(run.W.Folder, PlayServices.DataFileName, false).Load()!;
-        Assert.Equal((2, 1), (saved.gamePlayCount, (int)saved.waveIndex));
+        Assert.Equal((4, 0), (saved.gamePlayCount, (int)saved.waveIndex));
+        Assert.Equal(played[^1].Currency, saved.currency);
         Assert.DoesNotContain(run.W.Log.Entries, e => e.Level == Orvane.Engine.Diagnostics.LogLevel.Error);
     }
 
@@ -29,12 +36,12 @@ public sealed class AutopilotTests
         string Report(int seed)
         {
             using var run = new AutopilotRun(seed);
-            run.Play(levels: 2);
+            run.Play(levels: 1);
             return run.Output.ToString();
         }
 
         var first = Report(3);
-        Assert.Equal(3, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(2, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.Equal(first, Report(3));
         Assert.NotEqual(first, Report(4));
     }

@@ -7,7 +7,7 @@ namespace Orvane.Game.Tests.Scenarios;
 
 public sealed class DemoSceneTests : IDisposable
 {
-    private readonly GameSceneFixture _f = new();
+    private readonly GameSceneFixture _f = new(developer: true);
 
     public void Dispose() => _f.Dispose();
 

@@ -1,4 +1,6 @@
+using Orvane.Content.Play;
 using Orvane.Content.Scenes;
+using Orvane.Content.Weapons;
 using Orvane.Engine;
 using ORVANE;
 
@@ -13,7 +15,7 @@ public sealed class DeveloperSwitchScenarioTests
         f.StartGame();
         var before = File.ReadAllText(f.DataFile);
 
-        foreach (var key in new[] { DeveloperKeys.DamageKey, DeveloperKeys.WinKey, DeveloperKeys.LossKey })
+        foreach (var key in new[] { DeveloperKeys.DamageKey, DeveloperKeys.HurtZombieKey, DeveloperKeys.WeaponKey, DeveloperKeys.WinKey, DeveloperKeys.LossKey })
             f.TapKey(key);
         f.W.StepSeconds(2.5f);
 
@@ -31,5 +33,17 @@ public sealed class DeveloperSwitchScenarioTests
         f.TapKey(DeveloperKeys.WinKey);
         Assert.True(GameController.IsGameOver);
         Assert.True(GameController.GameResult);
+    }
+
+    [Theory]
+    [InlineData(GameScene.DemoName)]
+    [InlineData(FiringRange.SceneName)]
+    [InlineData(BareLevelScene.Name)]
+    public void A_developer_scene_exists_only_with_the_switch(string scene)
+    {
+        using (var plain = new GameSceneFixture())
+            Assert.False(plain.W.World.Scenes.IsRegistered(scene));
+        using var developer = new GameSceneFixture(developer: true);
+        Assert.True(developer.W.World.Scenes.IsRegistered(scene));
     }
 }

@@ -7,13 +7,6 @@ namespace Orvane.Game.Tests.Scenarios;
 
 public sealed class FiringRangeScenarioTests
 {
-    [Fact]
-    public void The_firing_range_exists_only_with_the_developer_switch()
-    {
-        using var plain = new GameSceneFixture();
-        Assert.False(plain.W.World.Scenes.IsRegistered(FiringRange.SceneName));
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -24,6 +17,10 @@ public sealed class FiringRangeScenarioTests
         SceneObject.FindObjectOfType<FiringRange>()!.standStill = standStill;
         f.W.StepSeconds(1.2f);
         var turret = f.Train.GetComponentInChildren<Turret>()!;
+        var train = f.Train.GetComponent<PlayerController>()!;
+        var hits = 0;
+        train.GetHealthSystem().OnDamaged += () => hits++;
+        var gauge = SceneObject.FindObjectOfType<EnergySlider>()!;
 
         var nozzle = turret.CurrentNozzleIndex;
         var shots = 0;
@@ -41,5 +38,9 @@ public sealed class FiringRangeScenarioTests
         var hit = EnemySpawner.Enemies.Count(e => e.HealthSystemComponent.GetHealthSystem().HealthNormalized < 1f);
         Assert.True(hit > 0);
         Assert.Equal(!standStill, EnemySpawner.Enemies.OfType<BaseEnemy>().Any(e => e.Enabled));
+        // The chasing wave strikes the train, and its tank is full again each time: the gauge reads a real tank.
+        Assert.Equal(!standStill, hits > 0);
+        Assert.Equal(train.maxHealth.Value, (int)train.health.Value);
+        Assert.Equal($"{train.maxHealth.Value} / {train.maxHealth.Value}", gauge.percentText!.Value);
     }
 }

@@ -40,6 +40,55 @@ public sealed class WeaponSlotScenarioTests : IDisposable
         Assert.Equal(expected, Mounted());
     }
 
+    [Theory]
+    [InlineData(0, 1, 0, 0, 0)]
+    [InlineData(1, 2, 0, 0, 0)]
+    [InlineData(2, 0, 1, 0, 0)]
+    [InlineData(3, 0, 0, 2, 0)]
+    [InlineData(4, 0, 0, 0, 1)]
+    // The last set alone carries every kind of weapon.
+    [InlineData(5, 2, 1, 2, 1)]
+    public void Each_slot_mounted_alone_carries_its_own_weapons(int slot, int turrets, int flames, int saws, int spikes)
+    {
+        var flags = Enumerable.Range(0, WeaponSlots.Count).Select(i => $"{i}|{(i == slot ? "true" : "false")}");
+        var data = new GameData { weaponData = string.Join(",", flags) };
+        File.WriteAllText(_f.DataFile, System.Text.Json.JsonSerializer.Serialize(data, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        _f.StartGame();
+        var weapons = _f.Train.GetComponentsInChildren<ORVANE.Player.Weapon>();
+        Assert.Equal(
+            new[] { turrets, flames, saws, spikes },
+            new[]
+            {
+                weapons.Count(w => w is ORVANE.Player.Turret), weapons.Count(w => w is ORVANE.Player.FlameThrower),
+                weapons.Count(w => w is ORVANE.Player.SawBlade), weapons.Count(w => w is ORVANE.Player.SpikeBarrier),
+            });
+    }
+
+    [Fact]
+    public void At_every_weapon_level_no_two_mounted_saw_blades_overlap()
+    {
+        _f.StartGame();
+        var slots = _f.Train.GetComponent<WeaponSlots>()!;
+        var reach = SawBuilder.BladeDiameter * _f.Train.Transform.LocalScale.X;
+        var pairs = 0;
+        for (var level = 0; level < WeaponSlots.Count; level++)
+        {
+            slots.MountLevel(level);
+            var blades = _f.Train.GetComponentsInChildren<ORVANE.Player.SawBlade>().Select(s => s.blade.Position).ToArray();
+            for (var i = 0; i < blades.Length; i++)
+            {
+                for (var j = i + 1; j < blades.Length; j++)
+                {
+                    pairs++;
+                    Assert.True(System.Numerics.Vector3.Distance(blades[i], blades[j]) > reach,
+                        $"level {level}: blades {i} and {j} overlap");
+                }
+            }
+        }
+        // The sets with saws mount them in pairs; with none compared the check above would hold for nothing.
+        Assert.True(pairs > 0);
+    }
+
     [Fact]
     public void The_developer_weapon_key_steps_through_the_levels_sets_and_does_nothing_without_the_switch()
     {

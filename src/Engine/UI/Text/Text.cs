@@ -1,9 +1,18 @@
+using System.Globalization;
+
 namespace Orvane.Engine.UI;
 
 /// <summary>A text label: font size in reference pixels, alignment in its rectangle, optional wrapping and best fit.</summary>
 public sealed class Text : Graphic
 {
+    // Room for any int, sign included.
+    private const int MaxIntChars = 11;
+
     [Setting] private string _text = "";
+    // Characters set through SetNumber or SetChars live in this reused buffer instead of a string, so a label that
+    // counts makes no garbage. A negative count means the label shows _text.
+    [Setting] private char[] _chars = [];
+    [Setting] private int _charCount = -1;
     [Setting] private float _fontSize = 48f;
     [Setting] private TextAnchor _alignment = TextAnchor.UpperLeft;
     [Setting] private bool _wrap = true;
@@ -13,10 +22,43 @@ public sealed class Text : Graphic
 
     private readonly TextLayout _layout = new();
 
+    /// <summary>The text as a string. After <see cref="SetNumber"/> or <see cref="SetChars"/> the string is made on this read.</summary>
     public string Value
     {
-        get => _text;
-        set => _text = value ?? "";
+        get
+        {
+            if (_charCount >= 0)
+            {
+                _text = new string(_chars, 0, _charCount);
+                _charCount = -1;
+            }
+            return _text;
+        }
+        set
+        {
+            _text = value ?? "";
+            _charCount = -1;
+        }
+    }
+
+    /// <summary>The characters shown, read without making a string (what layout and drawing use).</summary>
+    public ReadOnlySpan<char> Chars => _charCount >= 0 ? _chars.AsSpan(0, _charCount) : _text.AsSpan();
+
+    /// <summary>Shows a whole number (invariant digits, leading minus) without allocating once the label is warm.</summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[MaxIntChars];
+        value.TryFormat(digits, out var count, default, CultureInfo.InvariantCulture);
+        SetChars(digits[..count]);
+    }
+
+    /// <summary>Shows a copy of <paramref name="chars"/>, kept in the label's own buffer (grown only when too short).</summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (_chars.Length < chars.Length)
+            _chars = new char[Math.Max(chars.Length, MaxIntChars)];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
     }
 
     /// <summary>Size in reference pixels (scaled with the canvas).</summary>
@@ -65,15 +107,14 @@ public sealed class Text : Graphic
         get
         {
             var rect = RectTransform.LocalRect;
-            _layout.Update(_text, rect.Width, rect.Height, _fontSize, _wrap, _bestFit, _minFontSize, _bold, World.Ui.TextMeasurer);
-            return _layout;
+            return LayoutFor(rect.Width, rect.Height);
         }
     }
 
     /// <summary>The layout for a rectangle already known (the painter's path, which has it from the frame's layout).</summary>
     public TextLayout LayoutFor(float width, float height)
     {
-        _layout.Update(_text, width, height, _fontSize, _wrap, _bestFit, _minFontSize, _bold, World.Ui.TextMeasurer);
+        _layout.Update(Chars, width, height, _fontSize, _wrap, _bestFit, _minFontSize, _bold, World.Ui.TextMeasurer);
         return _layout;
     }
 }

@@ -2,12 +2,14 @@ namespace Orvane.Engine.UI;
 
 /// <summary>
 /// Line breaks and the fitted size of a text in a box, in reference pixels. Recomputed only when the text,
-/// box, size, measurer or options change, so reading it every frame allocates nothing.
+/// box, size, measurer or options change, so reading it every frame allocates nothing. It keeps its own copy of
+/// the characters it laid out, which is what the lines index into.
 /// </summary>
 public sealed class TextLayout
 {
     private readonly List<TextLine> _lines = new();
-    private string? _text;
+    private char[] _chars = new char[32];
+    private int _length = -1;
     private float _width = -1f;
     private float _height = -1f;
     private float _size;
@@ -19,6 +21,12 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
+    /// <summary>The characters that were laid out.</summary>
+    public ReadOnlySpan<char> Chars => _chars.AsSpan(0, Math.Max(0, _length));
+
+    /// <summary>The characters of one line, without making a string.</summary>
+    public ReadOnlySpan<char> CharsOf(in TextLine line) => _chars.AsSpan(line.Start, line.Length);
+
     /// <summary>The font size the lines were laid out at (the best fit, or the text's own size).</summary>
     public float FontSize { get; private set; }
 
@@ -27,12 +35,12 @@ public sealed class TextLayout
     /// <summary>Height of all lines together.</summary>
     public float Height => _lines.Count * LineHeight;
 
-    public void Update(string text, float width, float height, float fontSize, bool wrap, bool bestFit, int minSize, bool bold, ITextMeasurer measurer)
+    public void Update(ReadOnlySpan<char> text, float width, float height, float fontSize, bool wrap, bool bestFit, int minSize, bool bold, ITextMeasurer measurer)
     {
-        if (ReferenceEquals(text, _text) && width == _width && height == _height && fontSize == _size && wrap == _wrap &&
+        if (_length == text.Length && text.SequenceEqual(Chars) && width == _width && height == _height && fontSize == _size && wrap == _wrap &&
             bestFit == _bestFit && minSize == _minSize && bold == _bold && ReferenceEquals(measurer, _measurer))
             return;
-        _text = text;
+        Keep(text);
         _width = width;
         _height = height;
         _size = fontSize;
@@ -57,6 +65,14 @@ public sealed class TextLayout
         LineHeight = measurer.LineHeight(size);
     }
 
+    private void Keep(ReadOnlySpan<char> text)
+    {
+        if (_chars.Length < text.Length)
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+    }
+
     private bool Fits(float width, float height, ITextMeasurer measurer, float size)
     {
         if (_lines.Count * measurer.LineHeight(size) > height + 0.01f)
@@ -69,7 +85,7 @@ public sealed class TextLayout
         return true;
     }
 
-    private void Break(string text, float width, float size, ITextMeasurer measurer)
+    private void Break(ReadOnlySpan<char> text, float width, float size, ITextMeasurer measurer)
     {
         _lines.Clear();
         var lineStart = 0;
@@ -86,12 +102,12 @@ public sealed class TextLayout
     }
 
     /// <summary>Adds one paragraph, broken at spaces (or inside a word too long for the box) when wrapping.</summary>
-    private void AddWrapped(string text, int start, int length, float width, float size, ITextMeasurer measurer)
+    private void AddWrapped(ReadOnlySpan<char> text, int start, int length, float width, float size, ITextMeasurer measurer)
     {
         var end = start + length;
         if (!_wrap || width <= 0f)
         {
-            AddLine(text, start, length, Measure(text, start, length, size, measurer));
+            AddLine(start, length, Measure(text, start, length, size, measurer));
             return;
         }
         var lineStart = start;
@@ -105,7 +121,7 @@ public sealed class TextLayout
             if (lineWidth + advance > width && i > lineStart && text[i] != ' ')
             {
                 var cut = lastBreak > lineStart ? lastBreak : i;
-                AddLine(text, lineStart, cut - lineStart, Measure(text, lineStart, cut - lineStart, size, measurer));
+                AddLine(lineStart, cut - lineStart, Measure(text, lineStart, cut - lineStart, size, measurer));
                 lineStart = cut < end && text[cut] == ' ' ? cut + 1 : cut;
                 lastBreak = -1;
                 lineWidth = Measure(text, lineStart, i + 1 - lineStart, size, measurer);
@@ -113,10 +129,10 @@ public sealed class TextLayout
             }
             lineWidth += advance;
         }
-        AddLine(text, lineStart, end - lineStart, Measure(text, lineStart, end - lineStart, size, measurer));
+        AddLine(lineStart, end - lineStart, Measure(text, lineStart, end - lineStart, size, measurer));
     }
 
-    private float Measure(string text, int start, int length, float size, ITextMeasurer measurer)
+    private float Measure(ReadOnlySpan<char> text, int start, int length, float size, ITextMeasurer measurer)
     {
         var w = 0f;
         var end = start + length;
@@ -128,9 +144,5 @@ public sealed class TextLayout
         return w;
     }
 
-    private void AddLine(string text, int start, int length, float width)
-    {
-        var content = start == 0 && length == text.Length ? text : text.Substring(start, length);
-        _lines.Add(new TextLine(start, length, width, content));
-    }
+    private void AddLine(int start, int length, float width) => _lines.Add(new TextLine(start, length, width));
 }
