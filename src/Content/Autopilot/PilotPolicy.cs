@@ -52,6 +52,9 @@ public sealed class PilotPolicy
 
     public const float PeelSeconds = 0.7f;
 
+    /// <summary>How far a charge draws off from a prey it cannot turn onto before it comes round.</summary>
+    public const float RunUpDistance = 6f;
+
     /// <summary>Health points of a zombie that weigh like one unit of distance when choosing the prey.</summary>
     public const float ToughnessPerUnit = 15f;
 
@@ -99,6 +102,7 @@ public sealed class PilotPolicy
     private int _unsticks;
     private float _orbit = 1f;
     private float _peelTimer;
+    private bool _runUp;
     private bool _finalLeg;
     private float _avoidSide = 1f;
     private readonly HashSet<int> _missedBills = new();
@@ -373,6 +377,26 @@ public sealed class PilotPolicy
     private Vector2 Charge(Vector2 toPrey, float distance)
     {
         var toward = toPrey / distance;
+        // At speed the train turns wider than a prey this near: it would circle it for ever. It draws off
+        // straight instead and comes back at it head on.
+        if (_runUp)
+        {
+            if (distance < RunUpDistance)
+            {
+                Doing = "drawing off";
+                var here = HubView.Flat(_train!.Transform.Position);
+                return Normalised(-toward + OffWalls(_view.Map?.AreaAt(here), here));
+            }
+            _runUp = false;
+        }
+        var forward = _train!.Transform.Forward;
+        var facing = Vector2.Dot(Normalised(new Vector2(forward.X, forward.Z)), toward);
+        if (_peelTimer <= 0f && distance < RunUpDistance - 1f && facing < 0.5f)
+        {
+            _runUp = true;
+            Doing = "drawing off";
+            return -toward;
+        }
         if (_peelTimer <= 0f && distance < PeelDistance)
             _peelTimer = PeelSeconds;
         if (_peelTimer > 0f)
