@@ -69,7 +69,7 @@ public sealed class CommandLine
         "  --replay FILE          play a recording back and check that it reaches the recorded game",
         "  --autopilot            a machine plays through the player's input (in the window or headless)",
         "  --levels N             with --autopilot: play N levels, print the balance report and quit",
-        "  --report-memory        print the resident size and managed heap every ten minutes of game time",
+        "  --report-memory        print the resident size and managed memory every ten minutes of game time",
         "  --antialias MODE       auto (multisampling on a graphics card, none on a software renderer), on or off",
         "  --help                 print these options and exit",
         "",

@@ -482,7 +482,7 @@ public sealed class TweenRunner
     }
 
     private void Report(Exception e, TweenRecord r, string what) =>
-        _world.ReportException(e, r.Target as Component ?? r.Host, $"Tween {what}");
+        _world.ReportException(e, r.Target as Component ?? (r.Target as SceneObject)?.Transform ?? r.Host, $"Tween {what}");
 
     /// <summary>Returns finished records to the pool, keeping the order of the rest (later tweens write last).</summary>
     private void Recycle()

@@ -81,6 +81,21 @@ public sealed class WorldOwnershipTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_lands_in_its_parents_world_or_else_in_the_current_one()
+    {
+        var b = MakeInA();
+        var template = SceneObject.CreateTemplate("template");
+        template.AddComponent<RecordingBehaviour>();
+        World.Current = _b.World;
+        var underA = SceneObject.Instantiate(template, b.Transform);
+        var inB = SceneObject.Instantiate(template);
+        Assert.Same(_a.World, underA.World);
+        Assert.Same(_a.World, underA.GetComponent<RecordingBehaviour>()!.World);
+        Assert.Same(_b.World, inB.World);
+        Assert.Equal(new[] { inB }, _b.World.Scenes.ActiveScene.Roots);
+    }
+
+    [Fact]
     public void A_component_added_while_another_world_is_current_joins_its_objects_world_with_a_fresh_number()
     {
         var b = MakeInA();

@@ -265,12 +265,15 @@ public sealed class TweenControlTests : IDisposable
         Tweens.To(b.GetF, b.SetF, 1f, 0.25f)
             .OnComplete(() => throw new InvalidOperationException("boom"))
             .OnKill(() => kills++);
-        Tweens.To(() => throw new InvalidOperationException("getter"), b.SetF, 1f, 0.25f).OnKill(() => kills++);
+        Tweens.To(() => throw new InvalidOperationException("getter"), b.SetF, 1f, 0.25f).OnKill(() => kills++)
+            .SetTarget(new SceneObject("lamp"));
         t.Step(2, 0.25f);
         Assert.Equal(2, kills);
         Assert.Equal(1f, b.F);
         Assert.Equal(2, t.Log.Entries.Count(e => e.Level == LogLevel.Error));
         Assert.Contains(t.Log.Entries, e => e.Message.Contains("Tween OnComplete") && e.Message.Contains("boom"));
+        // A fault names the object the tween works on.
+        Assert.Contains(t.Log.Entries, e => e.Message.StartsWith("Tween step of Transform on \"lamp\" failed") && e.Message.Contains("getter"));
         Assert.Equal(0, t.World.Tweens.ActiveCount);
     }
 

@@ -80,24 +80,34 @@ public sealed class WeaponSlotScenarioTests : IDisposable
         _f.StartGame();
         var slots = _f.Train.GetComponent<WeaponSlots>()!;
         var scale = _f.Train.Transform.LocalScale.X;
+        var blades = 0;
+        var mounts = 0;
         for (var level = 0; level < WeaponSlots.Count; level++)
         {
             slots.MountLevel(level);
-            var blades = _f.Train.GetComponentsInChildren<ORVANE.Player.SawBlade>().Select(s => s.blade.Position).ToArray();
-            AssertApart(blades, SawBuilder.BladeDiameter * scale, $"level {level}: blades");
+            var bladePlaces = _f.Train.GetComponentsInChildren<ORVANE.Player.SawBlade>().Select(s => s.blade.Position).ToArray();
+            blades += AssertApart(bladePlaces, SawBuilder.BladeDiameter * scale, $"level {level}: blades");
             // Turrets and flamethrowers, each on a base no wider than a turret's.
-            var mounts = _f.Train.GetComponentsInChildren<ORVANE.Player.AbstractTurret>().Select(t => t.Transform.Position).ToArray();
-            AssertApart(mounts, TurretBuilder.BaseDiameter * scale, $"level {level}: turning weapons");
+            var mountPlaces = _f.Train.GetComponentsInChildren<ORVANE.Player.AbstractTurret>().Select(t => t.Transform.Position).ToArray();
+            mounts += AssertApart(mountPlaces, TurretBuilder.BaseDiameter * scale, $"level {level}: turning weapons");
         }
+        // The sets mount these in twos and threes; with none compared the checks above would hold for nothing.
+        Assert.True(blades > 0 && mounts > 0);
     }
 
-    private static void AssertApart(System.Numerics.Vector3[] places, float reach, string what)
+    /// <summary>Asserts that no two places are within reach of each other; returns how many pairs were compared.</summary>
+    private static int AssertApart(System.Numerics.Vector3[] places, float reach, string what)
     {
+        var pairs = 0;
         for (var i = 0; i < places.Length; i++)
         {
             for (var j = i + 1; j < places.Length; j++)
+            {
+                pairs++;
                 Assert.True(System.Numerics.Vector3.Distance(places[i], places[j]) > reach, $"{what} {i} and {j} overlap");
+            }
         }
+        return pairs;
     }
 
     [Fact]
