@@ -25,7 +25,7 @@ public sealed class PilotPolicy
     public const float WallMargin = 3f;
 
     /// <summary>Share of the tank under which the pilot goes for fuel.</summary>
-    public const float LowFuel = 0.4f;
+    public const float LowFuel = 0.5f;
 
     /// <summary>Refills' worth of currency the pilot keeps back when buying upgrades.</summary>
     public const int RefillReserve = 2;
@@ -67,6 +67,11 @@ public sealed class PilotPolicy
     public const float PadLaneWidth = 0.5f;
 
     public const float PadApproachReached = 2f;
+
+    /// <summary>Within this distance of a parking spot a train not facing it brakes down to this speed before it turns.</summary>
+    public const float BrakeWithin = 5f;
+
+    public const float SlowTurnSpeed = 2.5f;
 
     /// <summary>Seconds of top speed the train glides on after the stick is let go.</summary>
     public const float GlideSeconds = 0.1f;
@@ -334,6 +339,11 @@ public sealed class PilotPolicy
         // The train runs at its top speed whatever the stick's length and glides about a tenth of a second's
         // worth after the stick is let go, so the stick is let go that much before the spot.
         if (distance < ParkedWithin + _train!.CurrentSpeed * GlideSeconds)
+            return Vector2.Zero;
+        // Near the spot but not facing it, it would circle the spot at speed: it brakes, and turns while slow.
+        var forward = _train.Transform.Forward;
+        var facing = Vector2.Dot(Normalised(new Vector2(forward.X, forward.Z)), to / distance);
+        if (distance < BrakeWithin && facing < 0.85f && _train.CurrentSpeed > SlowTurnSpeed)
             return Vector2.Zero;
         return to / distance;
     }

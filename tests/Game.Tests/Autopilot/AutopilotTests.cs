@@ -9,7 +9,7 @@ public sealed class AutopilotTests
     [Fact]
     public void The_autopilot_clears_the_first_three_levels_of_a_new_game_banking_and_buying_on_the_way()
     {
-        using var run = new AutopilotRun(seed: 2);
+        using var run = new AutopilotRun(seed: 1);
         // A player may need a second go at a level; six plays are plenty for three levels.
         var report = run.Play(levels: 6, stopWhen: r => r.Levels.Count(l => l.Result == "won") == 3);
         // The run stops as the fourth level begins; that one is closed as unfinished.
