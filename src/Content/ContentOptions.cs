@@ -6,6 +6,6 @@ public sealed class ContentOptions
     /// <summary>Number of walking characters added to the showcase scene (which the program registers; the game's content does not).</summary>
     public int ShowcaseCrowd { get; init; }
 
-    /// <summary>Developer aids (the keys of <see cref="Scenes.DeveloperKeys"/>) exist in the game scene only when set.</summary>
+    /// <summary>Developer aids (the keys of <see cref="Scenes.DeveloperKeys"/>, the demo, firing-range and bare-level scenes) exist only when set.</summary>
     public bool Developer { get; init; }
 }

@@ -7,13 +7,10 @@ namespace Orvane.Content;
 /// <summary>Registers the game's scenes with a world and names the scene the program starts in.</summary>
 public static class ContentRegistry
 {
-    public const string EmptySceneName = "Empty";
-
     /// <summary>Registers every scene; returns the name of the first one to load.</summary>
     public static string RegisterScenes(World world, ContentOptions? options = null)
     {
         options ??= new ContentOptions();
-        world.Scenes.Register(EmptySceneName, _ => { });
         // A level with nothing in it, for trying the play's flow: no place in a player's game.
         if (options.Developer)
             BareLevelScene.Register(world);

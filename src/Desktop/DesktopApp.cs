@@ -97,16 +97,11 @@ public static class DesktopApp
             return 3;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenWindow(options.AntiAliasing == AntiAliasing.On))
+        // Multisampling on a graphics card; a software renderer keeps the plain path and its frame budget.
+        var multisample = options.AntiAliasing == AntiAliasing.On
+                          || (options.AntiAliasing == AntiAliasing.Auto && DisplayProbe.HasGraphicsCard());
+        if (!OpenWindow(multisample))
             return 3;
-        // Which renderer draws is known only once a window has its context: on a graphics card the window is
-        // opened again with multisampling; a software renderer keeps the plain path and its frame budget.
-        if (options.AntiAliasing == AntiAliasing.Auto && !GraphicsProbe.IsSoftware(GraphicsProbe.RendererOfCurrentContext()))
-        {
-            Raylib.CloseWindow();
-            if (!OpenWindow(multisample: true))
-                return 3;
-        }
         Raylib.SetWindowMinSize(180, 320);
         // The loop keeps its own frame rate (waiting while it samples input, so no short click is lost); a
         // frame-time report measures what a frame costs, so it runs without the cap.

@@ -44,6 +44,41 @@ public static class DisplayProbe
         }
     }
 
+    /// <summary>
+    /// Whether the display draws through a graphics card: its X server offers direct rendering (DRI2, DRI3, or the
+    /// vendor GLX of a proprietary driver). A virtual screen or a software-only server does not; neither does
+    /// Mesa when told to render in software. Asked before the window opens, on a connection of its own.
+    /// </summary>
+    public static bool HasGraphicsCard()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true")
+            return false;
+        if (Environment.GetEnvironmentVariable("GALLIUM_DRIVER") is "llvmpipe" or "softpipe" or "swr")
+            return false;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return false;
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(x))
+            return false;
+        try
+        {
+            var display = XOpenDisplay(x);
+            if (display == IntPtr.Zero)
+                return false;
+            var direct = false;
+            foreach (var name in DirectRenderingExtensions)
+                direct |= XQueryExtension(display, name, out _, out _, out _) != 0;
+            XCloseDisplay(display);
+            return direct;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private static readonly string[] DirectRenderingExtensions = { "DRI3", "DRI2", "NV-GLX" };
+
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 

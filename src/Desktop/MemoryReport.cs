@@ -9,6 +9,8 @@ public sealed class MemoryReport
 {
     public const double IntervalSeconds = 600;
 
+    private const double Megabyte = 1024.0 * 1024.0;
+
     private readonly TextWriter _output;
     private double _gameTime;
     private double _next = IntervalSeconds;
@@ -26,7 +28,7 @@ public sealed class MemoryReport
         _next += IntervalSeconds;
         using var self = Process.GetCurrentProcess();
         _output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "memory at {0:0} s of game time: resident {1:0.0} MB, managed heap {2:0.0} MB",
-            _gameTime, self.WorkingSet64 / (1024.0 * 1024.0), GC.GetTotalMemory(false) / (1024.0 * 1024.0)));
+            "memory at {0:0} s of game time: resident {1:0.0} MB, managed heap {2:0.0} MB, committed by the collector {3:0.0} MB",
+            _gameTime, self.WorkingSet64 / Megabyte, GC.GetTotalMemory(false) / Megabyte, GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte));
     }
 }

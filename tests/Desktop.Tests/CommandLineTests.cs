@@ -156,4 +156,45 @@ public sealed class CommandLineTests : IDisposable
         using var again = DataFolderLock.TryTake(Data, out _);
         Assert.NotNull(again);
     }
+
+    [WindowFact]
+    public void An_F11_tap_shorter_than_a_frame_still_switches_to_fullscreen()
+    {
+        // A screen of its own: the tap must reach this program's window and no other.
+        using var screen = new VirtualScreen("-nocursor");
+        using var desktop = new FakeDesktopInput(screen.Display);
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in new[] { ProgramRunner.ProgramPath, "--scene", "Showcase", "--frames", "100000", "--data-dir", Data })
+            info.ArgumentList.Add(arg);
+        info.Environment["DISPLAY"] = screen.Display;
+        using var program = Process.Start(info)!;
+        program.BeginOutputReadLine();
+        program.BeginErrorReadLine();
+        try
+        {
+            var waited = Stopwatch.StartNew();
+            while (!desktop.WindowSizes().Contains((540, 960)) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
+                Thread.Sleep(50);
+            Assert.Contains((540, 960), desktop.WindowSizes());
+            Thread.Sleep(1500);
+
+            desktop.TapF11(TimeSpan.FromMilliseconds(2));
+
+            waited.Restart();
+            while (!desktop.WindowSizes().Contains((1280, 1024)) && waited.Elapsed < TimeSpan.FromSeconds(5))
+                Thread.Sleep(50);
+            Assert.Contains((1280, 1024), desktop.WindowSizes());
+        }
+        finally
+        {
+            if (!program.HasExited)
+                program.Kill(entireProcessTree: true);
+            program.WaitForExit();
+        }
+    }
 }

@@ -25,7 +25,7 @@ public sealed class PilotPolicy
     public const float WallMargin = 3f;
 
     /// <summary>Share of the tank under which the pilot goes for fuel.</summary>
-    public const float LowFuel = 0.4f;
+    public const float LowFuel = 0.5f;
 
     /// <summary>Refills' worth of currency the pilot keeps back when buying upgrades.</summary>
     public const int RefillReserve = 2;
@@ -35,6 +35,9 @@ public sealed class PilotPolicy
 
     /// <summary>Seconds after which a bill the train has not picked up is left where it lies.</summary>
     public const float BillGiveUpSeconds = 6f;
+
+    /// <summary>After one bill is given up, the next fruitless seconds before another is.</summary>
+    public const float BillNextGiveUpSeconds = 2f;
 
     /// <summary>No zombie within this distance lets the pilot go shopping.</summary>
     public const float ShopCalmDistance = 5f;
@@ -52,6 +55,9 @@ public sealed class PilotPolicy
 
     public const float PeelSeconds = 0.7f;
 
+    /// <summary>How far a charge draws off from a prey it cannot turn onto before it comes round.</summary>
+    public const float RunUpDistance = 6f;
+
     /// <summary>Health points of a zombie that weigh like one unit of distance when choosing the prey.</summary>
     public const float ToughnessPerUnit = 15f;
 
@@ -64,6 +70,11 @@ public sealed class PilotPolicy
     public const float PadLaneWidth = 0.5f;
 
     public const float PadApproachReached = 2f;
+
+    /// <summary>Within this distance of a parking spot a train not facing it brakes down to this speed before it turns.</summary>
+    public const float BrakeWithin = 5f;
+
+    public const float SlowTurnSpeed = 2.5f;
 
     /// <summary>Seconds of top speed the train glides on after the stick is let go.</summary>
     public const float GlideSeconds = 0.1f;
@@ -99,10 +110,11 @@ public sealed class PilotPolicy
     private int _unsticks;
     private float _orbit = 1f;
     private float _peelTimer;
+    private bool _runUp;
     private bool _finalLeg;
     private float _avoidSide = 1f;
     private readonly HashSet<int> _missedBills = new();
-    private MoneyDropLoot? _chasedBill;
+    private int _stackWhenPicking;
     private float _chasedFor;
 
     /// <summary>What the pilot is doing, for a reader of its play.</summary>
@@ -112,7 +124,7 @@ public sealed class PilotPolicy
     {
         _found = false;
         _missedBills.Clear();
-        _chasedBill = null;
+        _chasedFor = 0f;
         _task = PilotTask.None;
         _buying = null;
         Array.Clear(_cooldown);
@@ -163,15 +175,18 @@ public sealed class PilotPolicy
         if (preyDistance > CalmDistance && NearestBill(position) is { } bill)
         {
             Doing = "picking up bills";
-            // A bill the train keeps missing (circling it, or lying where the train cannot get) is given up.
-            if (bill != _chasedBill)
-            {
-                _chasedBill = bill;
+            // Bills the train keeps missing (circling them, or lying where it cannot get) are given up one by
+            // one: the clock runs while picking up brings nothing onto the stack.
+            var stack = PlayerController.MoneyCollector.Count;
+            if (stack > _stackWhenPicking)
                 _chasedFor = 0f;
-            }
+            _stackWhenPicking = stack;
             _chasedFor += dt;
             if (_chasedFor > BillGiveUpSeconds)
+            {
                 _missedBills.Add(bill.InstanceId);
+                _chasedFor = BillGiveUpSeconds - BillNextGiveUpSeconds;
+            }
             return DriveTo(position, HubView.Flat(bill.Transform.Position), park: false);
         }
         if (prey is null)
@@ -331,6 +346,11 @@ public sealed class PilotPolicy
         // worth after the stick is let go, so the stick is let go that much before the spot.
         if (distance < ParkedWithin + _train!.CurrentSpeed * GlideSeconds)
             return Vector2.Zero;
+        // Near the spot but not facing it, it would circle the spot at speed: it brakes, and turns while slow.
+        var forward = _train.Transform.Forward;
+        var facing = Vector2.Dot(Normalised(new Vector2(forward.X, forward.Z)), to / distance);
+        if (distance < BrakeWithin && facing < 0.85f && _train.CurrentSpeed > SlowTurnSpeed)
+            return Vector2.Zero;
         return to / distance;
     }
 
@@ -373,6 +393,26 @@ public sealed class PilotPolicy
     private Vector2 Charge(Vector2 toPrey, float distance)
     {
         var toward = toPrey / distance;
+        // At speed the train turns wider than a prey this near: it would circle it for ever. It draws off
+        // straight instead and comes back at it head on.
+        if (_runUp)
+        {
+            if (distance < RunUpDistance)
+            {
+                Doing = "drawing off";
+                var here = HubView.Flat(_train!.Transform.Position);
+                return Normalised(-toward + OffWalls(_view.Map?.AreaAt(here), here));
+            }
+            _runUp = false;
+        }
+        var forward = _train!.Transform.Forward;
+        var facing = Vector2.Dot(Normalised(new Vector2(forward.X, forward.Z)), toward);
+        if (_peelTimer <= 0f && distance < RunUpDistance - 1f && facing < 0.5f)
+        {
+            _runUp = true;
+            Doing = "drawing off";
+            return -toward;
+        }
         if (_peelTimer <= 0f && distance < PeelDistance)
             _peelTimer = PeelSeconds;
         if (_peelTimer > 0f)

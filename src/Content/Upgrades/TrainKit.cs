@@ -9,7 +9,7 @@ namespace Orvane.Content.Upgrades;
 
 /// <summary>
 /// What the weapon pad changes on the train: its six weapon slots, the decoration props of each weapon level
-/// and the two skin listeners. The slots are the train's own; the pad reads and writes the saved weapons then.
+/// and the two skin listeners. The slots are the train's own; the pad reads and writes the saved weapons.
 /// </summary>
 public sealed class TrainKit
 {
@@ -28,9 +28,7 @@ public sealed class TrainKit
     public static TrainKit Fit(SceneObject train, UpgradeAssets assets, Palette palette)
     {
         var t = train.Transform;
-        var slots = train.GetComponent<WeaponSlots>()!;
-        slots.loadFromData = false;
-        var weapons = slots.weapons;
+        var weapons = train.GetComponent<WeaponSlots>()!.weapons;
         var props = BuildProps(t, palette);
         Listen(train, "SkinBodyListener", assets.TrainSkin, Renderers(t, "Body/Boiler", "Body/Cab", "Body/BufferBeam", "Body/CabRoof"));
         Listen(train, "SkinGearListener", assets.SpiderSkin, Renderers(t, "Body/Chassis", "Body/SmokeBox", "Body/ChimneyStack"));

@@ -14,16 +14,14 @@ public static class SawBuilder
     public const float BladeDiameter = 1.3f;
     public const int Teeth = 10;
 
-    /// <summary>Where along the train the saws' arms stand: beside the boiler, or under the cab.</summary>
-    public const float FrontZ = 0.75f;
+    /// <summary>Where along the train the saws' arms stand: beside the boiler.</summary>
+    public const float ArmZ = 0.75f;
 
-    public const float RearZ = -1.05f;
-
-    public static void Build(Transform parent, WeaponAssets a, string name = "Saws", float z = FrontZ)
+    public static void Build(Transform parent, WeaponAssets a)
     {
-        var saws = new SceneObject(name, parent).Transform;
-        Blade(saws, "SawLeft", -1f, z, a);
-        Blade(saws, "SawRight", 1f, z, a);
+        var saws = new SceneObject("Saws", parent).Transform;
+        Blade(saws, "SawLeft", -1f, ArmZ, a);
+        Blade(saws, "SawRight", 1f, ArmZ, a);
     }
 
     private static SawBlade Blade(Transform parent, string name, float side, float z, WeaponAssets a)

@@ -8,12 +8,17 @@ using ORVANE.Player;
 
 namespace Orvane.Content.Weapons;
 
-/// <summary>A red spiked plate on a coiled spring at the train's nose, punched out and pulled back over and over.</summary>
+/// <summary>
+/// A red spiked plate on a coiled spring at the train's nose, punched out and pulled back over and over. It is
+/// wider than the boiler, so that the camera behind the train sees it past both flanks.
+/// </summary>
 public static class SpikeBuilder
 {
     public const float Damage = 12f;
     public const float SpringLength = 1.2f;
     public const float ResetDelay = 0.3f;
+    public const float PlateWidth = 2.3f;
+    private const int SpikeColumns = 5;
 
     public static SpikeBarrier Build(Transform parent, WeaponAssets a)
     {
@@ -35,12 +40,12 @@ public static class SpikeBuilder
         tip.LocalPosition = new Vector3(0f, 0f, SpringLength);
 
         var plate = new SceneObject("Plate", obj.Transform);
-        Shapes.Box(plate.Transform, "Board", Vector3.Zero, new Vector3(1.7f, 0.85f, 0.14f), a.Plate);
+        Shapes.Box(plate.Transform, "Board", Vector3.Zero, new Vector3(PlateWidth, 0.85f, 0.14f), a.Plate);
         for (var row = 0; row < 2; row++)
         {
-            for (var col = 0; col < 4; col++)
+            for (var col = 0; col < SpikeColumns; col++)
             {
-                var at = new Vector3(-0.6f + col * 0.4f, -0.2f + row * 0.4f, 0.22f);
+                var at = new Vector3((col - (SpikeColumns - 1) * 0.5f) * 0.45f, -0.2f + row * 0.4f, 0.22f);
                 Shapes.Part(plate.Transform, "Spike", Orvane.Engine.Drawing.PrimitiveType.Cube, at, new Vector3(0.1f, 0.1f, 0.34f),
                     Rotations.Euler(0f, 0f, 45f), a.Spike);
             }
@@ -49,7 +54,7 @@ public static class SpikeBuilder
         var volume = plate.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, 0f, 0.25f);
-        volume.Size = new Vector3(1.9f, 1.1f, 0.7f);
+        volume.Size = new Vector3(PlateWidth + 0.2f, 1.1f, 0.7f);
         var trigger = plate.AddComponent<WeaponTrigger>();
         trigger.useStay = true;
         trigger.resetTriggerDelay = ResetDelay;

@@ -20,13 +20,14 @@ public static class TurretBuilder
     public const float ViewAngle = 240f;
 
     public const float TurnSmoothTime = 10f;
+    public const float BaseDiameter = 0.75f;
     public static readonly float[] BarrelX = { -0.14f, 0.14f };
 
     public static Turret Build(Transform parent, string name, Vector3 position, float sensorYaw, Transform player, WeaponAssets a)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = position;
-        Shapes.Cylinder(obj.Transform, "Base", new Vector3(0f, 0.1f, 0f), 0.75f, 0.2f, a.Gunmetal);
+        Shapes.Cylinder(obj.Transform, "Base", new Vector3(0f, 0.1f, 0f), BaseDiameter, 0.2f, a.Gunmetal);
         Shapes.Cylinder(obj.Transform, "Ring", new Vector3(0f, 0.22f, 0f), 0.6f, 0.06f, a.Brass);
 
         var head = new SceneObject("Head", obj.Transform).Transform;

@@ -22,7 +22,7 @@ public sealed class ContactWeaponScenarioTests : WeaponSceneTest
     [Fact]
     public void The_flame_burns_a_zombie_it_reaches_and_stops_with_its_sound_when_the_set_is_taken_off()
     {
-        var thrower = Range.Mount(2).GetComponentInChildren<FlameThrower>()!;
+        var thrower = Range.MountOnly<FlameThrower>(2).Single();
         var roar = thrower.GetComponent<AudioSource>()!;
         var brute = StandingBrute(new Vector3(0f, 0f, 5f));
 
@@ -33,7 +33,7 @@ public sealed class ContactWeaponScenarioTests : WeaponSceneTest
         Assert.True(roar.IsPlayingClip);
         Assert.True(Lost(brute) >= 10f * FlameThrowerBuilder.DamagePerParticle, $"the flame took {Lost(brute)}");
 
-        Range.Mount(3); // the saws: nothing else reaches the zombie
+        Range.TakeOffAll(); // nothing else reaches the zombie
         Assert.False(thrower.IsFiring);
         Assert.False(roar.IsPlayingClip);
         Assert.False(thrower.flame.IsEmitting);
@@ -45,13 +45,13 @@ public sealed class ContactWeaponScenarioTests : WeaponSceneTest
     [Fact]
     public void A_flamethrower_mounted_again_fires_only_once_it_has_a_target()
     {
-        var thrower = Range.Mount(2).GetComponentInChildren<FlameThrower>()!;
+        var thrower = Range.MountOnly<FlameThrower>(2).Single();
         var brute = StandingBrute(new Vector3(0f, 0f, 5f));
         F.W.StepSeconds(0.5f);
-        Range.Mount(3);
+        Range.TakeOffAll();
         brute.SceneObject.SetActive(false);
 
-        Range.Mount(2);
+        Assert.Same(thrower, Range.MountOnly<FlameThrower>(2).Single());
         F.W.StepSeconds(0.5f);
         Assert.False(thrower.IsFiring);
         Assert.False(thrower.flame.IsEmitting);
@@ -65,7 +65,7 @@ public sealed class ContactWeaponScenarioTests : WeaponSceneTest
     [Fact]
     public void Two_zombies_in_a_spinning_saw_each_take_its_entry_hit_and_one_of_them_a_stay_hit_per_window()
     {
-        var saw = Range.Mount(3).GetComponentsInChildren<SawBlade>()[0];
+        var saw = Range.MountOnly<SawBlade>(3)[0];
         var spin = saw.blade.LocalRotation;
         F.W.Step(5);
         Assert.True(Rotations.Angle(spin, saw.blade.LocalRotation) > 20f, "the blade does not spin");
@@ -85,7 +85,7 @@ public sealed class ContactWeaponScenarioTests : WeaponSceneTest
     [Fact]
     public void The_spike_plate_punches_out_on_its_spring_and_hits_two_zombies_in_reach_once_a_punch_and_one_of_them_once_a_window()
     {
-        var spikes = Range.Mount(4).Transform.Parent!.GetComponentInChildren<SpikeBarrier>()!;
+        var spikes = Range.MountOnly<SpikeBarrier>(4).Single();
         F.W.Step();
         var rest = spikes.barrier.Position - F.TrainPosition;
         // Just beyond the plate at rest, inside its reach when punched out.

@@ -22,6 +22,28 @@ public sealed class WeaponRange
         return Slots.weapons.First(w => w.ActiveSelf);
     }
 
+    /// <summary>
+    /// Mounts the sets of a weapon level and takes off every weapon in them but those of one kind, so that a test
+    /// sees that kind's work alone; returns the kind's mounted weapons.
+    /// </summary>
+    public T[] MountOnly<T>(int level) where T : ORVANE.Player.Weapon
+    {
+        Slots.MountLevel(level);
+        foreach (var weapon in _f.Train.GetComponentsInChildren<ORVANE.Player.Weapon>())
+        {
+            if (weapon is not T)
+                weapon.SceneObject.SetActive(false);
+        }
+        return _f.Train.GetComponentsInChildren<T>();
+    }
+
+    /// <summary>Takes off every weapon set, as a level change takes off the sets it does not keep.</summary>
+    public void TakeOffAll()
+    {
+        foreach (var set in Slots.weapons)
+            set.SetActive(false);
+    }
+
     /// <summary>A zombie-sized standing capsule on the zombie layer with health, at a point relative to the train.</summary>
     public HealthSystemComponent Target(Vector3 fromTrain, float health = 30f, string name = "Target")
     {

@@ -34,25 +34,35 @@ public sealed class WeaponSlotScenarioTests : IDisposable
     [InlineData("0|false,7|true,3,4|true", new[] { false, false, false, false, true, false })]
     public void The_saved_weapon_string_decides_which_slots_are_mounted(string weaponData, bool[] expected)
     {
-        var data = new GameData { weaponData = weaponData };
-        File.WriteAllText(_f.DataFile, System.Text.Json.JsonSerializer.Serialize(data, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        Save(new GameData { weaponData = weaponData });
         _f.StartGame();
         Assert.Equal(expected, Mounted());
     }
 
-    [Theory]
-    [InlineData(0, 1, 0, 0, 0)]
-    [InlineData(1, 2, 0, 0, 0)]
-    [InlineData(2, 0, 1, 0, 0)]
-    [InlineData(3, 0, 0, 2, 0)]
-    [InlineData(4, 0, 0, 0, 1)]
-    // The last set alone carries every kind of weapon.
-    [InlineData(5, 2, 1, 2, 1)]
-    public void Each_slot_mounted_alone_carries_its_own_weapons(int slot, int turrets, int flames, int saws, int spikes)
-    {
-        var flags = Enumerable.Range(0, WeaponSlots.Count).Select(i => $"{i}|{(i == slot ? "true" : "false")}");
-        var data = new GameData { weaponData = string.Join(",", flags) };
+    private void Save(GameData data) =>
         File.WriteAllText(_f.DataFile, System.Text.Json.JsonSerializer.Serialize(data, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+
+    [Theory]
+    // Each slot mounted alone: the weapon pad keeps slot 3 beside the last two, so these carry only what they add.
+    [InlineData(false, 0, 1, 0, 0, 0)]
+    [InlineData(false, 1, 2, 0, 0, 0)]
+    [InlineData(false, 2, 2, 1, 0, 0)]
+    [InlineData(false, 3, 2, 1, 2, 0)]
+    [InlineData(false, 4, 0, 0, 0, 1)]
+    [InlineData(false, 5, 1, 0, 0, 1)]
+    // Each weapon level keeps the weapons of the level before and adds its own; the last carries every kind.
+    [InlineData(true, 0, 1, 0, 0, 0)]
+    [InlineData(true, 1, 2, 0, 0, 0)]
+    [InlineData(true, 2, 2, 1, 0, 0)]
+    [InlineData(true, 3, 2, 1, 2, 0)]
+    [InlineData(true, 4, 2, 1, 2, 1)]
+    [InlineData(true, 5, 3, 1, 2, 1)]
+    public void Each_slot_alone_and_each_weapon_level_carries_its_weapons(bool level, int index, int turrets, int flames, int saws, int spikes)
+    {
+        var flags = Enumerable.Range(0, WeaponSlots.Count).Select(i => $"{i}|{(i == index ? "true" : "false")}");
+        Save(level
+            ? new GameData { weaponUpgradeData = new UpgradeData(index, 0f, -1), weaponData = WeaponSlots.WeaponDataFor(index) }
+            : new GameData { weaponData = string.Join(",", flags) });
         _f.StartGame();
         var weapons = _f.Train.GetComponentsInChildren<ORVANE.Player.Weapon>();
         Assert.Equal(
@@ -65,28 +75,39 @@ public sealed class WeaponSlotScenarioTests : IDisposable
     }
 
     [Fact]
-    public void At_every_weapon_level_no_two_mounted_saw_blades_overlap()
+    public void At_every_weapon_level_no_two_mounted_saw_blades_or_turning_weapons_overlap()
     {
         _f.StartGame();
         var slots = _f.Train.GetComponent<WeaponSlots>()!;
-        var reach = SawBuilder.BladeDiameter * _f.Train.Transform.LocalScale.X;
-        var pairs = 0;
+        var scale = _f.Train.Transform.LocalScale.X;
+        var blades = 0;
+        var mounts = 0;
         for (var level = 0; level < WeaponSlots.Count; level++)
         {
             slots.MountLevel(level);
-            var blades = _f.Train.GetComponentsInChildren<ORVANE.Player.SawBlade>().Select(s => s.blade.Position).ToArray();
-            for (var i = 0; i < blades.Length; i++)
+            var bladePlaces = _f.Train.GetComponentsInChildren<ORVANE.Player.SawBlade>().Select(s => s.blade.Position).ToArray();
+            blades += AssertApart(bladePlaces, SawBuilder.BladeDiameter * scale, $"level {level}: blades");
+            // Turrets and flamethrowers, each on a base no wider than a turret's.
+            var mountPlaces = _f.Train.GetComponentsInChildren<ORVANE.Player.AbstractTurret>().Select(t => t.Transform.Position).ToArray();
+            mounts += AssertApart(mountPlaces, TurretBuilder.BaseDiameter * scale, $"level {level}: turning weapons");
+        }
+        // The sets mount these in twos and threes; with none compared the checks above would hold for nothing.
+        Assert.True(blades > 0 && mounts > 0);
+    }
+
+    /// <summary>Asserts that no two places are within reach of each other; returns how many pairs were compared.</summary>
+    private static int AssertApart(System.Numerics.Vector3[] places, float reach, string what)
+    {
+        var pairs = 0;
+        for (var i = 0; i < places.Length; i++)
+        {
+            for (var j = i + 1; j < places.Length; j++)
             {
-                for (var j = i + 1; j < blades.Length; j++)
-                {
-                    pairs++;
-                    Assert.True(System.Numerics.Vector3.Distance(blades[i], blades[j]) > reach,
-                        $"level {level}: blades {i} and {j} overlap");
-                }
+                pairs++;
+                Assert.True(System.Numerics.Vector3.Distance(places[i], places[j]) > reach, $"{what} {i} and {j} overlap");
             }
         }
-        // The sets with saws mount them in pairs; with none compared the check above would hold for nothing.
-        Assert.True(pairs > 0);
+        return pairs;
     }
 
     [Fact]

@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>
+/// A connection to an X display that finds top-level windows and sends key presses through the XTEST extension,
+/// as a person at the keyboard would.
+/// </summary>
+public sealed class FakeDesktopInput : IDisposable
+{
+    private const ulong F11Symbol = 0xFFC8;
+
+    private readonly IntPtr _display;
+
+    public FakeDesktopInput(string display)
+    {
+        _display = XOpenDisplay(display);
+        if (_display == IntPtr.Zero)
+            throw new InvalidOperationException($"The display {display} cannot be opened.");
+    }
+
+    /// <summary>The sizes of the display's top-level windows.</summary>
+    public List<(int Width, int Height)> WindowSizes()
+    {
+        var sizes = new List<(int, int)>();
+        XQueryTree(_display, XDefaultRootWindow(_display), out _, out _, out var children, out var count);
+        for (var i = 0; i < count; i++)
+        {
+            var window = (ulong)Marshal.ReadInt64(children, i * 8);
+            XGetGeometry(_display, window, out _, out _, out _, out var width, out var height, out _, out _);
+            sizes.Add(((int)width, (int)height));
+        }
+        if (children != IntPtr.Zero)
+            XFree(children);
+        return sizes;
+    }
+
+    /// <summary>Presses F11 and lets it go again after <paramref name="hold"/>.</summary>
+    public void TapF11(TimeSpan hold)
+    {
+        var code = XKeysymToKeycode(_display, F11Symbol);
+        XTestFakeKeyEvent(_display, code, true, 0);
+        XFlush(_display);
+        Thread.Sleep(hold);
+        XTestFakeKeyEvent(_display, code, false, 0);
+        XFlush(_display);
+    }
+
+    public void Dispose() => XCloseDisplay(_display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern ulong XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out IntPtr children, out uint count);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XGetGeometry(IntPtr display, ulong drawable, out ulong root, out int x, out int y, out uint width, out uint height,
+        out uint border, out uint depth);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFree(IntPtr data);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFlush(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool isPress, ulong delay);
+}
