@@ -5,16 +5,17 @@ namespace Orvane.Engine.Physics;
 
 /// <summary>
 /// The colliders filed under one grid column, with their bounds, registration order and (for spheres and capsules)
-/// their shape kept inline, so a query scans one array and touches a collider only for what it reports.
+/// their shape kept inline, so a query scans one array and touches a collider only for what it reports. The array
+/// comes from the grid's <see cref="CellArrays"/>: it doubles when full and halves when down to a quarter.
 /// </summary>
 internal struct CellList
 {
     private Entry[] _entries;
     private int _count;
 
-    public CellList()
+    public CellList(CellArrays arrays)
     {
-        _entries = new Entry[4];
+        _entries = arrays.Take(CellArrays.SmallestSize);
     }
 
     public readonly int Count => _count;
@@ -28,10 +29,10 @@ internal struct CellList
         get => new(_entries, 0, _count);
     }
 
-    public void Add(in Entry entry)
+    public void Add(in Entry entry, CellArrays arrays)
     {
         if (_count == _entries.Length)
-            Array.Resize(ref _entries, _count * 2);
+            MoveTo(arrays, _count * 2);
         _entries[_count++] = entry;
     }
 
@@ -42,20 +43,33 @@ internal struct CellList
             _entries[index] = entry;
     }
 
-    public void Remove(Collider collider)
+    public void Remove(Collider collider, CellArrays arrays)
     {
         var index = IndexOf(collider);
         if (index < 0)
             return;
         _entries[index] = _entries[--_count];
         _entries[_count] = default;
+        // Halving at a quarter, not at a half, so a column whose count swings about a size does not trade arrays each step.
+        if (_entries.Length > CellArrays.SmallestSize && _count <= _entries.Length / 4)
+            MoveTo(arrays, _entries.Length / 2);
     }
 
-    public void Clear()
+    private void MoveTo(CellArrays arrays, int size)
+    {
+        var next = arrays.Take(size);
+        Array.Copy(_entries, next, _count);
+        arrays.Give(_entries, _count);
+        _entries = next;
+    }
+
+    /// <summary>Unfiles every collider here and hands the array back; the list is unusable afterwards.</summary>
+    public void Release(CellArrays arrays)
     {
         for (var i = 0; i < _count; i++)
             _entries[i].Collider.Cells = default;
-        Array.Clear(_entries, 0, _count);
+        arrays.Give(_entries, _count);
+        _entries = null!;
         _count = 0;
     }
 

@@ -29,6 +29,7 @@ internal sealed class SpatialHash
     private int _shift = 64 - 8;
     private int _used;
     private readonly List<Collider> _oversized = new();
+    private readonly CellArrays _arrays = new();
     private float _cellSize = DefaultCellSize;
     private float _inverse = 1f / DefaultCellSize;
     private Bounds _extent;
@@ -44,7 +45,7 @@ internal sealed class SpatialHash
         for (var i = 0; i < _slots.Length; i++)
         {
             if (_slots[i].Used)
-                _slots[i].List.Clear();
+                _slots[i].List.Release(_arrays);
         }
         for (var i = 0; i < _oversized.Count; i++)
             _oversized[i].Cells = default;
@@ -228,13 +229,13 @@ internal sealed class SpatialHash
                 switch (edit)
                 {
                     case CellEdit.Add:
-                        list.Add(entry);
+                        list.Add(entry, _arrays);
                         break;
                     case CellEdit.Update:
                         list.Update(entry);
                         break;
                     default:
-                        list.Remove(entry.Collider);
+                        list.Remove(entry.Collider, _arrays);
                         break;
                 }
             }
@@ -256,7 +257,7 @@ internal sealed class SpatialHash
             }
         }
         var s = FreeSlot(key);
-        _slots[s] = new Slot { Key = key, List = new CellList() };
+        _slots[s] = new Slot { Key = key, List = new CellList(_arrays) };
         _used++;
         return s;
     }

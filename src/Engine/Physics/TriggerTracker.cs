@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Orvane.Engine.Physics;
 
 /// <summary>
@@ -33,9 +35,9 @@ internal sealed class TriggerTracker
             (a, b) = (b, a);
         // The pair arrays trade places with the contacts each step, so each grows on its own.
         if (_touchingCount == _touching.Length)
-            Array.Resize(ref _touching, _touchingCount * 2);
+            Array.Resize(ref _touching, GrownSize(_touchingCount));
         if (_touchingCount == _touchingKeys.Length)
-            Array.Resize(ref _touchingKeys, _touchingCount * 2);
+            Array.Resize(ref _touchingKeys, GrownSize(_touchingCount));
         var key = TriggerPair.KeyOf(a, b);
         _touchingKeys[_touchingCount] = key;
         _touching[_touchingCount++] = new TriggerPair { Key = key, First = a, Second = b, FirstBody = a.Body, SecondBody = b.Body };
@@ -117,12 +119,19 @@ internal sealed class TriggerTracker
         }
     }
 
+    /// <summary>
+    /// A full pair array grows to twice its size, and at least to a power of two above twice the colliders registered:
+    /// contacts rise with a crowd, and sizing for the crowd at once spares the steps of growing with it peak by peak.
+    /// </summary>
+    private int GrownSize(int count) =>
+        (int)Math.Min(Array.MaxLength, Math.Max(count * 2L, BitOperations.RoundUpToPowerOf2((uint)_world.Physics.ColliderCount * 2)));
+
     private void AddCall(in TriggerPair pair, TriggerCall kind)
     {
         if (_callCount == _calls.Length)
         {
-            Array.Resize(ref _calls, _callCount * 2);
-            Array.Resize(ref _callKinds, _callCount * 2);
+            Array.Resize(ref _calls, GrownSize(_callCount));
+            Array.Resize(ref _callKinds, GrownSize(_callCount));
         }
         _calls[_callCount] = pair;
         _callKinds[_callCount++] = kind;

@@ -71,6 +71,35 @@ public sealed class AllocationTests : IDisposable
         Assert.True(_t.World.Physics.TriggerContactCount > 0);
     }
 
+    [Fact]
+    public void A_crowd_walking_into_a_column_that_was_never_crowded_allocates_nothing_once_another_held_it()
+    {
+        // One static sphere in each of three columns (4 m), so all three exist from the start.
+        Vector3[] columns = [new(2f, 0f, 2f), new(42f, 0f, 2f), new(82f, 0f, 2f)];
+        for (var c = 0; c < columns.Length; c++)
+            Sphere($"post{c}", columns[c] + new Vector3(1.5f, 0f, 1.5f), 0.2f);
+        var crowd = new SceneObject[20];
+        for (var i = 0; i < crowd.Length; i++)
+            crowd[i] = Sphere($"z{i}", columns[0], 0.2f);
+        var results = new Collider[32];
+
+        int MoveCrowdTo(Vector3 column)
+        {
+            for (var i = 0; i < crowd.Length; i++)
+                crowd[i].Transform.Position = column + new Vector3(i % 5 * 0.3f, 0f, i / 5 * 0.3f);
+            return Physics.OverlapSphere(column + new Vector3(0.6f, 0f, 0.6f), 1.9f, results);
+        }
+
+        // The crowd stands in the first column and then in the second one: each grew once.
+        Assert.Equal(21, MoveCrowdTo(columns[0]));
+        Assert.Equal(21, MoveCrowdTo(columns[1]));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = MoveCrowdTo(columns[2]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(21, found);
+        Assert.Equal(21, MoveCrowdTo(columns[0]));
+    }
+
     /// <summary>A kinematic mover on a circle, moved through MovePosition each physics step.</summary>
     private sealed class Circler : Behaviour
     {

@@ -276,6 +276,33 @@ public sealed class TriggerTests : IDisposable
         Assert.Contains(t.Log.Entries, e => e.Message.Contains("OnTriggerEnter of ThrowingReceiver on \"zone\""));
     }
 
+    [Fact]
+    public void A_crowd_with_more_contacts_than_the_pair_arrays_first_hold_gets_every_call_once()
+    {
+        for (var z = 0; z < 8; z++)
+            Log(Box($"zone{z}", Vector3.Zero, new Vector3(4f), trigger: true), _rec, $"zone{z}");
+        var bodies = new Rigidbody[12];
+        for (var i = 0; i < bodies.Length; i++)
+            bodies[i] = Body(Sphere($"z{i}", new Vector3(i * 0.1f - 0.6f, 0f, 0f), 0.2f), kinematic: true);
+
+        _t.Step(1, Step);
+        var entered = _rec.Calls.ToArray();
+        _rec.Calls.Clear();
+        _t.Step(1, Step);
+        var stayed = _rec.Calls.ToArray();
+        _rec.Calls.Clear();
+        foreach (var body in bodies)
+            body.MovePosition(new Vector3(0f, 0f, 20f));
+        _t.Step(1, Step);
+
+        Assert.Equal(96, entered.Length);
+        Assert.Equal(96, entered.Distinct().Count());
+        Assert.All(entered, call => Assert.Contains(":Enter z", call));
+        Assert.Equal(entered.Select(c => c.Replace("Enter", "Stay")), stayed);
+        Assert.Equal(entered.Select(c => c.Replace("Enter", "Exit")), _rec.Calls);
+        Assert.Equal(0, _t.World.Physics.TriggerContactCount);
+    }
+
     private sealed class ThrowingReceiver : Behaviour
     {
         protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
