@@ -63,7 +63,7 @@ public sealed class CommandLine
         "  --fps N                target frame rate (default 60, at most 1000); headless, each frame advances the game by 1/N s",
         "  --scene NAME           start in the registered scene NAME (for example Showcase or GameScene)",
         "  --showcase-crowd N     add N walking characters (at most 5000) to the showcase scene (and start there)",
-        "  --developer            turn on the developer keys (F1 win, F2 loss, F3 hit the train)",
+        "  --developer            turn on the developer keys (F1-F4, F6) and scenes (GameSceneDemo, GameSceneFiring, BareLevel)",
         "  --report-frame-times   print the mean and 95th-percentile frame time on exit",
         "  --record FILE          record the play: the seed, the saved game and every frame's input and frame time",
         "  --replay FILE          play a recording back and check that it reaches the recorded game",

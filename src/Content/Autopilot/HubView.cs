@@ -1,9 +1,9 @@
 using System.Numerics;
 using Orvane.Content.Levels;
 using Orvane.Content.Upgrades;
-using Orvane.Content.Weapons;
 using Orvane.Engine;
 using ORVANE;
+using ORVANE.Player;
 
 namespace Orvane.Content.Autopilot;
 
@@ -22,8 +22,8 @@ public sealed class HubView
 
     public Tutorial? Tutorial { get; private set; }
 
-    /// <summary>The train's weapon sets by slot, as <see cref="TrainWeapons.SlotNames"/> names them.</summary>
-    public SceneObject?[] WeaponSets { get; private set; } = Array.Empty<SceneObject?>();
+    private Turret[] _guns = Array.Empty<Turret>();
+    private FlameThrower[] _flames = Array.Empty<FlameThrower>();
 
     public static Vector2 Bank => Flat(LevelBuilder.BankPosition);
 
@@ -37,8 +37,10 @@ public sealed class HubView
         Add(shop, SceneObject.FindObjectOfType<GateUpgrade>());
         Shop = shop.ToArray();
         Tutorial = Manager.Tutorial;
-        var root = PlayerController.Instance.Exists() ? PlayerController.Instance.Transform.Find(TrainWeapons.RootName) : null;
-        WeaponSets = Array.ConvertAll(TrainWeapons.SlotNames, name => root?.Find(name)?.SceneObject);
+        // Every weapon the train carries, mounted or not: which are mounted is read each frame.
+        var train = PlayerController.Instance.Exists() ? PlayerController.Instance.SceneObject : null;
+        _guns = train?.GetComponentsInChildren<Turret>(includeInactive: true) ?? Array.Empty<Turret>();
+        _flames = train?.GetComponentsInChildren<FlameThrower>(includeInactive: true) ?? Array.Empty<FlameThrower>();
         _level = null;
         Map = null;
     }
@@ -61,15 +63,23 @@ public sealed class HubView
     /// </summary>
     public (float Reach, float Bearing) Tactic()
     {
-        if (Mounted(0) || Mounted(1) || Mounted(5))
+        if (AnyMounted(_guns))
             return (7f, 90f);
-        if (Mounted(2))
+        if (AnyMounted(_flames))
             return (3.5f, 50f);
         // Blades: run the prey down and through, as with the flame.
         return (1f, 0f);
     }
 
-    private bool Mounted(int slot) => slot < WeaponSets.Length && WeaponSets[slot] is { ActiveSelf: true };
+    private static bool AnyMounted<T>(T[] weapons) where T : Behaviour
+    {
+        foreach (var weapon in weapons)
+        {
+            if (weapon.IsActiveAndEnabled)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>A pad the train can use now: on a live object and not behind its lock.</summary>
     public static bool IsOpen(UpgradeManager pad) =>

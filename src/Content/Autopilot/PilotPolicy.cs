@@ -36,6 +36,9 @@ public sealed class PilotPolicy
     /// <summary>Seconds after which a bill the train has not picked up is left where it lies.</summary>
     public const float BillGiveUpSeconds = 6f;
 
+    /// <summary>After one bill is given up, the next fruitless seconds before another is.</summary>
+    public const float BillNextGiveUpSeconds = 2f;
+
     /// <summary>No zombie within this distance lets the pilot go shopping.</summary>
     public const float ShopCalmDistance = 5f;
 
@@ -111,7 +114,7 @@ public sealed class PilotPolicy
     private bool _finalLeg;
     private float _avoidSide = 1f;
     private readonly HashSet<int> _missedBills = new();
-    private MoneyDropLoot? _chasedBill;
+    private int _stackWhenPicking;
     private float _chasedFor;
 
     /// <summary>What the pilot is doing, for a reader of its play.</summary>
@@ -121,7 +124,7 @@ public sealed class PilotPolicy
     {
         _found = false;
         _missedBills.Clear();
-        _chasedBill = null;
+        _chasedFor = 0f;
         _task = PilotTask.None;
         _buying = null;
         Array.Clear(_cooldown);
@@ -172,15 +175,18 @@ public sealed class PilotPolicy
         if (preyDistance > CalmDistance && NearestBill(position) is { } bill)
         {
             Doing = "picking up bills";
-            // A bill the train keeps missing (circling it, or lying where the train cannot get) is given up.
-            if (bill != _chasedBill)
-            {
-                _chasedBill = bill;
+            // Bills the train keeps missing (circling them, or lying where it cannot get) are given up one by
+            // one: the clock runs while picking up brings nothing onto the stack.
+            var stack = PlayerController.MoneyCollector.Count;
+            if (stack > _stackWhenPicking)
                 _chasedFor = 0f;
-            }
+            _stackWhenPicking = stack;
             _chasedFor += dt;
             if (_chasedFor > BillGiveUpSeconds)
+            {
                 _missedBills.Add(bill.InstanceId);
+                _chasedFor = BillGiveUpSeconds - BillNextGiveUpSeconds;
+            }
             return DriveTo(position, HubView.Flat(bill.Transform.Position), park: false);
         }
         if (prey is null)

@@ -347,10 +347,9 @@ public sealed class ParticleSystem : Behaviour
 
     private static void SendCollision(SceneObject receiver, SceneObject other)
     {
-        var components = receiver.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < receiver.ComponentCount; i++)
         {
-            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
+            if (receiver.ComponentAt(i) is Behaviour behaviour && !behaviour.IsDestroyed)
             {
                 try
                 {

@@ -9,11 +9,10 @@ public abstract class Behaviour : Component
 {
     [Setting] private bool _enabled = true;
 
-    internal readonly int[] DispatchSlots = { -1, -1, -1 };
+    internal DispatchSlots DispatchSlots = DispatchSlots.None;
     internal int RegistrationNumber;
     internal bool Started;
     internal bool PendingStart;
-
 
     public bool Enabled
     {

@@ -40,7 +40,7 @@ internal sealed class ObjectCopier
         try
         {
             copy = CreateShells(original, null);
-            copy.Name = original.Name + "(Clone)";
+            copy.NameAsCopy();
             for (var i = 0; i < _originals.Count; i++)
                 CopyPlans.ForComponent(_originals[i].GetType()).CopySettings(_originals[i], _copies[i], this);
             // Attaching runs nothing: the copies are still outside every scene.
@@ -92,14 +92,13 @@ internal sealed class ObjectCopier
             ? Copy(root, parent, null, null, false)
             : Copy(root, parent, position, rotation, true);
         // The copy of the original component sits at the same place in the copy.
-        var index = root.Components.IndexOf(original);
-        return (T)copy.Components[index];
+        return (T)copy.ComponentAt(root.IndexOfComponent(original));
     }
 
     /// <summary>Builds the copied objects (detached, so nothing runs yet) and maps every original part to its copy.</summary>
     private SceneObject CreateShells(SceneObject source, Transform? copyParent)
     {
-        var copy = copyParent is null ? SceneObject.CreateDetached(_world, source.Name) : new SceneObject(source.Name, copyParent);
+        var copy = SceneObject.CreateCopyPart(_world, source.Name, copyParent, source.ComponentCount - 1);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         if (!source.ActiveSelf)
@@ -110,10 +109,9 @@ internal sealed class ObjectCopier
             copy.Transform.CopyLocalPose(source.Transform);
 
         // Components are constructed now but attached after their settings are copied.
-        var components = source.Components;
-        for (var i = 1; i < components.Count; i++)
+        for (var i = 1; i < source.ComponentCount; i++)
         {
-            var original = components[i];
+            var original = source.ComponentAt(i);
             if (original.IsDestroyed)
                 continue;
             var component = CopyPlans.ForComponent(original.GetType()).Create();
@@ -123,9 +121,10 @@ internal sealed class ObjectCopier
             _owners.Add(copy);
         }
 
-        var children = source.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-            CreateShells(children[i].SceneObject, copy.Transform);
+        var from = source.Transform;
+        copy.Transform.ReserveChildren(from.ChildCount);
+        for (var i = 0; i < from.ChildCount; i++)
+            CreateShells(from.GetChild(i).SceneObject, copy.Transform);
         return copy;
     }
 

@@ -8,8 +8,12 @@ public sealed class SceneObject : EngineObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<Component> _components = new();
+    // Every component but the transform, which is always the first.
+    private ComponentSlots _components;
     private string _name;
+    // A copy is named after its original with "(Clone)" added, but names are seldom read (finds, fault reports),
+    // so the longer string is made on the first read rather than for every copy.
+    private bool _nameTakesCloneSuffix;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private int _layer;
@@ -32,14 +36,14 @@ public sealed class SceneObject : EngineObject
     {
     }
 
-    private SceneObject(World world, string name, Transform? parent, Scene? rootScene) : base(world)
+    private SceneObject(World world, string name, Transform? parent, Scene? rootScene, int componentRoom = 1) : base(world)
     {
         _world = world;
         _name = name;
         Transform = new Transform();
         Transform.SceneObject = this;
         Transform.TakeNumber(world);
-        _components.Add(Transform);
+        _components = new ComponentSlots(componentRoom);
         if (parent is not null)
         {
             Transform.SetParent(parent, false);
@@ -58,8 +62,15 @@ public sealed class SceneObject : EngineObject
     /// </summary>
     public static SceneObject CreateTemplate(string name) => new(World.Current, name, null, null);
 
-    /// <summary>An object outside every scene of <paramref name="world"/>, as a copy is while it is being made.</summary>
-    internal static SceneObject CreateDetached(World world, string name) => new(world, name, null, null);
+    /// <summary>The name becomes the current one with "(Clone)" added, made when it is first read.</summary>
+    internal void NameAsCopy() => _nameTakesCloneSuffix = true;
+
+    /// <summary>
+    /// A part of a copy being made: outside every scene of <paramref name="world"/> (the root) or under a part made
+    /// before, with room for exactly the components it will hold besides its transform.
+    /// </summary>
+    internal static SceneObject CreateCopyPart(World world, string name, Transform? parent, int components) =>
+        new(world, name, parent, null, components);
 
     public Transform Transform { get; }
 
@@ -67,8 +78,20 @@ public sealed class SceneObject : EngineObject
 
     public override string Name
     {
-        get => _name;
-        set => _name = value;
+        get
+        {
+            if (_nameTakesCloneSuffix)
+            {
+                _name += "(Clone)";
+                _nameTakesCloneSuffix = false;
+            }
+            return _name;
+        }
+        set
+        {
+            _name = value;
+            _nameTakesCloneSuffix = false;
+        }
     }
 
     public string Tag { get; set; } = Untagged;
@@ -117,9 +140,11 @@ public sealed class SceneObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        if (Transform is T transform && !Transform.IsDestroyed)
+            return transform;
+        for (var i = 0; i < _components.Count; i++)
         {
-            if (c is T t && !c.IsDestroyed)
+            if (_components[i] is T t && !_components[i].IsDestroyed)
                 return t;
         }
         return null;
@@ -140,9 +165,11 @@ public sealed class SceneObject : EngineObject
 
     public void GetComponents<T>(List<T> into) where T : class
     {
-        foreach (var c in _components)
+        if (Transform is T transform && !Transform.IsDestroyed)
+            into.Add(transform);
+        for (var i = 0; i < _components.Count; i++)
         {
-            if (c is T t && !c.IsDestroyed)
+            if (_components[i] is T t && !_components[i].IsDestroyed)
                 into.Add(t);
         }
     }
@@ -155,9 +182,9 @@ public sealed class SceneObject : EngineObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
                 return found;
         }
@@ -176,8 +203,8 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !_activeInHierarchy && !IsTemplate)
             return;
         GetComponents(into);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(into, includeInactive);
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(into, includeInactive);
     }
 
     /// <summary>The first component of the type on this object or one of its parents, nearest first.</summary>
@@ -252,7 +279,14 @@ public sealed class SceneObject : EngineObject
 
     private static ObjectCopier CopierFor(Transform? parent) => (parent?.World ?? World.Current).Copier;
 
-    internal List<Component> Components => _components;
+    /// <summary>How many components the object holds, the transform included; read afresh, as calls may add or remove some.</summary>
+    internal int ComponentCount => 1 + _components.Count;
+
+    /// <summary>The component at <paramref name="index"/>: 0 is the transform, the rest in the order they were added.</summary>
+    internal Component ComponentAt(int index) => index == 0 ? Transform : _components[index - 1];
+
+    internal int IndexOfComponent(Component component) =>
+        component == Transform ? 0 : _components.IndexOf(component) is var i and >= 0 ? i + 1 : -1;
 
     internal int RootIndex => _scene?.RootIndexOf(this) ?? -1;
 
@@ -331,9 +365,8 @@ public sealed class SceneObject : EngineObject
             return;
         _activeInHierarchy = value;
         changed.Add(this);
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-            children[i].SceneObject.CollectActiveChanges(changed);
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.CollectActiveChanges(changed);
     }
 
     private static void RunLifecycleOf(List<SceneObject> changed)
@@ -345,12 +378,12 @@ public sealed class SceneObject : EngineObject
             var routines = obj.World.Routines;
             // Read the flag again: an earlier call may have switched this object since it was collected.
             var live = obj._activeInHierarchy;
-            var components = obj._components;
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 0; i < obj.ComponentCount; i++)
             {
+                var component = obj.ComponentAt(i);
                 if (!live)
-                    routines.StopAll(components[i]);
-                components[i].RefreshLifecycle();
+                    routines.StopAll(component);
+                component.RefreshLifecycle();
             }
         }
     }
@@ -375,26 +408,19 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed)
             return;
         // Children go first, then this object's components in reverse order.
-        var children = Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-            children[i].SceneObject.DestroyNow();
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+            Transform.GetChild(i).SceneObject.DestroyNow();
         _activeInHierarchy = false;
         // Index 0 is the transform, which goes with the object itself.
-        for (var i = _components.Count - 1; i >= 1; i--)
+        for (var i = _components.Count - 1; i >= 0; i--)
             _components[i].DestroyNow();
         Transform.IsDestroyed = true;
         IsDestroyed = true;
         World.EndEverythingOwnedBy(Transform);
         World.EndEverythingOwnedBy(this);
+        // Children go from the last, which the parent looks at first: clearing a big parent stays linear.
         if (Transform.Parent is not null)
-        {
-            // Children go from the last, so look there first: clearing a big parent stays linear.
-            var siblings = Transform.Parent.Children;
-            if (siblings.Count > 0 && siblings[^1] == Transform)
-                siblings.RemoveAt(siblings.Count - 1);
-            else
-                siblings.Remove(Transform);
-        }
+            Transform.Parent.RemoveChild(Transform);
         else
         {
             _scene?.RemoveRoot(this);
@@ -404,7 +430,7 @@ public sealed class SceneObject : EngineObject
     private void SetSceneRecursive(Scene? scene)
     {
         _scene = scene;
-        foreach (var child in Transform.Children)
-            child.SceneObject.SetSceneRecursive(scene);
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.SetSceneRecursive(scene);
     }
 }

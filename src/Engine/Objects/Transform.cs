@@ -5,7 +5,8 @@ namespace Orvane.Engine;
 /// <summary>Position, rotation and scale of a scene object, relative to its parent, with the world values derived.</summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    // Made with the first child: most transforms are leaves.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -25,9 +26,10 @@ public sealed class Transform : Component
 
     public Transform? Parent => _parent;
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) =>
+        _children is not null ? _children[index] : throw new ArgumentOutOfRangeException(nameof(index), index, $"\"{Name}\" has no children.");
 
     /// <summary>The topmost transform above this one (itself when it has no parent).</summary>
     public Transform Root
@@ -184,12 +186,12 @@ public sealed class Transform : Component
         var scale = LossyScale;
 
         if (_parent is not null)
-            _parent._children.Remove(this);
+            _parent.RemoveChild(this);
         else
             SceneObject.DetachRoot();
         _parent = parent;
         if (parent is not null)
-            parent._children.Add(this);
+            (parent._children ??= new List<Transform>()).Add(this);
 
         if (keepWorldPose)
         {
@@ -202,7 +204,7 @@ public sealed class Transform : Component
         SceneObject.OnParentChanged();
     }
 
-    public int GetSiblingIndex() => _parent is null ? SceneObject.RootIndex : _parent._children.IndexOf(this);
+    public int GetSiblingIndex() => _parent is null ? SceneObject.RootIndex : _parent._children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -211,8 +213,9 @@ public sealed class Transform : Component
             SceneObject.SetRootIndex(index);
             return;
         }
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        var siblings = _parent._children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -226,11 +229,11 @@ public sealed class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var child in current._children)
+            for (var i = 0; i < current.ChildCount; i++)
             {
-                if (child.SceneObject.Name == part)
+                if (current._children![i].SceneObject.Name == part)
                 {
-                    next = child;
+                    next = current._children[i];
                     break;
                 }
             }
@@ -251,7 +254,22 @@ public sealed class Transform : Component
         return false;
     }
 
-    internal List<Transform> Children => _children;
+    /// <summary>Room for <paramref name="count"/> children, made at once (a copy knows how many it will add).</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0)
+            _children ??= new List<Transform>(count);
+    }
+
+    /// <summary>Takes a child out of this transform's list; children usually go from the last, so that is looked at first.</summary>
+    internal void RemoveChild(Transform child)
+    {
+        var children = _children!;
+        if (children.Count > 0 && children[^1] == child)
+            children.RemoveAt(children.Count - 1);
+        else
+            children.Remove(child);
+    }
 
     internal void CopyLocalPose(Transform from)
     {
@@ -276,8 +294,8 @@ public sealed class Transform : Component
         }
         _worldDirty = true;
         Version++;
-        for (var i = 0; i < _children.Count; i++)
-            _children[i].MarkDirty();
+        for (var i = 0; i < ChildCount; i++)
+            _children![i].MarkDirty();
     }
 
     private void UpdateWorld()

@@ -98,10 +98,10 @@ public sealed class PhysicsWorld
             transform.QueuedForPhysics = false;
             if (transform.PhysicsWatchers == 0)
                 continue;
-            var components = transform.SceneObject.Components;
-            for (var c = 0; c < components.Count; c++)
+            var obj = transform.SceneObject;
+            for (var c = 0; c < obj.ComponentCount; c++)
             {
-                if (components[c] is Collider collider && collider.Owner == this)
+                if (obj.ComponentAt(c) is Collider collider && collider.Owner == this)
                     SyncCollider(collider);
             }
         }
@@ -249,10 +249,10 @@ public sealed class PhysicsWorld
         var registeredOnly = collider.Owner is not null;
         for (var t = collider.Transform; t is not null; t = t.Parent)
         {
-            var components = t.SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
+            var obj = t.SceneObject;
+            for (var i = 0; i < obj.ComponentCount; i++)
             {
-                if (components[i] is Rigidbody body && !body.IsDestroyed && (!registeredOnly || body.Owner is not null))
+                if (obj.ComponentAt(i) is Rigidbody body && !body.IsDestroyed && (!registeredOnly || body.Owner is not null))
                     return body;
             }
         }

@@ -188,10 +188,9 @@ internal sealed class TriggerTracker
 
     private void Collect(SceneObject obj)
     {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < obj.ComponentCount; i++)
         {
-            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
+            if (obj.ComponentAt(i) is Behaviour behaviour && !behaviour.IsDestroyed)
                 _receivers.Add(behaviour);
         }
     }

@@ -145,9 +145,9 @@ public sealed class SceneManager
             return null;
         if (match(obj))
             return obj;
-        foreach (var child in obj.Transform.Children)
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindIn(child.SceneObject, match);
+            var found = FindIn(obj.Transform.GetChild(i).SceneObject, match);
             if (found is not null)
                 return found;
         }
@@ -160,7 +160,7 @@ public sealed class SceneManager
             return;
         if (match(obj))
             results.Add(obj);
-        foreach (var child in obj.Transform.Children)
-            CollectIn(child.SceneObject, match, results);
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
+            CollectIn(obj.Transform.GetChild(i).SceneObject, match, results);
     }
 }

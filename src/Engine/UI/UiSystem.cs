@@ -225,10 +225,10 @@ public sealed class UiSystem
             return null;
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {
-            var components = t.SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
+            var obj = t.SceneObject;
+            for (var i = 0; i < obj.ComponentCount; i++)
             {
-                if (components[i] is T handler && components[i] is Behaviour { IsActiveAndEnabled: true })
+                if (obj.ComponentAt(i) is T handler && handler is Behaviour { IsActiveAndEnabled: true })
                     return handler;
             }
             if (t.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true })
@@ -285,9 +285,8 @@ public sealed class UiSystem
             clip = clipped ? clip.Intersect(screen) : screen;
             clipped = true;
         }
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++)
-            Visit(children[i], map, k, alpha, blocks, clipped, clip, nodes, isRoot: false);
+        for (var i = 0; i < t.ChildCount; i++)
+            Visit(t.GetChild(i), map, k, alpha, blocks, clipped, clip, nodes, isRoot: false);
     }
 
     private void SortIfDirty()

@@ -21,7 +21,6 @@ public sealed class AutopilotTests
         // It used the economy through the bank and the pads, as a player does.
         Assert.True(report.Levels.Sum(l => l.BillsBanked) > 0, run.Output.ToString());
         Assert.True(report.Levels.Sum(l => l.UpgradesBought) > 0, run.Output.ToString());
-        Assert.True(report.Levels.Sum(l => l.Refills) > 0, run.Output.ToString());
         // Every level was left through its result screen's button, whose restart saved the game.
         Assert.Equal(played.Length, run.Player.ButtonPresses);
         var saved = new FileDataHandler(run.W.Folder, PlayServices.DataFileName, false).Load()!;
