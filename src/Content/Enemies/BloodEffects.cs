@@ -7,16 +7,15 @@ using ORVANE;
 namespace Orvane.Content.Enemies;
 
 /// <summary>
-/// The blood a zombie sheds: a small spray for each hit (spawned, gone once played) and, on death, a pooled
-/// splash of a stain on the ground, a burst in the air and a wet sound. White particles: each zombie tints them.
+/// The blood a zombie sheds: a small pooled spray for each hit and, on death, a pooled splash of a stain on the ground, a burst in the air and a wet sound. White particles: each zombie tints them.
 /// </summary>
 public static class BloodEffects
 {
     public const float HitLife = 0.6f;
     public const float SplashLife = 1.6f;
 
-    /// <summary>The spray of one hit; its +Z points up once spawned as the enemies spawn it.</summary>
-    public static SceneObject BuildHitSpray()
+    /// <summary>The spray of one hit; its +Z points up once placed as the enemies place it.</summary>
+    public static HitSpray BuildHitSpray()
     {
         var root = SceneObject.CreateTemplate("BloodHit");
         var spray = root.AddComponent<ParticleSystem>();
@@ -32,8 +31,7 @@ public static class BloodEffects
         spray.Shape = ParticleShape.Cone(35f, 0.05f);
         spray.EndAlpha = 0f;
         spray.MaxParticles = 16;
-        root.AddComponent<SelfDestruct>().seconds = HitLife;
-        return root;
+        return root.AddComponent<HitSpray>();
     }
 
     /// <summary>The pooled death splash with its sound.</summary>

@@ -51,7 +51,7 @@ public sealed class EnemyAssets
     /// <summary>One wave per level layout, in the order of <see cref="LevelLayouts.All"/>.</summary>
     public WaveConfig[] Waves { get; }
 
-    public SceneObject HitSpray { get; }
+    public HitSpray HitSpray { get; }
     public SplashExplosion Splash { get; }
 
     private static ColorVariable Blood(string name, Color32 colour)

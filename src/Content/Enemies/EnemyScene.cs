@@ -26,7 +26,7 @@ public static class EnemyScene
         for (var i = 0; i < levels.Length; i++)
             KillZones.Build(levels[i], LevelLayouts.All[i]);
 
-        services.Game.GetComponentInChildren<TemplateManager>(true)!.splashExplosion = assets.HitSpray;
+        BuildPools(assets);
         new SceneObject("SplashExplosionPool").AddComponent<SplashExplosionPool>().template = assets.Splash;
 
         var levelRoots = Array.ConvertAll(levels, l => l.SceneObject);
@@ -47,6 +47,18 @@ public static class EnemyScene
         Listen(levelObject, channels.OnResult).AddPersistent(levelController, static (c, win) => c.OnGameFinish(win));
         levelObject.SetActive(true);
         return spawner;
+    }
+
+    /// <summary>The pool service with its kinds at their identifiers' positions: the hit spray.</summary>
+    private static void BuildPools(EnemyAssets assets)
+    {
+        var hitSpray = DataAsset.Create<PooledObjectSO>("HitSprayKind");
+        hitSpray.template = assets.HitSpray;
+        var holder = new SceneObject(nameof(PoolManager));
+        // Built inactive so that its set-up sees the list.
+        holder.SetActive(false);
+        holder.AddComponent<PoolManager>().scriptablePooledObjects = new[] { hitSpray };
+        holder.SetActive(true);
     }
 
     private static BoolResponse Listen(SceneObject on, BoolEvent channel)

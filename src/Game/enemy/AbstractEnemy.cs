@@ -52,17 +52,14 @@ public abstract class AbstractEnemy : CachedComponent
         HealthSystemComponent.OnDead += _die;
     }
 
-    /// <summary>A hit from a weapon: the health drops and blood bursts at the point of the hit.</summary>
+    /// <summary>A hit from a weapon: the health drops and blood sprays up from the point of the hit.</summary>
     public void Damage(float damageValue, Vector3 damagePoint)
     {
         HealthSystemComponent.Damage(damageValue);
-        var template = Manager.TemplateManager!.splashExplosion;
-        if (template is null)
-            return;
-        var splash = SceneObject.Instantiate(template, damagePoint, SplashRotation);
-        Color colour = colorVar.value;
-        foreach (var system in splash.GetComponentsInChildren<ParticleSystem>(true))
-            system.StartColor = colour;
+        var kind = PoolTypes.HitSpray;
+        // A scene whose pool service lists no spray shows none.
+        var spray = (HitSpray?)PoolManager.Instance?.GetFromPool(ref kind);
+        spray?.Play(damagePoint, SplashRotation, colorVar.value);
     }
 
     private void Die()

@@ -31,6 +31,7 @@ public abstract class BaseEnemy : AbstractEnemy
     // delayed call by name, so that scheduling one allocates nothing.
     private float _roamingChangeAt = float.NaN;
     private Action _onAttackFinish = null!;
+    private AttackRoutine? _attackRoutine;
     private Action<bool> _disableThis = null!;
     private GameController? _resultSource;
 
@@ -115,6 +116,19 @@ public abstract class BaseEnemy : AbstractEnemy
     }
 
     public abstract IEnumerator Attack(Action? onAttackFinish);
+
+    /// <summary>
+    /// The routine of one attack that opens with <paramref name="swing"/>: the zombie's own routine object,
+    /// restarted. Only if the last attack is still pending (a zombie that gave up in the frame of its attack
+    /// and caught the train again within the delay) does this attack get a new one, so the two keep their
+    /// own timing.
+    /// </summary>
+    protected IEnumerator AttackWith(Action swing, Action? onAttackFinish)
+    {
+        if (_attackRoutine is null || _attackRoutine.IsPending)
+            _attackRoutine = new AttackRoutine(this);
+        return _attackRoutine.Restart(swing, onAttackFinish);
+    }
 
     /// <summary>The hit moment of the attack animation: the train takes the blow if it is still in reach.</summary>
     public virtual void OnAttackEventReceived()

@@ -5,12 +5,18 @@ namespace ORVANE;
 /// <summary>The larger armed zombie, animated by an animator: "IsMoving" walks, the "Attack" trigger swings.</summary>
 public class MatureEnemy : WeaponizedEnemy
 {
-    public override IEnumerator Attack(Action? onAttackFinish)
+    private Action _swing = null!;
+
+    protected override void Awake()
     {
-        Anim.PlayAnim(AnimatorParams.Attack);
-        yield return Helper.WaitFor(nextAttackDelay);
-        onAttackFinish?.Invoke();
+        base.Awake();
+        _swing = Swing;
     }
 
+    /// <summary>The "Attack" trigger, then <see cref="BaseEnemy.nextAttackDelay"/> seconds, then the callback.</summary>
+    public override IEnumerator Attack(Action? onAttackFinish) => AttackWith(_swing, onAttackFinish);
+
     public override void Move(bool state) => Anim.PlayAnim(AnimatorParams.IsMoving, state);
+
+    private void Swing() => Anim.PlayAnim(AnimatorParams.Attack);
 }

@@ -9,12 +9,18 @@ public sealed class NormalEnemy : BaseEnemy
     public const int IdleClip = 1;
     public const int AttackClip = 2;
 
-    public override IEnumerator Attack(Action? onAttackFinish)
+    private Action _swing = null!;
+
+    protected override void Awake()
     {
-        Anim.PlayAnim(AttackClip);
-        yield return Helper.WaitFor(nextAttackDelay);
-        onAttackFinish?.Invoke();
+        base.Awake();
+        _swing = Swing;
     }
 
+    /// <summary>The attack clip, then <see cref="BaseEnemy.nextAttackDelay"/> seconds, then the callback.</summary>
+    public override IEnumerator Attack(Action? onAttackFinish) => AttackWith(_swing, onAttackFinish);
+
     public override void Move(bool state) => Anim.PlayAnim(state ? MovingClip : IdleClip);
+
+    private void Swing() => Anim.PlayAnim(AttackClip);
 }

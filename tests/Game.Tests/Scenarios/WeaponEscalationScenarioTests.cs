@@ -18,10 +18,11 @@ public sealed class WeaponEscalationScenarioTests
     private const float Farthest = 12f;
 
     /// <summary>
-    /// A saved game at a weapon level, started; the wave's zombies are spread evenly around the standing train and
-    /// chase it for a fixed game time while its tank is kept full. Returns the dead and the wave's size.
+    /// A saved game at a weapon level, started; the wave's zombies are spread evenly around the train and chase it
+    /// for a fixed game time while its tank is kept full. The train stands, or with a turn rate (degrees a second)
+    /// circles through the wave with the stick held full. Returns the dead and the wave's size.
     /// </summary>
-    private static (int Dead, int Wave) Kills(int level)
+    private static (int Dead, int Wave) Kills(int level, float turnRate)
     {
         using var f = new GameSceneFixture();
         var saved = new GameData
@@ -48,7 +49,10 @@ public sealed class WeaponEscalationScenarioTests
         var frames = (int)(Seconds / Support.GameWorld.Frame);
         for (var i = 0; i < frames; i++)
         {
-            f.W.Step();
+            if (turnRate > 0f)
+                f.HoldStick(i * Support.GameWorld.Frame * turnRate);
+            else
+                f.W.Step();
             tank.HealComplete();
             f.Train.health.Value = tank.Health;
         }
@@ -56,13 +60,17 @@ public sealed class WeaponEscalationScenarioTests
         return (zombies.Count(z => z.HealthSystemComponent.GetHealthSystem().Health <= 0f), zombies.Length);
     }
 
-    [Fact]
-    public void Each_weapon_level_kills_at_least_as_many_of_the_same_wave_in_the_same_time_as_the_level_before()
+    [Theory]
+    // Standing, only what reaches out counts: the guns and the flame.
+    [InlineData(0f)]
+    // Circling through the wave, the saws and the spike plate cut too.
+    [InlineData(60f)]
+    public void Each_weapon_level_kills_at_least_as_many_of_the_same_wave_in_the_same_time_as_the_level_before(float turnRate)
     {
-        var runs = Enumerable.Range(0, WeaponSlots.Count).Select(Kills).ToArray();
+        var runs = Enumerable.Range(0, WeaponSlots.Count).Select(level => Kills(level, turnRate)).ToArray();
         var kills = runs.Select(r => r.Dead).ToArray();
         var all = string.Join(" ", kills);
-        _out.WriteLine($"kills by weapon level in {Seconds} s of the wave of {runs[0].Wave}: {all}");
+        _out.WriteLine($"kills by weapon level in {Seconds} s of the wave of {runs[0].Wave}, turning {turnRate} degrees a second: {all}");
         // Nobody runs out of zombies, so a tie is never the wave's end.
         Assert.All(runs, r => Assert.InRange(r.Dead, 1, r.Wave - 1));
         for (var level = 1; level < kills.Length; level++)

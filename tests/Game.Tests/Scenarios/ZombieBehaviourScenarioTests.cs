@@ -126,7 +126,7 @@ public sealed class ZombieBehaviourScenarioTests : IDisposable
         var skin = face.Material.Color;
         var hitAt = _zombie.Transform.Position + Vector3.UnitY;
         _zombie.Damage(5f, hitAt);
-        // Blood of its own colour sprays up from the point of the hit, and is gone once played.
+        // Blood of its own colour sprays up from the point of the hit, and goes back to its pool once played.
         var spray = SceneObject.FindObjectsOfType<Orvane.Engine.Drawing.ParticleSystem>()
             .Single(p => p.SceneObject.Name.StartsWith("BloodHit", StringComparison.Ordinal));
         Assert.Equal(hitAt, spray.Transform.Position);
@@ -139,7 +139,8 @@ public sealed class ZombieBehaviourScenarioTests : IDisposable
         Assert.Equal(skin, face.Material.Color);
         Assert.Equal(ZombieTuning.Walker.Health - 5f, _zombie.HealthSystemComponent.GetHealthSystem().Health);
         _f.W.StepSeconds(BloodEffects.HitLife);
-        Assert.True(spray.IsDestroyed);
+        Assert.False(spray.SceneObject.ActiveSelf);
+        Assert.False(spray.IsDestroyed);
 
         var pool = SplashExplosionPool.Instance!.Pool;
         var active = pool.CountActive;
@@ -158,6 +159,58 @@ public sealed class ZombieBehaviourScenarioTests : IDisposable
         // Further damage to the dead changes nothing.
         _zombie.Damage(5f, _zombie.Transform.Position);
         Assert.False(GameController.IsGameOver);
+    }
+
+    [Fact]
+    public void A_hit_spray_plays_out_before_its_pool_hands_it_out_again()
+    {
+        var at = _zombie.Transform.Position + Vector3.UnitY;
+        HitSpray Hit(Vector3 point, params HitSpray[] playing)
+        {
+            _zombie.Damage(0.5f, point);
+            var taken = SceneObject.FindObjectsOfType<HitSpray>().Single(s => Array.IndexOf(playing, s) < 0);
+            _f.W.Step();
+            var system = taken.GetComponent<Orvane.Engine.Drawing.ParticleSystem>()!;
+            Assert.Equal(point, taken.Transform.Position);
+            Assert.True(system.ParticleCount > 0);
+            return taken;
+        }
+
+        var first = Hit(at);
+        _f.W.StepSeconds(0.1f);
+        // A second hit while the first still plays gets a spray of its own.
+        var second = Hit(at + Vector3.UnitX, first);
+        Assert.NotSame(first, second);
+        Assert.True(first.SceneObject.ActiveSelf);
+        Assert.Equal(at, first.Transform.Position);
+
+        // Back in the pool once its particles are done, and the next hit takes it again.
+        Assert.True(StepUntil(() => !first.SceneObject.ActiveSelf, BloodEffects.HitLife + 0.2f));
+        Assert.False(first.GetComponent<Orvane.Engine.Drawing.ParticleSystem>()!.IsAlive());
+        Assert.True(second.SceneObject.ActiveSelf);
+        var third = Hit(at + Vector3.UnitZ, second);
+        Assert.Same(first, third);
+        Assert.False(first.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_zombie_reuses_its_attack_routine_but_never_one_still_pending()
+    {
+        var delay = _zombie.nextAttackDelay;
+        var finished = new List<string>();
+        var first = _zombie.Attack(() => finished.Add("first"));
+        _zombie.StartRoutine(first);
+        _f.W.StepSeconds(delay / 2f);
+        var second = _zombie.Attack(() => finished.Add("second"));
+        Assert.NotSame(first, second);
+        _zombie.StartRoutine(second);
+
+        // Each ends on its own time.
+        _f.W.StepSeconds(delay / 2f + 0.05f);
+        Assert.Equal(new[] { "first" }, finished);
+        _f.W.StepSeconds(delay / 2f);
+        Assert.Equal(new[] { "first", "second" }, finished);
+        Assert.Same(second, _zombie.Attack(null));
     }
 
     [Fact]
