@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orvane.Engine;
-using Orvane.Engine.Drawing;
 using Orvane.Engine.Events;
 
 namespace ORVANE;

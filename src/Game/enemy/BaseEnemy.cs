@@ -120,8 +120,8 @@ public abstract class BaseEnemy : AbstractEnemy
     /// <summary>
     /// The routine of one attack that opens with <paramref name="swing"/>: the zombie's own routine object,
     /// restarted. Only if the last attack is still pending (a zombie that gave up in the frame of its attack
-    /// and caught the train again within the delay) does this attack get a new one, so the two keep their
-    /// own timing.
+    /// and caught the train again within the delay, or one whose routine was stopped) does this attack get a
+    /// new one, so that a running attack keeps its timing.
     /// </summary>
     protected IEnumerator AttackWith(Action swing, Action? onAttackFinish)
     {
