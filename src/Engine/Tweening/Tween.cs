@@ -74,10 +74,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         ArgumentNullException.ThrowIfNull(curve);
         if (Record is { } r)
-        {
             r.Curve = curve;
-            r.Hot.InWindow = false;
-        }
         return this;
     }
 
@@ -102,7 +99,6 @@ public readonly struct Tween : IEquatable<Tween>
                 throw new InvalidOperationException("SetLoops cannot change a tween that is already in a sequence; set it before adding it.");
             r.Loops = loops == 0 ? 1 : loops;
             r.LoopType = type;
-            r.Hot.InWindow = false;
         }
         return this;
     }
@@ -138,7 +134,6 @@ public readonly struct Tween : IEquatable<Tween>
         if (Record is { } r)
         {
             r.Target = target;
-            r.Hot.InWindow = false;
             _runner!.SetOwner(r, target as EngineObject ?? r.Host);
         }
         return this;

@@ -1,39 +1,53 @@
+using System.Numerics;
+
 namespace Orvane.Engine.Tweening;
 
 /// <summary>
-/// The part of a <see cref="TweenRecord"/> that a common step touches: the walk's checks, the clock, the window and
+/// The part of a <see cref="TweenRecord"/> that a common step touches: the walk's checks, the clock, the cycle and
 /// the write. One block, so that a step reads two or three cache lines of the record instead of five.
 /// </summary>
 internal struct TweenHot
 {
-    /// <summary>The setter of a float value tween (set only for those), typed so that writing needs no cast.</summary>
+    /// <summary>The setter of a float value tween (set only for those, which have no transform channel), typed so that writing needs no cast.</summary>
     public Action<float>? FloatSetter;
     public Action? OnUpdate;
+    public Curve? Curve;
+    public object? Target;
+    public Transform? Host;
+
+    /// <summary>The ends of the change (a float, int or channel value in X; a rotation as X, Y, Z, W).</summary>
+    public Vector4 StartValue;
+    public Vector4 EndValue;
 
     /// <summary>Seconds advanced so far, delay included.</summary>
     public double Elapsed;
 
     /// <summary>
-    /// While <see cref="InWindow"/> is set (a started float value tween with no curve, target or transform) and
-    /// <see cref="Elapsed"/> stays strictly between <see cref="WindowLow"/> and <see cref="WindowHigh"/>, in
-    /// seconds, the tween stays in the cycle it rendered last and does not finish, so a step needs no cycle
-    /// arithmetic. Anything that changes the cycles, the shape or the target clears it; the full step sets it again.
+    /// Seconds after the delay strictly between which the cycle <see cref="Loop"/> goes on and the tween does not end,
+    /// so that a step there needs no cycle arithmetic. NaN (nothing is inside) until a cycle is entered, and again
+    /// whenever the loop, the cycles or the duration change.
     /// </summary>
-    public double WindowLow;
-    public double WindowHigh;
+    public double CycleLow;
+    public double CycleHigh;
 
-    /// <summary>Elapsed seconds (delay included) at the start of the current cycle.</summary>
+    /// <summary>
+    /// The delay and the cycle's length in seconds, and the start of the cycle <see cref="Loop"/> in seconds after the
+    /// delay, all kept as doubles: a step then converts nothing to double, and such a conversion would chain each
+    /// record's step to the last one's.
+    /// </summary>
+    public double Delay;
+    public double Duration;
     public double CycleStart;
 
-    /// <summary>Progress inside the window: base plus slope times the seconds since <see cref="CycleStart"/> (a backward cycle runs from 1 down).</summary>
-    public double WindowBase;
-    public double WindowSlope;
+    /// <summary>Index of the cycle last rendered.</summary>
+    public int Loop;
 
-    /// <summary>The start and end values of the float tween the window serves.</summary>
-    public float WindowFrom;
-    public float WindowTo;
-
+    public int Loops;
+    public LoopType LoopType;
     public Ease Ease;
+    public TweenKind Kind;
+    public TweenValueKind ValueKind;
+    public TransformChannel Channel;
     public TweenUpdate Update;
 
     /// <summary>Index of the sequence that owns the record; -1 at the top level.</summary>
@@ -43,7 +57,7 @@ internal struct TweenHot
     public int WalkPhase;
 
     public bool Active;
+    public bool Started;
     public bool Paused;
     public bool Independent;
-    public bool InWindow;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine.Tweening;
 
@@ -101,14 +100,23 @@ internal static class TweenMotion
     }
 
     /// <summary>Writes the value at progress <paramref name="p"/> (0..1) of one cycle.</summary>
+    /// <remarks>It eases the progress, then blends and writes as the tween's kind does; a float value tween's blend and write are right here.</remarks>
     public static void Apply(TweenRecord r, float p)
     {
         var e = r.Curve is not null ? r.Curve.Evaluate(p) : Easing.Evaluate(r.Ease, p);
+        if (r.Hot.FloatSetter is { } setFloat)
+            setFloat(BlendFloat(r.Hot.StartValue.X, r.Hot.EndValue.X, p, e));
+        else if (r.Kind == TweenKind.Value)
+            ApplyValue(r, p, e);
+        else
+            ApplyMotion(r, p, e);
+    }
+
+    /// <summary>Writes a jump, punch, shake or offset at progress <paramref name="p"/> eased to <paramref name="e"/>.</summary>
+    private static void ApplyMotion(TweenRecord r, float p, float e)
+    {
         switch (r.Kind)
         {
-            case TweenKind.Value:
-                ApplyValue(r, p, e);
-                break;
             case TweenKind.Jump:
             {
                 if (p >= 1f)
@@ -135,53 +143,52 @@ internal static class TweenMotion
 
     /// <summary>
     /// The value of a float tween from <paramref name="a"/> to <paramref name="b"/> at progress <paramref name="p"/>,
-    /// eased to <paramref name="e"/>: the blend of <see cref="Lerp"/>, with both ends exact. Every float step uses it.
+    /// eased to <paramref name="e"/>: the blend of <see cref="Lerp"/>, with both ends exact.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float BlendFloat(float a, float b, float p, float e) => p >= 1f && e == 1f ? b : e == 0f ? a : a * (1f - e) + b * e;
+    private static float BlendFloat(float a, float b, float p, float e) => p >= 1f && e == 1f ? b : e == 0f ? a : a * (1f - e) + b * e;
 
-    /// <summary>A float value tween through its setter at progress <paramref name="p"/>, eased to <paramref name="e"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void ApplyFloat(TweenRecord r, float p, float e) => r.Hot.FloatSetter!(BlendFloat(r.StartValue.X, r.EndValue.X, p, e));
-
+    /// <summary>Writes a value tween other than a float one at progress <paramref name="p"/> eased to <paramref name="e"/>, blended as its value kind blends.</summary>
     private static void ApplyValue(TweenRecord r, float p, float e)
     {
-        // The ends are written exactly, whatever rounding the blend would add.
-        var atEnd = p >= 1f && e == 1f;
-        var atStart = e == 0f;
-        if (r.Hot.FloatSetter is not null && r.Channel == TransformChannel.None)
+        if (r.Channel != TransformChannel.None)
         {
-            ApplyFloat(r, p, e);
+            ApplyChannel(r, p, e);
             return;
         }
-        if (r.ValueKind == TweenValueKind.Int)
+        switch (r.ValueKind)
         {
-            var value = atEnd ? r.IntEnd
-                : atStart ? r.IntStart
-                : (int)Math.Round(r.IntStart + ((double)r.IntEnd - r.IntStart) * e, MidpointRounding.AwayFromZero);
-            if (r.Channel == TransformChannel.None)
-                ((Action<int>)r.Setter!)(value);
-            else
-                Write(r, new Vector4(value, 0f, 0f, 0f));
-            return;
+            case TweenValueKind.Int:
+                ((Action<int>)r.Setter!)(BlendInt(r, p, e));
+                break;
+            default:
+                Write(r, Blend(r, p, e));
+                break;
         }
-        if (atEnd)
-        {
-            Write(r, r.EndValue);
-            return;
-        }
-        if (atStart)
-        {
-            Write(r, r.StartValue);
-            return;
-        }
+    }
+
+    /// <summary>A transform channel at progress <paramref name="p"/> eased to <paramref name="e"/>.</summary>
+    private static void ApplyChannel(TweenRecord r, float p, float e) =>
+        Write(r, r.ValueKind == TweenValueKind.Int ? new Vector4(BlendInt(r, p, e), 0f, 0f, 0f) : Blend(r, p, e));
+
+    /// <summary>The ends are exact, whatever rounding the blend would add; between them the value rounds half away from zero.</summary>
+    private static int BlendInt(TweenRecord r, float p, float e) =>
+        p >= 1f && e == 1f ? r.IntEnd
+        : e == 0f ? r.IntStart
+        : (int)Math.Round(r.IntStart + ((double)r.IntEnd - r.IntStart) * e, MidpointRounding.AwayFromZero);
+
+    /// <summary>The blend of a vector, color, rotation (along the shorter arc) or channel value, with both ends exact.</summary>
+    private static Vector4 Blend(TweenRecord r, float p, float e)
+    {
+        if (p >= 1f && e == 1f)
+            return r.EndValue;
+        if (e == 0f)
+            return r.StartValue;
         if (r.ValueKind == TweenValueKind.Quaternion)
         {
             var q = Quaternion.Slerp(TransformAccess.ToQuaternion(r.StartValue), TransformAccess.ToQuaternion(r.EndValue), e);
-            Write(r, TransformAccess.ToVector(Quaternion.Normalize(q)));
-            return;
+            return TransformAccess.ToVector(Quaternion.Normalize(q));
         }
-        Write(r, Lerp(r.StartValue, r.EndValue, e));
+        return Lerp(r.StartValue, r.EndValue, e);
     }
 
     /// <summary>Blend written so that e = 0 gives a and e = 1 gives b exactly.</summary>

@@ -7,113 +7,33 @@ namespace Orvane.Engine.Tweening;
 internal static class TweenPlayback
 {
     /// <summary>Slack on the end of a tween, so that frame times summed in floating point still land on it.</summary>
-    private const double EndTolerance = 1e-6;
+    public const double EndTolerance = 1e-6;
 
-    /// <summary>Advances a top-level record by <paramref name="dt"/> seconds; finishes it when its last cycle ends.</summary>
+    /// <summary>
+    /// The step of every top-level record: advances its clock by <paramref name="dt"/> seconds, begins it once the
+    /// delay is over, renders it at its time (<see cref="RenderAt"/>) and finishes it when its last cycle ends.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Advance(TweenRunner runner, TweenRecord r, double dt)
     {
         var elapsed = r.Elapsed + dt;
         r.Elapsed = elapsed;
-        if (elapsed < r.Delay)
+        if (elapsed < r.Hot.Delay)
             return;
-        if (r.Started && r.Kind != TweenKind.Sequence && StepWithinCycle(r, elapsed - r.Delay))
-        {
-            OpenWindow(r);
-            if (r.OnUpdate is not null)
-                runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
-            return;
-        }
         if (!r.Started)
         {
             Begin(runner, r);
             if (!r.Active)
                 return;
         }
-        var finished = RenderAt(runner, r, r.Elapsed - r.Delay);
+        // Read again: a start handler may have moved the clock.
+        var finished = RenderAt(runner, r, r.Elapsed - r.Hot.Delay);
         if (!r.Active)
             return;
-        if (!finished)
-            OpenWindow(r);
-        runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
+        if (r.OnUpdate is not null)
+            runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
         if (finished && r.Active)
             runner.Finish(r, completed: true);
-    }
-
-    /// <summary>
-    /// Advances a record whose window is open (see <see cref="TweenRecord.InWindow"/>) by <paramref name="dt"/>
-    /// seconds, rendering as <see cref="RenderAt"/> would; it closes the window and takes the full step when the
-    /// time leaves it.
-    /// </summary>
-    public static void AdvanceInWindow(TweenRunner runner, TweenRecord r, double dt)
-    {
-        ref var h = ref r.Hot;
-        var elapsed = h.Elapsed + dt;
-        if (!(elapsed > h.WindowLow && elapsed < h.WindowHigh))
-        {
-            h.InWindow = false;
-            Advance(runner, r, dt);
-            return;
-        }
-        h.Elapsed = elapsed;
-        // Strictly inside the cycle, so p is above 0 (it may round up to 1 right at the end, as the full step's
-        // would). Everything here is double already: a float-to-double conversion would chain each record's step
-        // to the last one's.
-        var p = (float)(h.WindowBase + (elapsed - h.CycleStart) * h.WindowSlope);
-        var e = p < 1f ? Easing.EvaluateInside(h.Ease, p) : 1f;
-        // The window opens only for a tween with a float setter.
-        h.FloatSetter!(TweenMotion.BlendFloat(h.WindowFrom, h.WindowTo, p, e));
-        if (h.OnUpdate is not null)
-            runner.Invoke(h.OnUpdate, r, nameof(Tween.OnUpdate));
-    }
-
-    /// <summary>
-    /// Opens the window of a float value tween that just rendered within its cycle <see cref="TweenRecord.Loop"/>.
-    /// The window stops short of the cycle's ends by a margin far above the rounding of t / d, so that inside it
-    /// the floor of t / d is the cycle without dividing, and the end of the last cycle is never inside.
-    /// </summary>
-    private static void OpenWindow(TweenRecord r)
-    {
-        if (r.Kind != TweenKind.Value || r.Hot.FloatSetter is null || r.Channel != TransformChannel.None
-            || r.Curve is not null || r.Target is not null || r.Host is not null || !r.Started || !(r.Duration > 0f))
-            return;
-        double d = r.Duration;
-        var loop = r.Loop;
-        var high = (loop + 1.0) * d;
-        if (r.Loops > 0)
-            high = Math.Min(high, r.Loops * d - EndTolerance);
-        var margin = (high + r.Delay) * 1e-9;
-        r.Hot.CycleStart = r.Delay + loop * d;
-        r.Hot.WindowLow = r.Hot.CycleStart + margin;
-        r.Hot.WindowHigh = r.Delay + high - margin;
-        var backward = r.IsBackward(loop);
-        r.Hot.WindowBase = backward ? 1.0 : 0.0;
-        r.Hot.WindowSlope = backward ? -1.0 / d : 1.0 / d;
-        r.Hot.WindowFrom = r.StartValue.X;
-        r.Hot.WindowTo = r.EndValue.X;
-        r.Hot.InWindow = r.Hot.WindowLow < r.Hot.WindowHigh;
-    }
-
-    /// <summary>
-    /// The common step of a started tween: <paramref name="t"/> (0 or more seconds after the delay) falls in the
-    /// cycle rendered last and before the end, so nothing closes, rewinds or finishes, and the value is rendered
-    /// as <see cref="RenderAt"/> would. False, having done nothing, otherwise.
-    /// </summary>
-    private static bool StepWithinCycle(TweenRecord r, double t)
-    {
-        double d = r.Duration;
-        if (!(d > 0))
-            return false;
-        var loops = r.Loops;
-        if (loops > 0 && t >= loops * d - EndTolerance)
-            return false;
-        // t is not negative here, so truncation is the floor.
-        var loop = (int)(t / d);
-        if (loop != r.Loop)
-            return false;
-        var local = t - loop * d;
-        var position = r.IsBackward(loop) ? d - local : local;
-        TweenMotion.Apply(r, (float)Math.Clamp(position / d, 0, 1));
-        return true;
     }
 
     /// <summary>Starts a record: captures its start value, fixes a speed-based duration, runs its start handler.</summary>
@@ -150,9 +70,24 @@ internal static class TweenPlayback
     }
 
     /// <summary>Renders the record at <paramref name="t"/> seconds after its delay; true once all cycles are done.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool RenderAt(TweenRunner runner, TweenRecord r, double t)
     {
-        double d = r.Duration;
+        if (!r.InCycle(t))
+            return EnterCycleAt(runner, r, t);
+        // Inside the cycle rendered last, short of the end: nothing closes, rewinds or finishes.
+        Goto(runner, r, PositionInCycle(r, t, r.Hot.CycleStart, r.Loop));
+        return false;
+    }
+
+    /// <summary>
+    /// <see cref="RenderAt"/> once <paramref name="t"/> left the cycle rendered last: closes that cycle, rewinds for a
+    /// restarting one, and renders the cycle <paramref name="t"/> falls in (the end of the last one when it is past).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool EnterCycleAt(TweenRunner runner, TweenRecord r, double t)
+    {
+        var d = r.Hot.Duration;
         if (d <= 0)
         {
             Goto(runner, r, 0);
@@ -172,8 +107,7 @@ internal static class TweenPlayback
             if (t < 0)
                 t = 0;
             loop = (int)Math.Floor(t / d);
-            var local = t - loop * d;
-            position = r.IsBackward(loop) ? d - local : local;
+            position = PositionInCycle(r, t, loop * d, loop);
         }
 
         if (loop > r.Loop)
@@ -190,23 +124,43 @@ internal static class TweenPlayback
             Rewind(runner, r);
         }
         r.Loop = loop;
+        if (!finished)
+            r.RememberCycle();
         Goto(runner, r, position);
         return finished;
     }
 
+    /// <summary>
+    /// Seconds into cycle <paramref name="loop"/>, which starts <paramref name="cycleStart"/> seconds after the delay,
+    /// at <paramref name="t"/> seconds after the delay, counted in the cycle's direction.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double PositionInCycle(TweenRecord r, double t, double cycleStart, int loop)
+    {
+        var d = r.Hot.Duration;
+        var local = t - cycleStart;
+        return r.IsBackward(loop) ? d - local : local;
+    }
+
     /// <summary>Renders one cycle at <paramref name="position"/> seconds into it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Goto(TweenRunner runner, TweenRecord r, double position)
     {
-        double d = r.Duration;
+        var d = r.Hot.Duration;
         var p = d > 0 ? (float)Math.Clamp(position / d, 0, 1) : 1f;
         if (r.Kind == TweenKind.Sequence)
-        {
-            var shaped = r.Ease == Ease.Linear && r.Curve is null ? position
-                : d * (r.Curve is not null ? r.Curve.Evaluate(p) : Easing.Evaluate(r.Ease, p));
-            SequenceGoto(runner, r, d > 0 ? shaped : 0);
-            return;
-        }
-        TweenMotion.Apply(r, p);
+            SequenceGoto(runner, r, position, p);
+        else
+            TweenMotion.Apply(r, p);
+    }
+
+    /// <summary>Renders a sequence's cycle at <paramref name="position"/> seconds into it, progress <paramref name="p"/>, its ease shaping the time.</summary>
+    private static void SequenceGoto(TweenRunner runner, TweenRecord s, double position, float p)
+    {
+        var d = s.Hot.Duration;
+        var shaped = s.Ease == Ease.Linear && s.Curve is null ? position
+            : d * (s.Curve is not null ? s.Curve.Evaluate(p) : Easing.Evaluate(s.Ease, p));
+        SequenceGoto(runner, s, d > 0 ? shaped : 0);
     }
 
     /// <summary>Resets what a cycle changed, before a restarting cycle begins.</summary>

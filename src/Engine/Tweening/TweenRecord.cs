@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Orvane.Engine.Tweening;
@@ -8,7 +9,7 @@ namespace Orvane.Engine.Tweening;
 /// </summary>
 internal sealed class TweenRecord
 {
-    /// <summary>What a step inside the window reads and writes, kept together so a step touches few cache lines.</summary>
+    /// <summary>What a common step reads and writes, kept together so a step touches few cache lines.</summary>
     public TweenHot Hot;
 
     public int Generation;
@@ -36,7 +37,11 @@ internal sealed class TweenRecord
             UpdateWalkPhase();
         }
     }
-    public bool Started;
+    public bool Started
+    {
+        get => Hot.Started;
+        set => Hot.Started = value;
+    }
     public bool Paused
     {
         get => Hot.Paused;
@@ -47,16 +52,40 @@ internal sealed class TweenRecord
         }
     }
 
-    public TweenKind Kind;
-    public TweenValueKind ValueKind;
-    public TransformChannel Channel;
-    public Transform? Host;
+    public TweenKind Kind
+    {
+        get => Hot.Kind;
+        set => Hot.Kind = value;
+    }
+    public TweenValueKind ValueKind
+    {
+        get => Hot.ValueKind;
+        set => Hot.ValueKind = value;
+    }
+    public TransformChannel Channel
+    {
+        get => Hot.Channel;
+        set => Hot.Channel = value;
+    }
+    public Transform? Host
+    {
+        get => Hot.Host;
+        set => Hot.Host = value;
+    }
     public Delegate? Getter;
     /// <summary>The setter of a value tween, an Action of its value kind; float ones are also in <see cref="TweenHot.FloatSetter"/>.</summary>
     public Delegate? Setter;
 
-    public Vector4 StartValue;
-    public Vector4 EndValue;
+    public Vector4 StartValue
+    {
+        get => Hot.StartValue;
+        set => Hot.StartValue = value;
+    }
+    public Vector4 EndValue
+    {
+        get => Hot.EndValue;
+        set => Hot.EndValue = value;
+    }
     public int IntStart;
     public int IntEnd;
 
@@ -69,24 +98,65 @@ internal sealed class TweenRecord
         get => Hot.Ease;
         set => Hot.Ease = value;
     }
-    public Curve? Curve;
+    public Curve? Curve
+    {
+        get => Hot.Curve;
+        set => Hot.Curve = value;
+    }
 
     /// <summary>Seconds before the first cycle.</summary>
-    public float Delay;
+    public float Delay
+    {
+        get => (float)Hot.Delay;
+        set => Hot.Delay = value;
+    }
 
     /// <summary>Seconds of one cycle; for a speed-based tween it is computed when the tween begins.</summary>
-    public float Duration;
+    public float Duration
+    {
+        get => (float)Hot.Duration;
+        set
+        {
+            Hot.Duration = value;
+            ForgetCycle();
+        }
+    }
     public bool SpeedBased;
 
     /// <summary>Units per second (degrees for rotations) of a speed-based tween.</summary>
     public float Speed;
 
     /// <summary>Cycles to play; -1 plays forever.</summary>
-    public int Loops;
-    public LoopType LoopType;
+    public int Loops
+    {
+        get => Hot.Loops;
+        set
+        {
+            Hot.Loops = value;
+            ForgetCycle();
+        }
+    }
+
+    public LoopType LoopType
+    {
+        get => Hot.LoopType;
+        set
+        {
+            Hot.LoopType = value;
+            ForgetCycle();
+        }
+    }
 
     /// <summary>Index of the cycle last rendered.</summary>
-    public int Loop;
+    public int Loop
+    {
+        get => Hot.Loop;
+        set
+        {
+            Hot.Loop = value;
+            ForgetCycle();
+        }
+    }
 
     /// <summary>Seconds advanced so far, delay included.</summary>
     public double Elapsed
@@ -98,7 +168,11 @@ internal sealed class TweenRecord
     public object? Id;
     public int IntId;
     public bool HasIntId;
-    public object? Target;
+    public object? Target
+    {
+        get => Hot.Target;
+        set => Hot.Target = value;
+    }
 
     public TweenUpdate Update
     {
@@ -217,20 +291,40 @@ internal sealed class TweenRecord
         ShakeTo = default;
         ShakeDirection = default;
         Items = null;
-        Hot.InWindow = false;
-        Hot.WindowLow = 0;
-        Hot.WindowHigh = 0;
-        Hot.CycleStart = 0;
-        Hot.WindowBase = 0;
-        Hot.WindowSlope = 0;
-        Hot.WindowFrom = 0f;
-        Hot.WindowTo = 0f;
+        ForgetCycle();
         LastInsert = 0;
         SequencePosition = -1;
     }
 
     /// <summary>Whole cycles this record plays; endless counts as one where a finite span is needed.</summary>
     public int FiniteLoops => Loops < 1 ? 1 : Loops;
+
+    /// <summary>
+    /// Notes that the cycle <see cref="Loop"/> was just entered at <paramref name="t"/> seconds after the delay, short
+    /// of the end. The span stops short of the cycle's ends by a margin far above the rounding of t / d, so that inside
+    /// it the floor of t / d is the cycle, and the end of the last cycle is never inside.
+    /// </summary>
+    public void RememberCycle()
+    {
+        var d = Hot.Duration;
+        var high = (Loop + 1.0) * d;
+        if (Loops > 0)
+            high = Math.Min(high, Loops * d - TweenPlayback.EndTolerance);
+        var margin = high * 1e-9;
+        Hot.CycleStart = Loop * d;
+        Hot.CycleLow = Hot.CycleStart + margin;
+        Hot.CycleHigh = high - margin;
+    }
+
+    public void ForgetCycle()
+    {
+        Hot.CycleLow = double.NaN;
+        Hot.CycleHigh = double.NaN;
+    }
+
+    /// <summary>True when <paramref name="t"/> seconds after the delay fall inside the cycle last entered (see <see cref="TweenHot.CycleLow"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool InCycle(double t) => t > Hot.CycleLow && t < Hot.CycleHigh;
 
     /// <summary>Keeps <see cref="TweenHot.WalkPhase"/> in step with the four fields it sums up.</summary>
     private void UpdateWalkPhase() =>

@@ -230,12 +230,6 @@ public sealed class TweenRunner
                 continue;
             next = i;
             var dt = r.Independent ? unscaledDelta : scaledDelta;
-            if (r.Hot.InWindow)
-            {
-                // No target or transform to check: the window is only open without them.
-                TweenPlayback.AdvanceInWindow(this, r, dt);
-                continue;
-            }
             if ((r.Target is not null || r.Host is not null || r.Kind == TweenKind.Sequence) && HasDestroyedTarget(r))
             {
                 Finish(r, completed: false);
@@ -296,7 +290,7 @@ public sealed class TweenRunner
         r.ValueKind = valueKind;
         r.Getter = getter;
         r.Setter = setter;
-        r.Hot.FloatSetter = setter as Action<float>;
+        r.Hot.FloatSetter = kind == TweenKind.Value && valueKind == TweenValueKind.Float ? setter as Action<float> : null;
         r.Duration = duration;
         if (kind is TweenKind.Punch or TweenKind.Shake or TweenKind.Sequence)
             r.Ease = Ease.Linear;
