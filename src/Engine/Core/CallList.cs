@@ -10,8 +10,9 @@ namespace Orvane.Engine;
 /// </summary>
 internal sealed class CallList
 {
-    private static readonly IComparer<Behaviour?> s_byRank =
-        Comparer<Behaviour?>.Create(static (a, b) => a!.RegistrationNumber.CompareTo(b!.RegistrationNumber));
+    // A comparison delegate, not a comparer: sorting a span with a comparer makes a new delegate on every call.
+    private static readonly Comparison<Behaviour?> s_byRank =
+        static (a, b) => a!.RegistrationNumber.CompareTo(b!.RegistrationNumber);
 
     private readonly int _slot;
     private Behaviour?[] _items = new Behaviour?[64];
@@ -120,7 +121,7 @@ internal sealed class CallList
         if (!_outOfRank)
             return;
         _outOfRank = false;
-        Array.Sort(_items, 0, _count, s_byRank);
+        _items.AsSpan(0, _count).Sort(s_byRank);
         for (var i = 0; i < _count; i++)
             _items[i]!.DispatchSlots[_slot] = i;
     }

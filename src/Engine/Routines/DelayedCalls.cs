@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Orvane.Engine.Routines;
@@ -10,13 +11,14 @@ public sealed class DelayedCalls
     {
         public Behaviour Owner;
         public string Name;
-        public Action Call;
+        public Action<Behaviour> Call;
         public double Due;
         public float Repeat;
         public bool Cancelled;
     }
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> s_methods = new();
+    // One open call per type and name, so scheduling makes no delegate of its own.
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>> s_calls = new();
 
     private readonly World _world;
     private readonly List<Entry> _entries = new();
@@ -34,19 +36,24 @@ public sealed class DelayedCalls
 
     internal void Schedule(Behaviour owner, string name, float delay, float repeat)
     {
-        var method = s_methods.GetOrAdd((owner.GetType(), name), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException(
-                $"{key.Item1.FullName} has no parameterless operation \"{key.Item2}\" to call later."));
+        var call = s_calls.GetOrAdd((owner.GetType(), name), static key => CompileCall(key.Item1, key.Item2));
         _pendingByOwner[owner] = _pendingByOwner.GetValueOrDefault(owner) + 1;
         _entries.Add(new Entry
         {
             Owner = owner,
             Name = name,
-            Call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method),
+            Call = call,
             Due = _world.Time.TimeExact + Math.Max(0f, delay),
             Repeat = repeat,
         });
+    }
+
+    private static Action<Behaviour> CompileCall(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new MissingMethodException($"{type.FullName} has no parameterless operation \"{name}\" to call later.");
+        var owner = Expression.Parameter(typeof(Behaviour), "owner");
+        return Expression.Lambda<Action<Behaviour>>(Expression.Call(Expression.Convert(owner, type), method), owner).Compile();
     }
 
     internal void Cancel(Behaviour owner, string name)
@@ -106,7 +113,7 @@ public sealed class DelayedCalls
                     continue;
                 try
                 {
-                    entry.Call();
+                    entry.Call(entry.Owner);
                 }
                 catch (Exception e)
                 {

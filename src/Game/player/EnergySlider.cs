@@ -38,7 +38,12 @@ public class EnergySlider : Behaviour
     {
         _slider.Value = value;
         if (percentText is not null)
-            percentText.Value = string.Create(CultureInfo.InvariantCulture, $"{(int)value} / {maxEnergy.Value}");
+        {
+            // Written into the label's own buffer: the gauge changes with every hit and refill step.
+            Span<char> label = stackalloc char[32];
+            label.TryWrite(CultureInfo.InvariantCulture, $"{(int)value} / {maxEnergy.Value}", out var count);
+            percentText.SetChars(label[..count]);
+        }
     }
 
     public void SetSliderMaxValue(int value) => _slider.MaxValue = value;

@@ -200,6 +200,25 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_warm_delayed_call_by_name_allocates_nothing_to_schedule_or_run()
+    {
+        var host = new SceneObject("h").AddComponent<Host>();
+        for (var i = 0; i < 5; i++)
+        {
+            host.Invoke(nameof(Host.Ping), 0.02f);
+            _t.Step(3);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            host.Invoke(nameof(Host.Ping), 0.02f);
+            _t.Step(3);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(55, host.pings);
+    }
+
+    [Fact]
     public void Function_timer_fires_once_and_a_named_one_can_be_stopped()
     {
         var fired = new List<string>();
