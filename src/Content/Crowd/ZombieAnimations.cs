@@ -1,6 +1,6 @@
 using Orvane.Engine;
 using Orvane.Engine.Animation;
-using Orvane.Engine.Platform;
+using Orvane.Engine.Characters;
 
 namespace Orvane.Content.Crowd;
 

@@ -1,6 +1,6 @@
 using Orvane.Content.Crowd;
 using Orvane.Engine;
-using Orvane.Engine.Platform;
+using Orvane.Engine.Characters;
 using Orvane.Engine.Storage;
 using ORVANE;
 

@@ -1,4 +1,4 @@
-namespace Orvane.Engine.Platform;
+namespace Orvane.Engine.Characters;
 
 /// <summary>A set of baked crowd animations, one entry per character template name; content makes it.</summary>
 public sealed class CrowdAnimationBundle

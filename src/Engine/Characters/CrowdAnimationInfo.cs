@@ -1,6 +1,6 @@
 using Orvane.Engine.Animation;
 
-namespace Orvane.Engine.Platform;
+namespace Orvane.Engine.Characters;
 
 /// <summary>The baked clips of one crowd character as a bundle holds them, by clip index, with their names.</summary>
 public sealed class CrowdAnimationInfo

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Orvane.Engine.Platform;
+namespace Orvane.Engine.Characters;
 
 /// <summary>
 /// A bundle or animation-info load of the crowd animation player: done on a frame after the one that asked.

@@ -1,6 +1,7 @@
 using Orvane.Engine.Diagnostics;
+using Orvane.Engine.Platform;
 
-namespace Orvane.Engine.Platform;
+namespace Orvane.Engine.Characters;
 
 /// <summary>
 /// The crowd animation player's loader for the current world: content publishes baked bundles under a path, the

@@ -1,4 +1,4 @@
-namespace Orvane.Engine.Platform;
+namespace Orvane.Engine.Characters;
 
 /// <summary>
 /// Health points of one character: a maximum and a current value that damage lowers, never below 0.

@@ -31,11 +31,11 @@ internal sealed class Dispatcher
     {
         if (behaviour.RegistrationNumber == 0)
             behaviour.RegistrationNumber = ++_nextRegistration;
-        if (!behaviour.Started)
+        if (behaviour.StartStage != StartStage.Started)
         {
-            if (!behaviour.PendingStart)
+            if (behaviour.StartStage != StartStage.Pending)
             {
-                behaviour.PendingStart = true;
+                behaviour.StartStage = StartStage.Pending;
                 _pendingStarts.Add(behaviour);
             }
             return;
@@ -59,10 +59,12 @@ internal sealed class Dispatcher
             _pendingStarts.Clear();
             foreach (var behaviour in _startsRunning)
             {
-                behaviour.PendingStart = false;
-                if (behaviour.Started || !behaviour.IsEnabledLive || behaviour.IsDestroyed)
+                if (behaviour.StartStage == StartStage.Started)
                     continue;
-                behaviour.Started = true;
+                behaviour.StartStage = StartStage.None;
+                if (!behaviour.IsEnabledLive || behaviour.IsDestroyed)
+                    continue;
+                behaviour.StartStage = StartStage.Started;
                 Call(behaviour, LifecycleCall.Start);
                 if (behaviour.IsEnabledLive && !behaviour.IsDestroyed)
                     AddToLists(behaviour);

@@ -11,8 +11,7 @@ public abstract class Behaviour : Component
 
     internal DispatchSlots DispatchSlots = DispatchSlots.None;
     internal int RegistrationNumber;
-    internal bool Started;
-    internal bool PendingStart;
+    internal StartStage StartStage;
 
     public bool Enabled
     {

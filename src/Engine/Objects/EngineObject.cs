@@ -19,15 +19,24 @@ public abstract class EngineObject
     /// </summary>
     public abstract World World { get; }
 
-    /// <summary>A number unique to this object within its world (a component's is drawn when it is added to an object).</summary>
-    public int InstanceId { get; private set; }
+    // The number in the low 31 bits, the destroyed mark in the sign bit: one field, so that a component's own
+    // fields pack in right behind it and a behaviour's fields stay close to its header, which the per-frame
+    // passes feel.
+    private int _numberAndMark;
 
-    internal void TakeNumber(World world) => InstanceId = world.NextInstanceId();
+    /// <summary>A number unique to this object within its world (a component's is drawn when it is added to an object).</summary>
+    public int InstanceId => _numberAndMark & int.MaxValue;
+
+    internal void TakeNumber(World world) => _numberAndMark = (_numberAndMark & int.MinValue) | world.NextInstanceId();
 
     public abstract string Name { get; set; }
 
     /// <summary>True once the object was destroyed (at the end of the frame that asked for it).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _numberAndMark < 0;
+        internal set => _numberAndMark = value ? _numberAndMark | int.MinValue : _numberAndMark & int.MaxValue;
+    }
 
     /// <summary>Destroys the object at the end of the current frame.</summary>
     public static void Destroy(EngineObject? obj)

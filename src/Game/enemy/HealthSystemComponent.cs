@@ -1,6 +1,6 @@
 using Orvane.Engine;
+using Orvane.Engine.Characters;
 using Orvane.Engine.Events;
-using Orvane.Engine.Platform;
 
 namespace ORVANE;
 

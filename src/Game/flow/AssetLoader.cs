@@ -1,6 +1,6 @@
 using System.Collections;
 using Orvane.Engine;
-using Orvane.Engine.Platform;
+using Orvane.Engine.Characters;
 using Orvane.Engine.Storage;
 
 namespace ORVANE;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvane.Engine;
+using Orvane.Engine.Characters;
 using Orvane.Engine.Physics;
-using Orvane.Engine.Platform;
 using Orvane.Engine.Tweening;
 
 namespace ORVANE;

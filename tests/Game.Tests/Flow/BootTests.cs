@@ -1,7 +1,7 @@
 using Orvane.Content;
 using Orvane.Content.Scenes;
 using Orvane.Engine;
-using Orvane.Engine.Platform;
+using Orvane.Engine.Characters;
 using Orvane.Game.Tests.Support;
 using ORVANE;
 

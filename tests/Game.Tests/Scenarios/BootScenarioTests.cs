@@ -4,7 +4,7 @@ using Orvane.Content.Crowd;
 using Orvane.Content.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.Animation;
-using Orvane.Engine.Platform;
+using Orvane.Engine.Characters;
 using Orvane.Game.Tests.Support;
 
 namespace Orvane.Game.Tests.Scenarios;
