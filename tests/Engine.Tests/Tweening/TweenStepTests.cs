@@ -5,8 +5,8 @@ using Orvane.Engine.Tweening;
 namespace Orvane.Engine.Tests.Tweening;
 
 /// <summary>
-/// The common step of a playing float tween against the full one: uneven frames, cycle ends, and changes made to
-/// a tween while it plays, which must reach the next step whichever way it takes.
+/// The step of a playing float tween inside a cycle and across its ends: uneven frames, cycle ends, and changes
+/// made to a tween while it plays, which must reach the next step.
 /// </summary>
 public sealed class TweenStepTests : IDisposable
 {
