@@ -23,7 +23,7 @@ public static class UpgradePads
 
     public static readonly string[] PadNames = { "FuelPad", "FuelTankPad", "SpeedPad", "WeaponPad", "GatePad" };
 
-    private static readonly int ZoneLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.IgnoreRaycast);
+    private static readonly int ZoneLayer = LayerIndex.Of(Layers.IgnoreRaycast);
 
     public static void Build(UpgradeAssets assets, IntVariable currency, TrainAssets train, Palette palette, SceneObject trainObject, Level[] levels)
     {
