@@ -43,10 +43,6 @@ public sealed unsafe class RaylibAudioOutput : IFrameHook, IDisposable
     /// <summary>False when no sound device could be opened: frames pass in silence.</summary>
     public bool IsAudible => _open;
 
-    public void BeginFrame(World world)
-    {
-    }
-
     public void EndFrame(World world)
     {
         if (!_open)

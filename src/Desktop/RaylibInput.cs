@@ -62,10 +62,6 @@ public sealed class RaylibInput : IFrameHook
         }
     }
 
-    public void EndFrame(World world)
-    {
-    }
-
     /// <summary>A window point (y down) as game-area pixels (origin bottom-left, y up) of the letterboxed viewport.</summary>
     public static Vector2 ToGameArea(Vector2 window, ScreenState screen)
     {

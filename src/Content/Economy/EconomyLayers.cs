@@ -1,3 +1,4 @@
+using Orvane.Content.Scenes;
 using ORVANE;
 
 namespace Orvane.Content.Economy;
@@ -6,5 +7,5 @@ namespace Orvane.Content.Economy;
 public static class EconomyLayers
 {
     /// <summary>Zones and bills: triggers that no ray should stop at.</summary>
-    public static readonly int IgnoreRaycast = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.IgnoreRaycast);
+    public static readonly int IgnoreRaycast = LayerIndex.Of(Layers.IgnoreRaycast);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.Audio.Synthesis;
 using Orvane.Engine.Drawing;
@@ -19,10 +20,7 @@ public static class BloodEffects
     {
         var root = SceneObject.CreateTemplate("BloodHit");
         var spray = root.AddComponent<ParticleSystem>();
-        spray.Looping = false;
-        spray.Duration = HitLife;
-        spray.RateOverTime = 0f;
-        spray.Bursts = new[] { new ParticleBurst(0f, 8) };
+        OneShotBurst.Set(spray, HitLife, 8);
         spray.StartLifetime = new MinMaxFloat(0.25f, 0.45f);
         spray.StartSpeed = new MinMaxFloat(1.5f, 3f);
         spray.StartSize = new MinMaxFloat(0.08f, 0.16f);
@@ -45,10 +43,7 @@ public static class BloodEffects
         // The stain: a few slow, wide blots that stay while the effect lives.
         var stain = new SceneObject("Splash", root.Transform);
         var splash = stain.AddComponent<ParticleSystem>();
-        splash.Looping = false;
-        splash.Duration = SplashLife;
-        splash.RateOverTime = 0f;
-        splash.Bursts = new[] { new ParticleBurst(0f, 6) };
+        OneShotBurst.Set(splash, SplashLife, 6);
         splash.StartLifetime = new MinMaxFloat(SplashLife * 0.8f, SplashLife);
         splash.StartSpeed = new MinMaxFloat(0.05f, 0.3f);
         splash.StartSize = new MinMaxFloat(0.12f, 0.22f);
@@ -62,10 +57,7 @@ public static class BloodEffects
         var burst = new SceneObject("Explosion", root.Transform);
         burst.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         var explosion = burst.AddComponent<ParticleSystem>();
-        explosion.Looping = false;
-        explosion.Duration = SplashLife;
-        explosion.RateOverTime = 0f;
-        explosion.Bursts = new[] { new ParticleBurst(0f, 18) };
+        OneShotBurst.Set(explosion, SplashLife, 18);
         explosion.StartLifetime = new MinMaxFloat(0.4f, 0.8f);
         explosion.StartSpeed = new MinMaxFloat(2.5f, 5f);
         explosion.StartSize = new MinMaxFloat(0.12f, 0.25f);

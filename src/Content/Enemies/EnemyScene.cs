@@ -1,5 +1,6 @@
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
+using Orvane.Content.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.Physics;
 using ORVANE;
@@ -16,12 +17,12 @@ public static class EnemyScene
 
     public static EnemySpawner Build(EnemyAssets assets, Level[] levels, PlayServices services, PlayAssets channels)
     {
-        var zombie = LayerOf(Layers.Zombie);
+        var zombie = LayerIndex.Of(Layers.Zombie);
         // Zombies crowd freely, walk into the train rather than against it (its blow lands by distance), and the
         // areas' boxes and the zones the train uses are no business of theirs.
         Physics.IgnoreLayerCollision(zombie, zombie);
-        Physics.IgnoreLayerCollision(zombie, LayerOf(Layers.Default));
-        Physics.IgnoreLayerCollision(zombie, LayerOf(Layers.IgnoreRaycast));
+        Physics.IgnoreLayerCollision(zombie, LayerIndex.Of(Layers.Default));
+        Physics.IgnoreLayerCollision(zombie, LayerIndex.Of(Layers.IgnoreRaycast));
 
         for (var i = 0; i < levels.Length; i++)
             KillZones.Build(levels[i], LevelLayouts.All[i]);
@@ -68,6 +69,4 @@ public static class EnemyScene
         listener.eventResponse = new BoolResponse();
         return listener.eventResponse;
     }
-
-    private static int LayerOf(Layers mask) => System.Numerics.BitOperations.TrailingZeroCount((uint)mask);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Content.Levels;
+using Orvane.Content.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.Physics;
 using ORVANE;
@@ -28,7 +29,7 @@ public static class KillZones
     private static void Zone(Transform parent, string name, Vector3 center, Vector3 size)
     {
         // On the wall layer, which zombies meet (the default layer, the train's, they do not).
-        var zone = new SceneObject(name, parent) { Layer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.Wall) };
+        var zone = new SceneObject(name, parent) { Layer = LayerIndex.Of(Layers.Wall) };
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = center;

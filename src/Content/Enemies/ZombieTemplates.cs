@@ -29,7 +29,7 @@ public static class ZombieTemplates
         (ZombieTemplate.LegRightPath, new Vector3(0f, -0.39f, 0f), new Vector3(0.2f, 0.78f, 0.22f)),
     };
 
-    private static readonly int ZombieLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.Zombie);
+    private static readonly int ZombieLayer = LayerIndex.Of(Layers.Zombie);
 
     public static NormalEnemy Walker(string name, IntVariable area, ColorVariable blood, AnimationClip[] clips)
     {

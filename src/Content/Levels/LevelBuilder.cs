@@ -35,9 +35,9 @@ public static class LevelBuilder
 
     public const float PadSize = 2.2f;
 
-    private static readonly int WallLayer = LayerOf(Layers.Wall);
-    private static readonly int GroundLayer = LayerOf(Layers.Ground);
-    private static readonly int IgnoreRaycastLayer = LayerOf(Layers.IgnoreRaycast);
+    private static readonly int WallLayer = LayerIndex.Of(Layers.Wall);
+    private static readonly int GroundLayer = LayerIndex.Of(Layers.Ground);
+    private static readonly int IgnoreRaycastLayer = LayerIndex.Of(Layers.IgnoreRaycast);
 
     public static Level Build(LevelLayout plan, Palette palette, LevelAssets assets)
     {
@@ -302,6 +302,4 @@ public static class LevelBuilder
         var t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
         return Vector2.Distance(p, a + ab * t);
     }
-
-    private static int LayerOf(Layers mask) => System.Numerics.BitOperations.TrailingZeroCount((uint)mask);
 }

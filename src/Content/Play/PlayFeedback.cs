@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.UI;
@@ -59,10 +60,7 @@ public static class PlayFeedback
         obj.Transform.LocalRotation = Rotations.LookRotation(Vector3.UnitY, -Vector3.UnitZ);
         var system = obj.AddComponent<ParticleSystem>();
         system.PlayOnAwake = false;
-        system.Looping = false;
-        system.Duration = 0.2f;
-        system.RateOverTime = 0f;
-        system.Bursts = new[] { new ParticleBurst(0f, count) };
+        OneShotBurst.Set(system, 0.2f, count);
         system.StartLifetime = new MinMaxFloat(lifetime * 0.6f, lifetime);
         system.StartSpeed = new MinMaxFloat(speed * 0.5f, speed);
         system.StartSize = 0.18f;

@@ -67,10 +67,7 @@ public static class TrainTemplate
         chimney.Transform.LocalRotation = Rotations.LookRotation(Vector3.UnitY, -Vector3.UnitZ);
         var smoke = chimney.AddComponent<ParticleSystem>();
         smoke.PlayOnAwake = false;
-        smoke.Looping = false;
-        smoke.Duration = 0.6f;
-        smoke.RateOverTime = 0f;
-        smoke.Bursts = new[] { new ParticleBurst(0f, 14) };
+        OneShotBurst.Set(smoke, 0.6f, 14);
         smoke.StartLifetime = 1.4f;
         smoke.StartSpeed = 2.2f;
         smoke.StartSize = 0.45f;

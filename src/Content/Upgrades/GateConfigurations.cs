@@ -20,8 +20,8 @@ public static class GateConfigurations
     public const float TriggerDepth = 6f;
     public const float ArchHeight = 3.2f;
     private const float LeafGap = 0.25f;
-    private static readonly int WallLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.Wall);
-    private static readonly int ZoneLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.IgnoreRaycast);
+    private static readonly int WallLayer = LayerIndex.Of(Layers.Wall);
+    private static readonly int ZoneLayer = LayerIndex.Of(Layers.IgnoreRaycast);
 
     public static SceneObject[] Build(Level[] levels, Palette palette, int count)
     {

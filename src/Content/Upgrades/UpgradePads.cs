@@ -23,7 +23,7 @@ public static class UpgradePads
 
     public static readonly string[] PadNames = { "FuelPad", "FuelTankPad", "SpeedPad", "WeaponPad", "GatePad" };
 
-    private static readonly int ZoneLayer = System.Numerics.BitOperations.TrailingZeroCount((uint)Layers.IgnoreRaycast);
+    private static readonly int ZoneLayer = LayerIndex.Of(Layers.IgnoreRaycast);
 
     public static void Build(UpgradeAssets assets, IntVariable currency, TrainAssets train, Palette palette, SceneObject trainObject, Level[] levels)
     {
@@ -137,10 +137,7 @@ public static class UpgradePads
         obj.Transform.LocalRotation = Rotations.LookRotation(Vector3.UnitY, -Vector3.UnitZ);
         var smoke = obj.AddComponent<ParticleSystem>();
         smoke.PlayOnAwake = false;
-        smoke.Looping = false;
-        smoke.Duration = 0.5f;
-        smoke.RateOverTime = 0f;
-        smoke.Bursts = new[] { new ParticleBurst(0f, 24) };
+        OneShotBurst.Set(smoke, 0.5f, 24);
         smoke.StartLifetime = 1.2f;
         smoke.StartSpeed = 2.5f;
         smoke.StartSize = 0.6f;

@@ -76,10 +76,7 @@ public static class TurretBuilder
     private static void Burst(ParticleSystem system, int count, float lifetime, float speed, float size, Material material)
     {
         system.PlayOnAwake = false;
-        system.Looping = false;
-        system.Duration = 0.1f;
-        system.RateOverTime = 0f;
-        system.Bursts = new[] { new ParticleBurst(0f, count) };
+        OneShotBurst.Set(system, 0.1f, count);
         system.StartLifetime = lifetime;
         system.StartSpeed = speed;
         system.StartSize = size;

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Orvane.Content.Scenes;
 using Orvane.Engine.Physics;
 using ORVANE;
 
@@ -10,9 +10,9 @@ namespace Orvane.Content.Weapons;
 /// </summary>
 public static class WeaponLayers
 {
-    public static readonly int Bullet = LayerOf(Layers.Bullet);
-    public static readonly int Zombie = LayerOf(Layers.Zombie);
-    public static readonly int Wall = LayerOf(Layers.Wall);
+    public static readonly int Bullet = LayerIndex.Of(Layers.Bullet);
+    public static readonly int Zombie = LayerIndex.Of(Layers.Zombie);
+    public static readonly int Wall = LayerIndex.Of(Layers.Wall);
 
     public const Layers Hits = Layers.Zombie | Layers.Wall;
 
@@ -21,6 +21,4 @@ public static class WeaponLayers
         for (var layer = 0; layer < 32; layer++)
             Physics.IgnoreLayerCollision(Bullet, layer, ((int)Hits & (1 << layer)) == 0);
     }
-
-    public static int LayerOf(Layers mask) => BitOperations.TrailingZeroCount((uint)mask);
 }

@@ -26,7 +26,7 @@ public sealed class ReplayPlayer : IInputSeam
     public bool NextFrame(World world, out float deltaTime)
     {
         deltaTime = 0f;
-        if (_records.AtEnd || PeekTag() != RecordingFormat.FrameTag)
+        if (_records.AtEnd || _records.Peek() != RecordingFormat.FrameTag)
             return false;
         _records.Byte();
         _frame.Read(_records);
@@ -44,7 +44,7 @@ public sealed class ReplayPlayer : IInputSeam
     public bool TryTakeHash(out ulong hash)
     {
         hash = 0;
-        if (_records.AtEnd || PeekTag() != RecordingFormat.HashTag)
+        if (_records.AtEnd || _records.Peek() != RecordingFormat.HashTag)
             return false;
         _records.Byte();
         _records.Int();
@@ -53,6 +53,4 @@ public sealed class ReplayPlayer : IInputSeam
     }
 
     public void BeforeLatch(InputState input) => input.WriteRaw(_frame.Raw);
-
-    private byte PeekTag() => _records.Peek();
 }

@@ -39,8 +39,6 @@ public sealed class SceneWalker
     /// <summary>Renderers left out this frame because they lay wholly outside the view.</summary>
     public int CulledCount { get; private set; }
 
-    private DrawingState? _drawing;
-
     public void Collect(World world, Camera camera)
     {
         _frustum = ViewFrustum.FromWorldToClip(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
@@ -52,8 +50,7 @@ public sealed class SceneWalker
         var drawing = world.Drawing;
         CollectMeshes(drawing.MeshRenderers.Items);
         Opaque.SortSmallFirst();
-        _drawing = drawing;
-        CollectShadows(drawing.Shadows.Items);
+        CollectShadows(drawing);
         CollectParticles(drawing.ParticleSystems.Items, camera);
     }
 
@@ -92,8 +89,9 @@ public sealed class SceneWalker
         return radius;
     }
 
-    private void CollectShadows(ReadOnlySpan<BlobShadow> shadows)
+    private void CollectShadows(DrawingState drawing)
     {
+        var shadows = drawing.Shadows.Items;
         if (shadows.Length == 0)
             return;
         var key = new BatchKey(Quad, ShadowDisc, Vector2.One, Vector2.Zero, false, true);
@@ -104,7 +102,7 @@ public sealed class SceneWalker
             var scale = transform.LossyScale;
             var diameter = 2f * shadow.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
             // Lifted a little above the ground to stay in front of it in the depth buffer.
-            var ground = new Vector3(position.X, _drawing!.ShadowHeightAt(position, shadow.GroundHeight) + 0.02f, position.Z);
+            var ground = new Vector3(position.X, drawing.ShadowHeightAt(position, shadow.GroundHeight) + 0.02f, position.Z);
             // The quad faces -Z; laid flat it must face up: its x along world x, its y along world z, its -z up.
             var world = new Matrix4x4(
                 diameter, 0f, 0f, 0f,

@@ -79,8 +79,6 @@ public sealed class InputState
     /// <summary>Adds a seam that sees the raw input at every latch; seams run in the order they were added.</summary>
     public void AddSeam(IInputSeam seam) => _seams.Add(seam);
 
-    public void RemoveSeam(IInputSeam seam) => _seams.Remove(seam);
-
     /// <summary>Copies the raw state that the next latch would take.</summary>
     public void ReadRaw(RawInput into)
     {

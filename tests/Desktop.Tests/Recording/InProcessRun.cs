@@ -25,11 +25,6 @@ public sealed class InProcessRun : IDisposable
     /// <summary>Ends the run as the program's end would: nothing it made is left for a static of the game to point at.</summary>
     public void Dispose()
     {
-        World.Current = World;
-        foreach (var root in World.Scenes.ActiveScene.Roots.ToArray())
-            EngineObject.DestroyImmediate(root);
-        foreach (var root in World.Scenes.PersistentScene.Roots.ToArray())
-            EngineObject.DestroyImmediate(root);
-        World.Current = null;
+        WorldTeardown.DestroyEverything(World);
     }
 }

@@ -50,13 +50,7 @@ public sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
-        // The app ends: everything it made is gone, so no static of the game still points at a live object.
-        World.Current = World;
-        foreach (var root in World.Scenes.ActiveScene.Roots.ToArray())
-            EngineObject.DestroyImmediate(root);
-        foreach (var root in World.Scenes.PersistentScene.Roots.ToArray())
-            EngineObject.DestroyImmediate(root);
-        World.Current = null;
+        WorldTeardown.DestroyEverything(World);
         try
         {
             Directory.Delete(Folder, recursive: true);

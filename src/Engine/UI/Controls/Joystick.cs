@@ -12,7 +12,6 @@ namespace Orvane.Engine;
 /// </summary>
 public sealed class Joystick : Behaviour, IUnclaimedPressHandler
 {
-
     /// <summary>Knob travel at full deflection, in reference pixels.</summary>
     public float radius = 150f;
 
