@@ -69,7 +69,7 @@ public sealed class TweenRunner
         ArgumentNullException.ThrowIfNull(idOrTarget);
         if (idOrTarget is int id)
             return Kill(id, complete);
-        return KillMatching(idOrTarget, 0, false, complete);
+        return KillMatching(idOrTarget, complete);
     }
 
     /// <summary>Kills the tweens with this integer identifier (an instance id, say) without boxing it.</summary>
@@ -114,7 +114,7 @@ public sealed class TweenRunner
         return killed;
     }
 
-    public int KillAll(bool complete = false) => KillMatching(null, 0, false, complete, all: true);
+    public int KillAll(bool complete = false) => KillMatching(null, complete, all: true);
 
     public bool IsTweening(object idOrTarget)
     {
@@ -124,7 +124,7 @@ public sealed class TweenRunner
         foreach (var index in _active)
         {
             var r = _records[index];
-            if (r.Active && r.Parent < 0 && Matches(r, idOrTarget, 0, false))
+            if (r.Active && r.Parent < 0 && Matches(r, idOrTarget))
                 return true;
         }
         return false;
@@ -430,7 +430,7 @@ public sealed class TweenRunner
         }
     }
 
-    private int KillMatching(object? key, int id, bool byInt, bool complete, bool all = false)
+    private int KillMatching(object? key, bool complete, bool all = false)
     {
         var killed = 0;
         _walking++;
@@ -440,7 +440,7 @@ public sealed class TweenRunner
             for (var i = 0; i < count; i++)
             {
                 var r = _records[_active[i]];
-                if (!r.Active || r.Parent >= 0 || !(all || Matches(r, key, id, byInt)))
+                if (!r.Active || r.Parent >= 0 || !(all || Matches(r, key)))
                     continue;
                 Kill(r, complete);
                 killed++;
@@ -453,12 +453,8 @@ public sealed class TweenRunner
         return killed;
     }
 
-    private static bool Matches(TweenRecord r, object? key, int id, bool byInt)
-    {
-        if (byInt)
-            return r.HasIntId && r.IntId == id;
-        return ReferenceEquals(r.Target, key) || (r.Id is not null && r.Id.Equals(key));
-    }
+    private static bool Matches(TweenRecord r, object? key) =>
+        ReferenceEquals(r.Target, key) || (r.Id is not null && r.Id.Equals(key));
 
     private bool HasDestroyedTarget(TweenRecord r)
     {
