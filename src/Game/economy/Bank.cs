@@ -8,18 +8,14 @@ public class Bank : Behaviour, ITriggerReceiver
 {
     public static bool IsStash { get; set; }
 
-    private TriggerData _triggerData;
     public Transform dropPoint = null!;
 
     public Vector3 DropLocation => dropPoint.Position;
-
-    public TriggerData LastTrigger => _triggerData;
 
     protected override void Awake() => IsStash = false;
 
     public void TriggerEnter(TriggerData triggerData)
     {
-        _triggerData = triggerData;
         var collector = triggerData.other.GetComponent<MoneyCollector>();
         if (collector is null)
             return;
@@ -29,7 +25,6 @@ public class Bank : Behaviour, ITriggerReceiver
 
     public void TriggerExit(TriggerData triggerData)
     {
-        _triggerData = triggerData;
         if (triggerData.other.GetComponent<MoneyCollector>() is not null)
             IsStash = false;
     }

@@ -177,9 +177,7 @@ public abstract class BaseEnemy : AbstractEnemy
 
     private Vector3 GetRoamingPosition()
     {
-        var direction = new Vector3(Rng.Range(-1f, 1f), 0f, Rng.Range(-1f, 1f));
-        var length = direction.Length();
-        direction = length > 0.00001f ? direction / length : Vector3.Zero;
+        var direction = Mathx.Normalized(new Vector3(Rng.Range(-1f, 1f), 0f, Rng.Range(-1f, 1f)));
         var candidate = _startPosition + direction * roamRange;
         if (_myArea is not null)
             candidate = _myArea.ClosestPointOnBounds(candidate);
@@ -193,9 +191,7 @@ public abstract class BaseEnemy : AbstractEnemy
 
     private void TurnTowards(Vector3 target)
     {
-        var offset = target - CachedTransform.Position;
-        var length = offset.Length();
-        var direction = length > 0.00001f ? offset / length : Vector3.Zero;
+        var direction = Mathx.Normalized(target - CachedTransform.Position);
         direction.Y = 0f;
         if (direction.LengthSquared() < 1e-10f)
             return;

@@ -19,8 +19,6 @@ public class EnemySpawner : Behaviour, IDataPersistence
     public const float WallClearance = 0.15f;
 
     private byte _waveIndex;
-    private WaveConfig _currentWaveConfig = null!;
-    private Level _currentLevel = null!;
 
     public WaveConfig[] waveConfigs = Array.Empty<WaveConfig>();
     public Level[] levels = Array.Empty<Level>();
@@ -30,8 +28,6 @@ public class EnemySpawner : Behaviour, IDataPersistence
     public static List<AbstractEnemy> Enemies { get; } = new();
 
     public byte WaveIndex => _waveIndex;
-
-    public Level CurrentLevel => _currentLevel;
 
     protected override void Awake() => Enemies.Clear();
 
@@ -61,20 +57,20 @@ public class EnemySpawner : Behaviour, IDataPersistence
             Log.Warning($"The saved wave {_waveIndex} is not one of the {waveConfigs.Length} waves; the first wave is played.");
             _waveIndex = 0;
         }
-        _currentWaveConfig = waveConfigs[_waveIndex];
-        _currentLevel = levels[_waveIndex];
+        var waveConfig = waveConfigs[_waveIndex];
+        var currentLevel = levels[_waveIndex];
         // Only the wave's level stands: another one may have been shown before the saved game was read.
         foreach (var level in levels)
         {
-            if (level != _currentLevel)
+            if (level != currentLevel)
                 level.SceneObject.SetActive(false);
         }
-        _currentLevel.SceneObject.SetActive(true);
+        currentLevel.SceneObject.SetActive(true);
 
         var container = CreateEnemyContainer().Transform;
-        foreach (var wave in _currentWaveConfig.waves)
+        foreach (var wave in waveConfig.waves)
         {
-            var area = _currentLevel.GetAreaByIndicator(wave.template.GetAreaIndicator)!;
+            var area = currentLevel.GetAreaByIndicator(wave.template.GetAreaIndicator)!;
             for (var i = 0; i < wave.amount; i++)
             {
                 var position = FindRandomPointInBounds(area);

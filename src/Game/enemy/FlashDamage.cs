@@ -4,32 +4,27 @@ using Orvane.Engine.Tweening;
 
 namespace ORVANE;
 
-/// <summary>Flashes a renderer's own materials red for a tenth of a second.</summary>
+/// <summary>Flashes a renderer's own material red for a tenth of a second.</summary>
 public class FlashDamage : Behaviour
 {
     public const float HalfFlash = 0.05f;
     public static readonly Color Flash = new(1f, 0f, 0f, 1f);
 
-    private Material[] _mats = Array.Empty<Material>();
-    private Color[] _colours = Array.Empty<Color>();
-    private Func<Color>[] _getColour = Array.Empty<Func<Color>>();
-    private Action<Color>[] _setColour = Array.Empty<Action<Color>>();
+    private Material? _mat;
+    private Color _colour;
+    private Func<Color> _getColour = null!;
+    private Action<Color> _setColour = null!;
 
     protected override void Awake()
     {
-        var renderer = GetComponent<Renderer>();
-        _mats = renderer is null ? Array.Empty<Material>() : new[] { renderer.Material };
-        _colours = new Color[_mats.Length];
-        _getColour = new Func<Color>[_mats.Length];
-        _setColour = new Action<Color>[_mats.Length];
-        for (var i = 0; i < _mats.Length; i++)
-        {
-            var mat = _mats[i];
-            _colours[i] = mat.Color;
-            // Made once: a hit in steady firing allocates nothing.
-            _getColour[i] = () => mat.Color;
-            _setColour[i] = c => mat.Color = c;
-        }
+        var mat = GetComponent<Renderer>()?.Material;
+        if (mat is null)
+            return;
+        _mat = mat;
+        _colour = mat.Color;
+        // Made once: a hit in steady firing allocates nothing.
+        _getColour = () => mat.Color;
+        _setColour = c => mat.Color = c;
     }
 
     /// <summary>
@@ -39,13 +34,12 @@ public class FlashDamage : Behaviour
     public void Damage()
     {
         Tweens.Kill(this);
-        for (var i = 0; i < _mats.Length; i++)
-        {
-            _mats[i].Color = _colours[i];
-            // The second loop plays back: the colour returns to where it was.
-            Tweens.To(_getColour[i], _setColour[i], Flash, HalfFlash)
-                .SetLoops(2, LoopType.Yoyo)
-                .SetTarget(this);
-        }
+        if (_mat is null)
+            return;
+        _mat.Color = _colour;
+        // The second loop plays back: the colour returns to where it was.
+        Tweens.To(_getColour, _setColour, Flash, HalfFlash)
+            .SetLoops(2, LoopType.Yoyo)
+            .SetTarget(this);
     }
 }

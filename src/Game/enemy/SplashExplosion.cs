@@ -21,13 +21,7 @@ public class SplashExplosion : CachedComponent
     public ParticleSystem explosion = null!;
     public SoundEffectSO? splashAudio;
 
-    private ObjectPool<SplashExplosion>? _myPool;
-
-    public ObjectPool<SplashExplosion>? MyPool
-    {
-        get => _myPool;
-        set => _myPool = value;
-    }
+    public ObjectPool<SplashExplosion>? MyPool { get; set; }
 
     public void OnGetFromPool()
     {
@@ -55,7 +49,7 @@ public class SplashExplosion : CachedComponent
     {
         _timer += Time.DeltaTime;
         if (_timer >= lifeTime.Value)
-            _myPool!.GiveBack(this);
+            MyPool!.GiveBack(this);
     }
 
     public void OnReturnToPool() => SceneObject.SetActive(false);

@@ -55,19 +55,9 @@ public sealed class FieldOfView : Behaviour
             var offset = target.Position - origin;
             var distance = offset.Length();
             var dir = distance > 1e-5f ? offset / distance : Vector3.Zero;
-            if (Angle(_transform.Forward, dir) < viewAngle / 2f && !Physics.Raycast(origin, dir, distance, (int)obstacleMask))
+            if (Mathx.Angle(_transform.Forward, dir) < viewAngle / 2f && !Physics.Raycast(origin, dir, distance, (int)obstacleMask))
                 visibleTargets.Add(target);
         }
         onTargetFound.Invoke(visibleTargets.Count > 0 ? visibleTargets[0] : null!);
-    }
-
-    /// <summary>Degrees between two directions; 0 when either has no length.</summary>
-    private static float Angle(Vector3 from, Vector3 to)
-    {
-        var lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
-        if (lengths < 1e-15f)
-            return 0f;
-        var cos = Math.Clamp(Vector3.Dot(from, to) / lengths, -1f, 1f);
-        return MathF.Acos(cos) * Mathx.Rad2Deg;
     }
 }

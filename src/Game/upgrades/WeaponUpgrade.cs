@@ -61,6 +61,12 @@ public class WeaponUpgrade : UpgradeManagerExtended, IDataPersistence
         ShowNextPrice();
     }
 
+    /// <summary>
+    /// Whether the weapon set of <paramref name="level"/> has <paramref name="slot"/> mounted: the state the pad's
+    /// step reaches from the set before, kept beside it so that the two change together.
+    /// </summary>
+    public static bool MountsSlot(int level, int slot) => level < 4 ? slot == level : slot == 3 || slot == level;
+
     /// <summary>One weapon for the first three sets, then the fourth's weapon gains a partner, which the fifth replaces.</summary>
     private void MountWeapons(int from)
     {
