@@ -211,21 +211,10 @@ public sealed class RunSession : IDisposable
 
     private bool HashAfterStep()
     {
-        if (_recorder is null && _replayer is null)
-            return true;
-        if (_replayer is not null && _replayer.TryTakeHash(out var recorded))
-        {
-            var hash = GameStateHash.Compute(World);
-            PrintHash($"after frame {_frames}", hash);
-            if (!Check(recorded, hash, $"frame {_frames}"))
-                return false;
-        }
-        else if (_recorder is not null && _frames % RecordingFormat.HashInterval == 0)
-        {
-            var hash = GameStateHash.Compute(World);
-            PrintHash($"after frame {_frames}", hash);
-            _recorder.WriteHash(_frames, hash);
-        }
+        if (_replayer is not null)
+            return !_replayer.TryTakeHash(out var recorded) || Check(recorded, PrintedHash($"after frame {_frames}"), $"frame {_frames}");
+        if (_recorder is not null && _frames % RecordingFormat.HashInterval == 0)
+            _recorder.WriteHash(_frames, PrintedHash($"after frame {_frames}"));
         return true;
     }
 
@@ -243,8 +232,7 @@ public sealed class RunSession : IDisposable
         }
         if (_exitCode != 0 || (_recorder is null && _replayer is null))
             return _exitCode;
-        var hash = GameStateHash.Compute(World);
-        PrintHash($"at the end, after frame {_frames}", hash);
+        var hash = PrintedHash($"at the end, after frame {_frames}");
         _recorder?.Finish(hash);
         if (_replayer is not null)
         {
@@ -281,7 +269,13 @@ public sealed class RunSession : IDisposable
         return false;
     }
 
-    private static void PrintHash(string when, ulong hash) => Console.WriteLine($"state {when}: {GameStateHash.Format(hash)}");
+    /// <summary>The game state's hash now, printed with when it was taken.</summary>
+    private ulong PrintedHash(string when)
+    {
+        var hash = GameStateHash.Compute(World);
+        Console.WriteLine($"state {when}: {GameStateHash.Format(hash)}");
+        return hash;
+    }
 
     private static void TryDelete(string folder)
     {

@@ -94,7 +94,7 @@ public sealed class RoutineRunner
     public void Stop(Routine routine)
     {
         if (routine.Runner == this && IsRunning(routine))
-            Finish(routine.Index, _records[routine.Index]);
+            Finish(_records[routine.Index]);
     }
 
     /// <summary>Stops every routine started on the component.</summary>
@@ -102,7 +102,7 @@ public sealed class RoutineRunner
     {
         // The newest first, as a search from the end of the running list would find them.
         while (owner.FirstRoutine >= 0)
-            Finish(owner.FirstRoutine, _records[owner.FirstRoutine]);
+            Finish(_records[owner.FirstRoutine]);
     }
 
     internal void Resume(WaitPhase phase)
@@ -179,7 +179,7 @@ public sealed class RoutineRunner
             {
                 // Read before finishing, which clears the owner.
                 var owner = record.Owner;
-                Finish(index, record);
+                Finish(record);
                 _world.ReportException(e, owner, $"Routine {RoutineName(top)}");
                 return;
             }
@@ -191,7 +191,7 @@ public sealed class RoutineRunner
                 record.Stack[record.Depth] = null!;
                 if (record.Depth == 0)
                 {
-                    Finish(index, record);
+                    Finish(record);
                     return;
                 }
                 continue;
@@ -261,7 +261,7 @@ public sealed class RoutineRunner
         record.Stack[record.Depth++] = enumerator;
     }
 
-    private void Finish(int index, Record record)
+    private void Finish(Record record)
     {
         record.Active = false;
         _activeCount--;

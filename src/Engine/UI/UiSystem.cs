@@ -228,7 +228,7 @@ public sealed class UiSystem
             var obj = t.SceneObject;
             for (var i = 0; i < obj.ComponentCount; i++)
             {
-                if (obj.ComponentAt(i) is T handler && handler is Behaviour { IsActiveAndEnabled: true })
+                if (obj.ComponentAt(i) is T handler && IsLive(handler))
                     return handler;
             }
             if (t.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true })
