@@ -38,8 +38,6 @@ public sealed class MachinePlayer : IInputSeam
     /// <summary>Result-screen buttons pressed so far.</summary>
     public int ButtonPresses { get; private set; }
 
-    public PilotPolicy Policy => _policy;
-
     public void BeforeLatch(InputState input)
     {
         var dt = _world.Time.UnscaledDeltaTime;

@@ -34,18 +34,7 @@ public sealed class DeveloperKeys : Behaviour
     {
         if (!PlayerController.Instance.Exists())
             return;
-        var from = PlayerController.Instance.Transform.Position;
-        AbstractEnemy? nearest = null;
-        var best = float.MaxValue;
-        foreach (var enemy in EnemySpawner.Enemies)
-        {
-            var distance = System.Numerics.Vector3.DistanceSquared(enemy.Transform.Position, from);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = enemy;
-            }
-        }
+        var nearest = EnemySpawner.Enemies.FindNearest(PlayerController.Instance.Transform);
         nearest?.Damage(ZombieDamage, nearest.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f));
     }
 }

@@ -24,7 +24,7 @@ public sealed class WeaponSlots : Behaviour
     {
         MountedLevel = level;
         for (var i = 0; i < weapons.Length; i++)
-            weapons[i].SetActive(IsMounted(level, i));
+            weapons[i].SetActive(WeaponUpgrade.MountsSlot(level, i));
     }
 
     /// <summary>The saved weapon string of a weapon level's sets, as the weapon pad writes it.</summary>
@@ -32,7 +32,7 @@ public sealed class WeaponSlots : Behaviour
     {
         var entries = new string[Count];
         for (var i = 0; i < Count; i++)
-            entries[i] = $"{i}|{(IsMounted(level, i) ? "true" : "false")}";
+            entries[i] = $"{i}|{(WeaponUpgrade.MountsSlot(level, i) ? "true" : "false")}";
         return string.Join(",", entries);
     }
 
