@@ -1,3 +1,4 @@
+using Orvane.Engine;
 using Raylib_cs;
 
 namespace Orvane.Desktop;
@@ -9,9 +10,7 @@ namespace Orvane.Desktop;
 /// </summary>
 public sealed class InputSampler
 {
-    private const int Buttons = 3;
-
-    private readonly bool[] _pressed = new bool[Buttons];
+    private readonly bool[] _pressed = new bool[InputState.PointerButtonCount];
     private readonly List<int> _keys = new();
     private readonly List<int> _characters = new();
     private float _wheel;
@@ -28,7 +27,7 @@ public sealed class InputSampler
         if (!_fresh)
             return;
         _fresh = false;
-        for (var b = 0; b < Buttons; b++)
+        for (var b = 0; b < InputState.PointerButtonCount; b++)
         {
             if (Raylib.IsMouseButtonDown((MouseButton)b))
                 _pressed[b] = true;

@@ -36,8 +36,6 @@ public sealed class WeaponSlots : Behaviour
         return string.Join(",", entries);
     }
 
-    private static bool IsMounted(int level, int slot) => WeaponUpgrade.MountsSlot(level, slot);
-
     /// <summary>A developer's switch through the six levels' sets, back to the first after the last.</summary>
     public void MountNextLevel() => MountLevel((MountedLevel + 1) % Count);
 }

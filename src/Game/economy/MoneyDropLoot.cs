@@ -67,11 +67,7 @@ public class MoneyDropLoot : DropLoot
         if (_collider is not null)
             _collider.Enabled = true;
         Enabled = true;
-        if (GameController.IsGameOver && GameController.GameResult)
-        {
-            IsFollowing = true;
-            moveSpeed = InstantSpeed;
-        }
+        ToPlayerInstant(GameController.IsGameOver && GameController.GameResult);
     }
 
     protected override void Update()

@@ -15,8 +15,6 @@ public class Tutorial : Behaviour, IDataPersistence
     public const float DashScrollDuration = 0.5f;
     private static readonly Vector2 DashScrollEnd = new(-1f, 0f);
 
-    private static Vector3[]? _linePositions;
-
     private LineRenderer _line = null!;
     private PlayerController? _player;
     public float yOffset = 0.01f;
@@ -25,7 +23,7 @@ public class Tutorial : Behaviour, IDataPersistence
     public int DestinationIndex { get; private set; }
 
     /// <summary>The two ends of the line, shared and rewritten every frame.</summary>
-    public static Vector3[] LinePositions => _linePositions ??= new Vector3[2];
+    public static Vector3[] LinePositions { get; } = new Vector3[2];
 
     public bool IsLineShown => _line.Enabled;
 

@@ -22,10 +22,8 @@ public sealed class FieldOfView : Behaviour
     public TransformResponse onTargetFound = new();
     public List<Transform> visibleTargets = new();
 
-    private static Collider[]? s_targetsInViewRadius;
-
     /// <summary>The scan's result slots, shared by every sensor.</summary>
-    public static Collider[] TargetsInViewRadius => s_targetsInViewRadius ??= new Collider[MaxTargets];
+    public static Collider[] TargetsInViewRadius { get; } = new Collider[MaxTargets];
 
     protected override void Awake() => _transform = Transform;
 

@@ -99,8 +99,7 @@ public class EnergyUpgrade : UpgradeManager, IDataPersistence
 
     public void LoadData(GameData data)
     {
-        if (data.gamePlayCount > LockThreshold)
-            onLockRelease?.Invoke();
+        ReleaseLockAfter(LockThreshold, data);
     }
 
     public void SaveData(ref GameData data)

@@ -56,8 +56,7 @@ public class GateUpgrade : UpgradeManagerExtended, IDataPersistence
     {
         LoadLevel(data.gateUpgradeData);
         ShowGate();
-        if (data.gamePlayCount > LockThreshold)
-            onLockRelease?.Invoke();
+        ReleaseLockAfter(LockThreshold, data);
     }
 
     public void SaveData(ref GameData data)

@@ -44,8 +44,7 @@ public class MaxEnergyUpgrade : UpgradeManagerExtended, IDataPersistence
         LoadLevel(r);
         maxEnergy.Value = SavedMaximum(r.amount);
         energy.Value = maxEnergy.Value;
-        if (data.gamePlayCount > LockThreshold)
-            onLockRelease?.Invoke();
+        ReleaseLockAfter(LockThreshold, data);
     }
 
     public void SaveData(ref GameData data)

@@ -21,8 +21,7 @@ public class SpeedUpgrade : UpgradeManagerExtended, IDataPersistence
         var r = data.maxSpeedData;
         LoadLevel(r);
         maxSpeed.Value = SavedSpeed(r.amount);
-        if (data.gamePlayCount > LockThreshold)
-            onLockRelease?.Invoke();
+        ReleaseLockAfter(LockThreshold, data);
     }
 
     public void SaveData(ref GameData data)

@@ -100,6 +100,13 @@ public class UpgradeManager : Behaviour, ITriggerReceiver
     /// <summary>The currency once the counter that may be running has written all of its amount.</summary>
     protected int SettledCurrency => currency.Value + (CurrencyManager.Instance?.PendingCount ?? 0);
 
+    /// <summary>A pad opens once the game has been played more than <paramref name="threshold"/> times.</summary>
+    protected void ReleaseLockAfter(int threshold, GameData data)
+    {
+        if (data.gamePlayCount > threshold)
+            onLockRelease?.Invoke();
+    }
+
     protected void SetPriceText(int value)
     {
         if (priceText is not null)

@@ -50,11 +50,13 @@ public class UpgradeManagerExtended : UpgradeManager
         _paymentDone = PaymentDone;
     }
 
+    /// <summary>Whether the train's arrival starts the countdown: a level left to buy, money to pay with and no payment running.</summary>
+    protected bool CanStartCountdown => !IsMaxLevelReached && SettledCurrency != 0 && !_isPaying;
+
     protected override void AfterTriggerEnter()
     {
-        if (IsMaxLevelReached || SettledCurrency == 0 || _isPaying)
-            return;
-        StartCountdown();
+        if (CanStartCountdown)
+            StartCountdown();
     }
 
     protected override void AfterTriggerExit() => StopCountdown();

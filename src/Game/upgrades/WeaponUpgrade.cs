@@ -29,7 +29,7 @@ public class WeaponUpgrade : UpgradeManagerExtended, IDataPersistence
 
     protected override void AfterTriggerEnter()
     {
-        if (IsMaxLevelReached || SettledCurrency == 0 || IsPaying)
+        if (!CanStartCountdown)
             return;
         // Reaching the weapon pad ends the guided tutorial; the tutorial ignores this once it has ended.
         Manager.Tutorial?.CompleteTutorial();
