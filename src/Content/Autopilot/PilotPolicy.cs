@@ -347,8 +347,7 @@ public sealed class PilotPolicy
         if (distance < ParkedWithin + _train!.CurrentSpeed * GlideSeconds)
             return Vector2.Zero;
         // Near the spot but not facing it, it would circle the spot at speed: it brakes, and turns while slow.
-        var forward = _train.Transform.Forward;
-        var facing = Vector2.Dot(Normalised(new Vector2(forward.X, forward.Z)), to / distance);
+        var facing = Facing(to / distance);
         if (distance < BrakeWithin && facing < 0.85f && _train.CurrentSpeed > SlowTurnSpeed)
             return Vector2.Zero;
         return to / distance;
@@ -377,9 +376,7 @@ public sealed class PilotPolicy
             Doing = "circling";
             // Held at the bearing when at the reach; turned further off when too near, further in when too far.
             var angle = Math.Clamp(bearing + (reach - distance) * 20f, 0f, 150f) * _orbit * Mathx.Deg2Rad;
-            var toward = toPrey / distance;
-            var (sin, cos) = MathF.SinCos(angle);
-            var heading = new Vector2(toward.X * cos - toward.Y * sin, toward.X * sin + toward.Y * cos);
+            var heading = Turn(toPrey / distance, angle);
             return Normalised(heading + OffWalls(area, position) * 1.5f);
         }
         Doing = "hunting";
@@ -405,8 +402,7 @@ public sealed class PilotPolicy
             }
             _runUp = false;
         }
-        var forward = _train!.Transform.Forward;
-        var facing = Vector2.Dot(Normalised(new Vector2(forward.X, forward.Z)), toward);
+        var facing = Facing(toward);
         if (_peelTimer <= 0f && distance < RunUpDistance - 1f && facing < 0.5f)
         {
             _runUp = true;
@@ -419,8 +415,7 @@ public sealed class PilotPolicy
         {
             _peelTimer -= Time.DeltaTime;
             Doing = "peeling off";
-            var (sin, cos) = MathF.SinCos(110f * Mathx.Deg2Rad * _orbit);
-            return new Vector2(toward.X * cos - toward.Y * sin, toward.X * sin + toward.Y * cos);
+            return Turn(toward, 110f * Mathx.Deg2Rad * _orbit);
         }
         Doing = "charging";
         return toward;
@@ -524,8 +519,7 @@ public sealed class PilotPolicy
             for (var side = 0; side < 2; side++)
             {
                 var sign = side == 0 ? _avoidSide : -_avoidSide;
-                var (sin, cos) = MathF.SinCos(sign * step * AvoidStep * Mathx.Deg2Rad);
-                var turned = new Vector2(wanted.X * cos - wanted.Y * sin, wanted.X * sin + wanted.Y * cos);
+                var turned = Turn(wanted, sign * step * AvoidStep * Mathx.Deg2Rad);
                 if (Clear(origin, turned))
                 {
                     _avoidSide = sign;
@@ -577,6 +571,15 @@ public sealed class PilotPolicy
             _checkPosition = position;
         }
         return wanted;
+    }
+
+    /// <summary>How squarely the train's nose points along <paramref name="direction"/>: 1 straight at it, -1 away.</summary>
+    private float Facing(Vector2 direction) => Vector2.Dot(Normalised(HubView.Flat(_train!.Transform.Forward)), direction);
+
+    private static Vector2 Turn(Vector2 v, float radians)
+    {
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
     private static Vector2 Normalised(Vector2 v)
