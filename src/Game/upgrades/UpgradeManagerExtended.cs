@@ -16,8 +16,6 @@ public class UpgradeManagerExtended : UpgradeManager
     public const float PaymentDuration = 2f;
     public const float NextLevelDelay = 3f;
 
-    protected int _diff;
-    protected int _priceDiff;
     protected float _originalPrice;
     protected int _level;
     public int[] prices = Array.Empty<int>();
@@ -67,23 +65,16 @@ public class UpgradeManagerExtended : UpgradeManager
         // landed: a payment never spends currency that is already on its way out.
         var c = SettledCurrency;
         var p = Price!.Value;
-        if (c >= p)
-        {
-            _diff = c - p;
-            _priceDiff = 0;
-        }
-        else
-        {
-            _diff = 0;
-            _priceDiff = p - c;
-        }
+        // The smaller of the two is paid in full: what the currency keeps, and what stays on the pad.
+        var left = c >= p ? c - p : 0;
+        var owed = c >= p ? 0 : p - c;
         _isPaying = true;
-        _payment = Tweens.To(_getPrice, _setPrice, _priceDiff, PaymentDuration)
+        _payment = Tweens.To(_getPrice, _setPrice, owed, PaymentDuration)
             .SetTarget(this)
             .OnUpdate(_showPaidFill)
             .OnComplete(_paymentDone);
         // Counted from the settled value too, so the currency ends at what this payment leaves.
-        CurrencyManager.Instance!.AddWithCounter(_diff - c, PaymentDuration);
+        CurrencyManager.Instance!.AddWithCounter(left - c, PaymentDuration);
     }
 
     protected override IEnumerator TryUpgrade()
