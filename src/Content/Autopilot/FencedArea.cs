@@ -14,15 +14,8 @@ public sealed class FencedArea
         Number = plan.Number;
         Min = plan.Center - plan.Size * 0.5f;
         Max = plan.Center + plan.Size * 0.5f;
-        var outward = plan.Opening switch
-        {
-            Side.North => new Vector2(0f, 1f),
-            Side.South => new Vector2(0f, -1f),
-            Side.East => new Vector2(1f, 0f),
-            _ => new Vector2(-1f, 0f),
-        };
-        var half = plan.Size * 0.5f;
-        Opening = plan.Center + outward * (MathF.Abs(outward.X) * half.X + MathF.Abs(outward.Y) * half.Y);
+        var outward = plan.Outward;
+        Opening = plan.OpeningMiddle;
         Outside = Opening + outward * ApproachDepth;
         Inside = Opening - outward * ApproachDepth;
     }

@@ -247,7 +247,7 @@ public static class LevelBuilder
             if (MathF.Abs(p.X - area.Center.X) < h.X && MathF.Abs(p.Y - area.Center.Y) < h.Y)
                 return false;
             // Keep the way from the hub to the opening clear: a crown there would hide the train from the camera.
-            if (DistanceToSegment(p, Vector2.Zero, OpeningOf(area)) < 5f)
+            if (DistanceToSegment(p, Vector2.Zero, area.OpeningMiddle) < 5f)
                 return false;
         }
         if (DistanceToSegment(p, plan.TrackFrom, plan.TrackTo) < 2.5f)
@@ -282,14 +282,6 @@ public static class LevelBuilder
         rock.Layer = WallLayer;
         rock.AddComponent<BoxCollider>();
     }
-
-    private static Vector2 OpeningOf(AreaLayout area) => area.Opening switch
-    {
-        Side.North => area.Center + new Vector2(0f, area.Size.Y * 0.5f),
-        Side.South => area.Center - new Vector2(0f, area.Size.Y * 0.5f),
-        Side.East => area.Center + new Vector2(area.Size.X * 0.5f, 0f),
-        _ => area.Center - new Vector2(area.Size.X * 0.5f, 0f),
-    };
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
