@@ -1,6 +1,6 @@
 using System.Numerics;
+using Orvane.Content.Scenes;
 using Orvane.Engine;
-using Orvane.Engine.Physics;
 using ORVANE;
 
 namespace Orvane.Content.Economy;
@@ -23,11 +23,7 @@ public static class EconomyLevel
         var drop = new SceneObject(DropPointName, bank);
         drop.Transform.LocalPosition = DropPoint;
 
-        var zone = new SceneObject(ZoneName, bank) { Layer = EconomyLayers.IgnoreRaycast };
-        var box = zone.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, 1f, 0f);
-        box.Size = new Vector3(ZoneSize.X, 2f, ZoneSize.Y);
+        var zone = Shapes.GroundTrigger(bank, ZoneName, new Vector3(ZoneSize.X, 2f, ZoneSize.Y), EconomyLayers.IgnoreRaycast);
         var receiver = zone.AddComponent<Bank>();
         receiver.dropPoint = drop.Transform;
         var handler = zone.AddComponent<TriggerHandler>();

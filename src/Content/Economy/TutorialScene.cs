@@ -5,7 +5,6 @@ using Orvane.Content.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Events;
-using Orvane.Engine.Physics;
 using Orvane.Engine.UI;
 using ORVANE;
 
@@ -110,11 +109,7 @@ public static class TutorialScene
     /// <summary>A waypoint trigger zone standing on the ground, under <paramref name="parent"/> or at the origin.</summary>
     private static void Zone(string name, Transform? parent, Vector3 size, bool show)
     {
-        var zone = new SceneObject(name, parent) { Layer = EconomyLayers.IgnoreRaycast };
-        var box = zone.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
-        box.Size = size;
+        var zone = Shapes.GroundTrigger(parent, name, size, EconomyLayers.IgnoreRaycast);
         zone.AddComponent<WaypointTrigger>().showTutorial = show;
     }
 }

@@ -116,12 +116,7 @@ public static class LevelBuilder
         FenceRectangle(t, Vector2.Zero, plan.Size, plan.Opening, palette);
 
         // The area is the box where its enemies live, a hair inside the fence; the train passes through it.
-        var zone = new SceneObject("Bounds", t);
-        zone.Layer = IgnoreRaycastLayer;
-        var box = zone.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, 1f, 0f);
-        box.Size = new Vector3(plan.Size.X - 1.2f, 2f, plan.Size.Y - 1.2f);
+        var zone = Shapes.GroundTrigger(t, "Bounds", new Vector3(plan.Size.X - 1.2f, 2f, plan.Size.Y - 1.2f), IgnoreRaycastLayer);
         var area = zone.AddComponent<Area>();
         area.areaIndicator = assets.Indicator(plan.Number);
         area.colorVar = assets.Colour(plan.Number);

@@ -36,6 +36,17 @@ public static class Shapes
         return obj;
     }
 
+    /// <summary>A trigger box standing on the ground at the object's origin, on a layer: the zones the train drives into.</summary>
+    public static SceneObject GroundTrigger(Transform? parent, string name, Vector3 size, int layer)
+    {
+        var zone = new SceneObject(name, parent) { Layer = layer };
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        box.Size = size;
+        return zone;
+    }
+
     /// <summary>An invisible solid box on a layer, in the parent's space.</summary>
     public static BoxCollider Solid(Transform parent, string name, Vector3 center, Vector3 size, int layer)
     {

@@ -86,11 +86,7 @@ public static class GateConfigurations
         }
         Shapes.Box(t, "Arch", new Vector3(0f, ArchHeight, 0f), new Vector3(LevelBuilder.OpeningWidth + 0.6f, 0.22f, 0.34f), palette.FencePost);
         Shapes.Box(t, "Plate", new Vector3(0f, ArchHeight + 0.3f, 0f), new Vector3(1.2f, 0.45f, 0.12f), palette.TrainBrass);
-        var zone = new SceneObject("Zone", t) { Layer = ZoneLayer };
-        var box = zone.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, 1f, 0f);
-        box.Size = new Vector3(LevelBuilder.OpeningWidth, 2f, TriggerDepth * 2f);
+        var zone = Shapes.GroundTrigger(t, "Zone", new Vector3(LevelBuilder.OpeningWidth, 2f, TriggerDepth * 2f), ZoneLayer);
         var gate = zone.AddComponent<Gate>();
         gate.door1 = door1;
         gate.door2 = door2;

@@ -13,8 +13,6 @@ namespace Orvane.Content.Upgrades;
 /// </summary>
 public sealed class TrainKit
 {
-    public const int SlotCount = WeaponSlots.Count;
-
     private TrainKit(SceneObject[] weapons, SceneObject[] props)
     {
         Weapons = weapons;
@@ -64,7 +62,7 @@ public sealed class TrainKit
     private static SceneObject[] BuildProps(Transform train, Palette palette)
     {
         var root = new SceneObject("Props", train).Transform;
-        var props = new SceneObject[SlotCount];
+        var props = new SceneObject[WeaponSlots.Count];
         for (var i = 0; i < props.Length; i++)
         {
             props[i] = new SceneObject($"Prop{i}", root);

@@ -4,7 +4,6 @@ using Orvane.Content.Scenes;
 using Orvane.Content.Train;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
-using Orvane.Engine.Physics;
 using ORVANE;
 
 namespace Orvane.Content.Upgrades;
@@ -77,11 +76,7 @@ public static class UpgradePads
         pad.currency = currency;
         pad.onUpgrade.AddPersistent(pad, p => OrvaneAnalytics.Instance.LogUpgradeEvent(p.Name));
 
-        var zone = new SceneObject("Zone", obj.Transform) { Layer = ZoneLayer };
-        var box = zone.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, ZoneHeight * 0.5f, 0f);
-        box.Size = new Vector3(ZoneSize, ZoneHeight, ZoneSize);
+        var zone = Shapes.GroundTrigger(obj.Transform, "Zone", new Vector3(ZoneSize, ZoneHeight, ZoneSize), ZoneLayer);
         var handler = zone.AddComponent<TriggerHandler>();
         handler.onTriggerEnter!.AddPersistent(pad, (p, data) => p.TriggerEnter(data));
         handler.onTriggerExit!.AddPersistent(pad, (p, data) => p.TriggerExit(data));
