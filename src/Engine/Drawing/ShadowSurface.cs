@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Engine.Physics;
 
 namespace Orvane.Engine.Drawing;
 
@@ -15,19 +16,10 @@ public sealed class ShadowSurface : Behaviour
 
     public void Refresh()
     {
-        var matrix = Transform.WorldMatrix;
         var (min, max) = GetComponent<MeshRenderer>()?.Mesh?.Bounds() ?? (new Vector3(-0.5f), new Vector3(0.5f));
-        var low = new Vector3(float.MaxValue);
-        var high = new Vector3(float.MinValue);
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var local = new Vector3((corner & 1) != 0 ? max.X : min.X, (corner & 2) != 0 ? max.Y : min.Y, (corner & 4) != 0 ? max.Z : min.Z);
-            var world = Vector3.Transform(local, matrix);
-            low = Vector3.Min(low, world);
-            high = Vector3.Max(high, world);
-        }
-        Min = low;
-        Max = high;
+        var box = Bounds.OfTransformedBox(min, max, Transform.WorldMatrix);
+        Min = box.Min;
+        Max = box.Max;
     }
 
     protected internal override void OnEnable()

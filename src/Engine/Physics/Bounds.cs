@@ -53,6 +53,18 @@ public struct Bounds : IEquatable<Bounds>
         return b;
     }
 
+    /// <summary>The world box around a local box (given by its min and max corners) carried through a matrix.</summary>
+    public static Bounds OfTransformedBox(Vector3 min, Vector3 max, Matrix4x4 matrix)
+    {
+        var box = new Bounds(Vector3.Transform(min, matrix), Vector3.Zero);
+        for (var corner = 1; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) != 0 ? max.X : min.X, (corner & 2) != 0 ? max.Y : min.Y, (corner & 4) != 0 ? max.Z : min.Z);
+            box.Encapsulate(Vector3.Transform(local, matrix));
+        }
+        return box;
+    }
+
     public void SetMinMax(Vector3 min, Vector3 max)
     {
         var lo = Vector3.Min(min, max);

@@ -151,14 +151,7 @@ public static class Extentions
         if (renderer is not MeshRenderer { Mesh: { } mesh })
             return new Bounds(transform.Position, Vector3.Zero);
         var (min, max) = mesh.Bounds();
-        var matrix = transform.WorldMatrix;
-        var box = new Bounds(Vector3.Transform(min, matrix), Vector3.Zero);
-        for (var corner = 1; corner < 8; corner++)
-        {
-            var local = new Vector3((corner & 1) != 0 ? max.X : min.X, (corner & 2) != 0 ? max.Y : min.Y, (corner & 4) != 0 ? max.Z : min.Z);
-            box.Encapsulate(Vector3.Transform(local, matrix));
-        }
-        return box;
+        return Bounds.OfTransformedBox(min, max, transform.WorldMatrix);
     }
 
     /// <summary>A uniformly drawn item of a list that must not be empty.</summary>
