@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.Physics;
 using Orvane.Game.Tests.Support;
@@ -11,8 +12,6 @@ public sealed class EnemySpawnerTests : IDisposable
     private readonly GameWorld _w = new();
 
     public void Dispose() => _w.Dispose();
-
-    private static int LayerOf(Layers mask) => System.Numerics.BitOperations.TrailingZeroCount((uint)mask);
 
     private static Area BuildArea(Vector3 size)
     {
@@ -28,7 +27,7 @@ public sealed class EnemySpawnerTests : IDisposable
 
     private static void Solid(string name, Layers layer, Vector3 center, Vector3 size)
     {
-        var obj = new SceneObject(name) { Layer = LayerOf(layer) };
+        var obj = new SceneObject(name) { Layer = LayerIndex.Of(layer) };
         var box = obj.AddComponent<BoxCollider>();
         box.Center = center;
         box.Size = size;
