@@ -81,7 +81,8 @@ public sealed class LevelMap
             for (var i = 0; i < 4; i++)
             {
                 var corner = area.Corner(i, Clearance);
-                if (area.Blocks(from, corner, Clearance * 0.5f))
+                // The corner the train stands on is always the shortest sum and would hold it there for good.
+                if (Near(from, corner) || area.Blocks(from, corner, Clearance * 0.5f))
                     continue;
                 var cost = Vector2.Distance(from, corner) + Vector2.Distance(corner, goal);
                 if (cost < bestCost)

@@ -32,36 +32,36 @@ public static class LevelCurve
     public static readonly LevelRow[] Rows =
     {
         //  layout    walkers horde brutes bosses bloaters toughness loot
-        new(Meadow,     10,     0,    3,     1,     0,     1.00f, 1f), // 1
-        new(Crossing,   12,     8,    4,     1,     0,     1.00f, 1f), // 2
-        new(Ridge,      12,    14,    6,     1,     0,     1.00f, 1f), // 3
-        new(Meadow,     20,     0,    8,     2,     0,     1.05f, 1f), // 4
-        new(Crossing,   16,    16,    8,     2,     0,     1.05f, 1f), // 5
-        new(Ridge,      16,    24,   10,     2,     0,     1.10f, 1f), // 6
-        new(Meadow,     22,     0,   12,     3,     6,     1.10f, 1f), // 7
-        new(Crossing,   20,    24,   12,     3,     6,     1.15f, 1f), // 8
-        new(Ridge,      20,    34,   14,     3,     8,     1.15f, 1f), // 9
-        new(Meadow,     30,     0,   18,     4,    10,     1.20f, 1f), // 10
-        new(Crossing,   24,    32,   16,     4,    10,     1.20f, 1f), // 11
-        new(Ridge,      24,    44,   18,     5,    12,     1.25f, 1f), // 12
-        new(Meadow,     36,     0,   24,     5,    14,     1.25f, 1f), // 13
-        new(Crossing,   28,    40,   20,     5,    14,     1.30f, 1f), // 14
-        new(Ridge,      28,    52,   22,     6,    16,     1.30f, 1f), // 15
-        new(Meadow,     44,     0,   28,     6,    18,     1.35f, 1f), // 16
-        new(Crossing,   32,    48,   24,     6,    18,     1.35f, 1f), // 17
-        new(Ridge,      30,    62,   26,     7,    20,     1.40f, 1f), // 18
-        new(Meadow,     50,     0,   32,     7,    22,     1.40f, 1f), // 19
-        new(Crossing,   36,    56,   26,     7,    22,     1.45f, 1f), // 20
-        new(Ridge,      32,    72,   28,     8,    24,     1.45f, 1f), // 21
-        new(Meadow,     56,     0,   36,     8,    26,     1.50f, 1f), // 22
-        new(Crossing,   40,    62,   28,     8,    26,     1.50f, 1f), // 23
-        new(Ridge,      34,    80,   30,     9,    28,     1.55f, 1f), // 24
-        new(Meadow,     60,     0,   40,     9,    30,     1.55f, 1f), // 25
-        new(Crossing,   42,    68,   30,     9,    30,     1.60f, 1f), // 26
-        new(Ridge,      36,    88,   32,    10,    32,     1.60f, 1f), // 27
-        new(Meadow,     64,     0,   44,    10,    32,     1.65f, 1f), // 28
-        new(Crossing,   44,    74,   32,    10,    34,     1.65f, 1f), // 29
-        new(Ridge,      38,    96,   34,    11,    36,     1.70f, 1f), // 30
+        new(Meadow,       10,     0,     3,     1,     0,     1.00f, 1f), // 1
+        new(Crossing,     12,     6,     3,     1,     0,     1.00f, 1f), // 2
+        new(Ridge,        12,    10,     4,     1,     0,     1.00f, 1f), // 3
+        new(Meadow,       20,     0,     8,     2,     0,     1.02f, 1f), // 4
+        new(Crossing,     15,    15,     8,     2,     0,     1.02f, 1f), // 5
+        new(Ridge,        14,    22,     9,     2,     0,     1.05f, 1f), // 6
+        new(Meadow,       19,     0,    10,     3,     5,     1.05f, 1f), // 7
+        new(Crossing,     16,    19,    10,     2,     5,     1.07f, 1f), // 8
+        new(Ridge,        15,    26,    11,     2,     6,     1.07f, 1f), // 9
+        new(Meadow,       21,     0,    12,     3,     7,     1.10f, 1f), // 10
+        new(Crossing,     15,    20,    10,     3,     6,     1.10f, 1f), // 11
+        new(Ridge,        14,    25,    10,     2,     7,     1.12f, 1f), // 12
+        new(Meadow,       19,     0,    13,     2,     7,     1.12f, 1f), // 13
+        new(Crossing,     14,    20,    11,     2,     7,     1.14f, 1f), // 14
+        new(Ridge,        14,    26,    11,     3,     8,     1.14f, 1f), // 15
+        new(Meadow,       22,     0,    14,     3,     9,     1.17f, 0.8f), // 16
+        new(Crossing,     16,    24,    12,     3,     9,     1.17f, 0.8f), // 17
+        new(Ridge,        15,    31,    13,     4,    10,     1.19f, 0.8f), // 18
+        new(Meadow,       25,     0,    16,     4,    11,     1.19f, 0.8f), // 19
+        new(Crossing,     18,    28,    13,     4,    11,     1.22f, 0.8f), // 20
+        new(Ridge,        16,    36,    14,     4,    12,     1.22f, 0.8f), // 21
+        new(Meadow,       28,     0,    18,     4,    13,     1.24f, 0.8f), // 22
+        new(Crossing,     20,    31,    14,     4,    13,     1.24f, 0.8f), // 23
+        new(Ridge,        17,    40,    15,     4,    14,     1.26f, 0.8f), // 24
+        new(Meadow,       30,     0,    20,     4,    15,     1.26f, 0.8f), // 25
+        new(Crossing,     21,    33,    15,     4,    15,     1.29f, 0.8f), // 26
+        new(Ridge,        18,    43,    16,     5,    16,     1.29f, 0.8f), // 27
+        new(Meadow,       32,     0,    22,     5,    16,     1.31f, 0.8f), // 28
+        new(Crossing,     22,    37,    16,     5,    17,     1.31f, 0.8f), // 29
+        new(Ridge,        19,    48,    17,     6,    18,     1.34f, 0.8f), // 30
     };
 
     /// <summary>The row of a level counted from 1; past the table, the rule's.</summary>

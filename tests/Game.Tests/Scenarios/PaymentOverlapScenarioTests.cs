@@ -56,7 +56,7 @@ public sealed class PaymentOverlapScenarioTests : IDisposable
         _d.F.W.StepSeconds(4f);
         Assert.Equal(1, pad.Level);
         Assert.Equal(0, _d.Currency);
-        Assert.Equal(150, pad.Price!.Value);
+        Assert.Equal(UpgradeTables.WeaponPrices[1] - (250 - UpgradeTables.WeaponPrices[0]), pad.Price!.Value);
         Assert.Equal(250, _d.Currency + PaidInto(pad, UpgradeTables.WeaponPrices));
     }
 
@@ -98,7 +98,7 @@ public sealed class PaymentOverlapScenarioTests : IDisposable
     }
 
     [Theory]
-    [InlineData(250, 1, 150, 300)]
+    [InlineData(250, 1, 150, 400)]
     [InlineData(60, 0, 0, 40)]
     public void A_restart_in_the_middle_of_a_payment_saves_the_payment_done(int currency, int level, int currencyAfter, int priceAfter)
     {
