@@ -83,6 +83,7 @@ public static class GameScene
         if (assets.Developer)
             flow.AddComponent<DeveloperKeys>();
         flow.AddComponent<PlayStarter>().controller = controller;
+        new SceneObject("Settings").AddComponent<SettingsManager>();
 
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());
