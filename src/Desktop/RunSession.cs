@@ -1,6 +1,6 @@
 using System.Globalization;
 using Orvane.Content;
-using Orvane.Content.Autopilot;
+using Orvane.Autopilot;
 using Orvane.Desktop.Recording;
 using Orvane.Engine;
 using Orvane.Engine.Storage;

@@ -1,5 +1,5 @@
 using Orvane.Content;
-using Orvane.Content.Autopilot;
+using Orvane.Desktop.Recording;
 using Orvane.Engine;
 using Orvane.Engine.Storage;
 
