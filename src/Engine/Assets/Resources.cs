@@ -1,9 +1,7 @@
 namespace Orvane.Engine;
 
-/// <summary>Static entry to the current world's <see cref="NamedAssets"/>: the assets packed with the game, loaded by name.</summary>
+/// <summary>Loads the assets packed with the app by path, from the current world's <see cref="PackedResources"/>.</summary>
 public static class Resources
 {
-    public static NamedAssets Of(World world) => world.Services.Get<NamedAssets>();
-
-    public static T Load<T>(string name) where T : class => Of(World.Current).Load<T>(name);
+    public static T? Load<T>(string path) where T : class => World.Current.Services.Get<PackedResources>().Load<T>(path);
 }

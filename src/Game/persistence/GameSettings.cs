@@ -64,14 +64,15 @@ public partial class GameSettings : DataAsset
     private bool _switchesReadBack;
 
     /// <summary>
-    /// The asset, loaded on first use. The world's named assets keep the one loaded object, so it is loaded once per
+    /// The asset, loaded on first use. The world's packed resources keep the one loaded object, so it is loaded once per
     /// run; on that first use the two switches take the player's stored choice, where there is one.
     /// </summary>
     public static GameSettings Instance
     {
         get
         {
-            var settings = Resources.Load<GameSettings>(AssetName);
+            var settings = Resources.Load<GameSettings>(AssetName)
+                           ?? throw new InvalidOperationException($"The content packs no \"{AssetName}\" asset.");
             if (!settings._switchesReadBack)
                 settings.ReadBackSwitches();
             return settings;

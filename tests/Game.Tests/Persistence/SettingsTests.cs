@@ -14,7 +14,7 @@ public sealed class SettingsTests
 {
     private static SettingsManager StartSettings(GameWorld world)
     {
-        NamedContent.Register(world.World);
+        PackedContent.Register(world.World);
         SettingsManager manager = null!;
         world.LoadScene("Settings", _ => manager = new SceneObject("Settings").AddComponent<SettingsManager>());
         world.Step();
@@ -57,7 +57,7 @@ public sealed class SettingsTests
     public void The_share_image_is_named_after_the_product()
     {
         using var world = new GameWorld();
-        NamedContent.Register(world.World);
+        PackedContent.Register(world.World);
 
         Assert.Equal("Orvane.png", GameSettings.Instance.ShareImageName);
     }
