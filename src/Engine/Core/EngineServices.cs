@@ -27,5 +27,6 @@ public static class EngineServices
         services.Add(new StoreReview());
         services.Add(new CrowdAnimations(world));
         services.Add(new JoystickPictures());
+        services.Add(new PackedResources(world));
     }
 }
