@@ -16,7 +16,7 @@ public sealed class UpgradePadScenarioTests : IDisposable
     private void Start(GameData saved) => _d = new PadDriver(saved);
 
     [Fact]
-    public void Enough_currency_buys_a_level_after_the_countdown_and_the_next_one_three_seconds_later()
+    public void Enough_currency_buys_a_level_after_the_countdown_and_the_next_one_three_seconds_later_but_no_part_payment()
     {
         Start(PadDriver.Saved(currency: 450));
         var pad = _d.WeaponPad;
@@ -59,9 +59,18 @@ public sealed class UpgradePadScenarioTests : IDisposable
         Assert.Equal("700", PadDriver.Label(pad));
         Assert.True(pad.weapons[2].ActiveSelf);
 
-        // And again three seconds later: what is left goes in, the rest of the price stays.
+        // Three seconds later what is left does not cover the next level: staying on takes none of it.
         _d.F.W.StepSeconds(5.1f);
         Assert.Equal(2, pad.Level);
+        Assert.Equal(50, _d.Currency);
+        Assert.Equal("700", PadDriver.Label(pad));
+        Assert.Equal(0f, pad.fillImage.FillAmount);
+        Assert.False(pad.IsTriggered);
+
+        // Driving off and on again is asking for it: the rest goes in and the remainder stays on the pad.
+        _d.DriveOff(heading: 270f);
+        _d.DriveOnto(pad);
+        _d.F.W.StepSeconds(3.1f);
         Assert.Equal(0, _d.Currency);
         Assert.Equal("650", PadDriver.Label(pad));
         Assert.Equal(50f / 700f, pad.fillImage.FillAmount, 3);
