@@ -77,6 +77,21 @@ public sealed class UpgradePadScenarioTests : IDisposable
     }
 
     [Fact]
+    public void The_drive_onto_the_weapon_pad_keeps_the_train_on_the_ground_for_the_rest_of_the_level()
+    {
+        Start(PadDriver.Saved(currency: 100));
+        var ground = _d.F.TrainPosition.Y;
+        _d.DriveOnto(_d.WeaponPad);
+        _d.F.W.StepSeconds(3.2f);
+        Assert.Equal(1, _d.WeaponPad.Level);
+        Assert.Equal(ground, _d.F.TrainPosition.Y, 3);
+
+        _d.DriveOff(heading: 270f, seconds: 1.5f);
+        _d.F.W.StepSeconds(0.5f);
+        Assert.Equal(ground, _d.F.TrainPosition.Y, 3);
+    }
+
+    [Fact]
     public void The_fourth_and_fifth_sets_keep_the_saws_wear_their_skins_and_come_back_after_a_restart()
     {
         var saved = PadDriver.Saved(currency: 4500);
