@@ -38,6 +38,6 @@ public static class WaveTable
     private static void Add(List<Wave> waves, LevelRow row, int amount, AbstractEnemy template)
     {
         if (amount > 0)
-            waves.Add(new Wave { amount = amount, template = template, toughness = row.Toughness, lootFactor = row.Loot });
+            waves.Add(new Wave { amount = amount, template = template, toughness = row.Toughness, strength = row.Strength, lootFactor = row.Loot });
     }
 }

@@ -55,12 +55,12 @@ public abstract class AbstractEnemy : CachedComponent
     /// Scales this copy's health and bills per kill for its wave, before its first hit: the health is made full
     /// at the new maximum, and a factor that leaves less than half a bill drops none.
     /// </summary>
-    public void Toughen(float toughness, float lootFactor)
+    public virtual void Toughen(Wave wave)
     {
         var health = HealthSystemComponent;
-        health.healthAmountMax *= toughness;
+        health.healthAmountMax *= wave.toughness;
         health.GetHealthSystem().SetHealthMax(health.healthAmountMax, true);
-        lootAmount = (byte)Math.Clamp(MathF.Round(lootAmount * lootFactor, MidpointRounding.AwayFromZero), 0f, byte.MaxValue);
+        lootAmount = (byte)Math.Clamp(MathF.Round(lootAmount * wave.lootFactor, MidpointRounding.AwayFromZero), 0f, byte.MaxValue);
     }
 
     /// <summary>A hit from a weapon: the health drops and blood sprays up from the point of the hit.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Orvane.Engine.Events;
 
 namespace ORVANE;
@@ -34,9 +33,9 @@ public sealed class ExplodingEnemy : BaseEnemy
     {
         if (HealthSystemComponent.IsDead)
             return;
-        var train = PlayerController.Instance;
-        if (Vector3.Distance(CachedTransform.Position, train.Transform.Position) < blastRadius)
-            train.DoDamage(damage);
+        // A fence between them takes the blast, as it takes a blow.
+        if (TrainWithin(blastRadius))
+            PlayerController.Instance.DoDamage(damage);
         lootAmount = 0;
         onBurst.Invoke();
         HealthSystemComponent.GetHealthSystem().Die();

@@ -48,7 +48,9 @@ public sealed class BloaterScenarioTests : IDisposable
     [Fact]
     public void A_bloater_notices_the_train_beyond_a_walkers_range_outruns_a_walker_and_bursts_on_it_for_its_damage_and_no_bills()
     {
-        var tuning = ZombieTuning.Bloater;
+        // The copy strikes with its level's strength.
+        var blast = (int)MathF.Round(ZombieTuning.Bloater.Damage * LevelCurve.Rows[FirstWave].Strength, MidpointRounding.AwayFromZero);
+        Assert.Equal(blast, _bloater.damage);
         var energy = _f.Energy;
         TrainAt(ZombieTuning.Walker.TargetRange + 2f);
         Assert.Equal(AbstractEnemy.State.ChaseTarget, _bloater.CurrentState);
@@ -63,13 +65,13 @@ public sealed class BloaterScenarioTests : IDisposable
             _f.W.Step();
         Assert.DoesNotContain(_bloater, EnemySpawner.Enemies);
         Assert.True(_bloater.HealthSystemComponent.IsDead);
-        Assert.Equal(energy - tuning.Damage, _f.Energy);
+        Assert.Equal(energy - blast, _f.Energy);
         _f.W.StepSeconds(0.5f);
         Assert.Equal(bills, Bills);
         Assert.False(_bloater.SceneObject.ActiveSelf);
         // One burst only: the train takes no second blast.
         _f.W.StepSeconds(2f);
-        Assert.Equal(energy - tuning.Damage, _f.Energy);
+        Assert.Equal(energy - blast, _f.Energy);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class UpgradePadScenarioTests : IDisposable
         _d.F.W.StepSeconds(5.1f);
         Assert.Equal(2, pad.Level);
         Assert.Equal(50, _d.Currency);
-        Assert.Equal("700", PadDriver.Label(pad));
+        Assert.Equal(Text(prices[2]), PadDriver.Label(pad));
         Assert.Equal(0f, pad.fillImage.FillAmount);
         Assert.False(pad.IsTriggered);
 

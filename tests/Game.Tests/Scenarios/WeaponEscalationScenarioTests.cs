@@ -17,7 +17,7 @@ public sealed class WeaponEscalationScenarioTests
     /// The largest wave of the table's early, barely toughened levels: enough zombies that no weapon level runs
     /// out of them, frail enough that the first one kills some.
     /// </summary>
-    private static readonly byte Wave = (byte)Array.IndexOf(LevelCurve.Rows, LevelCurve.Rows.Where(r => r.Toughness <= 1.1f).MaxBy(r => r.Zombies));
+    private static readonly byte Wave = (byte)Array.IndexOf(LevelCurve.Rows, LevelCurve.Rows.Where(r => r.Toughness <= 1.05f).MaxBy(r => r.Zombies));
     private const float Seconds = 10f;
     private const float Nearest = 3f;
     private const float Farthest = 12f;
