@@ -45,6 +45,7 @@ public static class LootTemplates
         trail.EndColor = new Color(0.7f, 1f, 0.6f, 0f);
         trail.MinVertexDistance = 0.15f;
         trail.SharedMaterial = assets.Trail;
+        root.AddComponent<TrailResetter>();
 
         var bill = root.AddComponent<MoneyDropLoot>();
         bill.Enabled = false;

@@ -39,6 +39,8 @@ public static class BulletTemplate
         trail.Emitting = false;
         var bullet = root.AddComponent<Bullet>();
         bullet.trail = trail;
+        // After the bullet, which takes the trail's length when it is first created.
+        root.AddComponent<TrailResetter>();
         bullet.speed = new FloatReference { constantValue = Speed };
         bullet.damage = new FloatReference { constantValue = Damage };
         bullet.lifeTime = new FloatReference { constantValue = LifeTime };
