@@ -171,6 +171,7 @@ public sealed class RunSession : IDisposable
     {
         exitCode = 0;
         var world = new World(paths, seed);
+        EngineServices.Register(world);
         world.Log.AddOutput(ConsoleLogOutput.Write);
         World.Current = world;
         var first = ContentRegistry.RegisterScenes(world, content);

@@ -85,6 +85,7 @@ public static class GameScene
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
         SceneRoots.Find(scene, UpgradePads.PadNames[^1]).SceneObject.GetComponent<GateUpgrade>()!.onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
+        new SceneObject("Settings").AddComponent<SettingsManager>();
 
         FrameTimePanel.Build(assets.Overlay);
 

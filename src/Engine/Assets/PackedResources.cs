@@ -8,8 +8,14 @@ namespace Orvane.Engine;
 /// </summary>
 public sealed class PackedResources
 {
+    private readonly World _world;
     private readonly Dictionary<string, Func<object>> _makers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _made = new(StringComparer.Ordinal);
+
+    public PackedResources(World world)
+    {
+        _world = world;
+    }
 
     /// <summary>Registers the maker of the asset at <paramref name="path"/>; a path is registered once.</summary>
     public void Register(string path, Func<object> make)
@@ -32,7 +38,7 @@ public sealed class PackedResources
         {
             if (!_makers.TryGetValue(path, out var make))
             {
-                World.Current.Log.Write(LogLevel.Warning, $"No packed resource at \"{path}\".");
+                _world.Log.Write(LogLevel.Warning, $"No packed resource at \"{path}\".");
                 return null;
             }
             asset = make() ?? throw new InvalidOperationException($"The maker of the packed resource \"{path}\" returned nothing.");

@@ -12,6 +12,7 @@ public sealed class InProcessRun : IDisposable
     {
         Folder = folder;
         World = new World(AppPaths.InFolder(folder), seed) { RethrowExceptions = true };
+        EngineServices.Register(World);
         World.Current = World;
         World.Scenes.LoadNow(ContentRegistry.RegisterScenes(World));
     }
