@@ -1,5 +1,6 @@
 using System.Numerics;
 using ORVANE;
+using Orvane.Content.Play;
 using Orvane.Content.Scenes;
 using Orvane.Content.Tables;
 using Orvane.Engine;
@@ -46,10 +47,7 @@ public static class LootTemplates
         bill.trail = trail;
         bill.mRenderer = note.GetComponent<MeshRenderer>()!;
 
-        var listener = root.AddComponent<BoolEventListener>();
-        listener.gameEvent = onResult;
-        listener.eventResponse = new BoolResponse();
-        listener.eventResponse.AddPersistent(bill, (b, won) => b.ToPlayerInstant(won));
+        ResultListeners.Bill(bill, onResult);
         return root;
     }
 
