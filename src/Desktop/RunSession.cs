@@ -1,6 +1,6 @@
 using System.Globalization;
 using Orvane.Content;
-using Orvane.Content.Autopilot;
+using Orvane.Autopilot;
 using Orvane.Desktop.Recording;
 using Orvane.Engine;
 using Orvane.Engine.Storage;
@@ -172,6 +172,7 @@ public sealed class RunSession : IDisposable
     {
         exitCode = 0;
         var world = new World(paths, seed);
+        EngineServices.Register(world);
         world.Log.AddOutput(verbose ? ConsoleLogOutput.Write : ConsoleLogOutput.WriteProblems);
         World.Current = world;
         var first = ContentRegistry.RegisterScenes(world, content);

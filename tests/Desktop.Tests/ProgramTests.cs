@@ -159,6 +159,7 @@ public sealed class ProgramTests : IDisposable
         public ShowcaseView()
         {
             _world = new World(AppPaths.InFolder(Path.Combine(Path.GetTempPath(), "orvane-desktop-tests", "view")));
+            EngineServices.Register(_world);
             World.Current = _world;
             _world.Screen.Width = Width;
             _world.Screen.Height = Height;

@@ -50,6 +50,7 @@ public sealed class UiPainterWindowTests : IDisposable
         }
 
         var world = new World(AppPaths.InFolder(_folder)) { RethrowExceptions = true };
+        EngineServices.Register(world);
         World.Current = world;
         world.Screen.Width = Width;
         world.Screen.Height = Height;
@@ -89,6 +90,7 @@ public sealed class UiPainterWindowTests : IDisposable
     public void A_number_is_drawn_like_the_same_string_and_warm_frames_that_change_it_allocate_nothing()
     {
         var world = new World(AppPaths.InFolder(_folder)) { RethrowExceptions = true };
+        EngineServices.Register(world);
         World.Current = world;
         world.Screen.Width = Width;
         world.Screen.Height = Height;

@@ -16,6 +16,12 @@ namespace Orvane.Content.Levels;
 public static class LevelBuilder
 {
     public const float FenceHeight = 1.2f;
+
+    /// <summary>
+    /// How high a fence's collider stands: well above the turrets' muzzles, so a fence that stops the train
+    /// stops shots, sight and flames too, and a fight at a fenced area happens at its opening or inside.
+    /// </summary>
+    public const float FenceSolidHeight = 6f;
     public const float FenceThickness = 0.4f;
     public const float OpeningWidth = 6f;
     public const float HubHalfSize = 7f;
@@ -153,7 +159,7 @@ public static class LevelBuilder
         GatePost(parent, middle + dir * (OpeningWidth * 0.5f), palette);
     }
 
-    /// <summary>A straight fence: one solid collider on the wall layer, two rails and posts.</summary>
+    /// <summary>A straight fence: one solid collider on the wall layer (taller than it looks, see <see cref="FenceSolidHeight"/>), two rails and posts.</summary>
     private static void FenceRun(Transform parent, Vector2 from, Vector2 to, Palette palette)
     {
         var length = Vector2.Distance(from, to);
@@ -162,9 +168,9 @@ public static class LevelBuilder
         var mid = (from + to) * 0.5f;
         var alongX = MathF.Abs(to.X - from.X) > MathF.Abs(to.Y - from.Y);
         var solidSize = alongX
-            ? new Vector3(length + FenceThickness, FenceHeight, FenceThickness)
-            : new Vector3(FenceThickness, FenceHeight, length + FenceThickness);
-        Shapes.Solid(parent, "FenceSolid", new Vector3(mid.X, FenceHeight * 0.5f, mid.Y), solidSize, WallLayer);
+            ? new Vector3(length + FenceThickness, FenceSolidHeight, FenceThickness)
+            : new Vector3(FenceThickness, FenceSolidHeight, length + FenceThickness);
+        Shapes.Solid(parent, "FenceSolid", new Vector3(mid.X, FenceSolidHeight * 0.5f, mid.Y), solidSize, WallLayer);
         var rail = alongX ? new Vector3(length, 0.12f, 0.1f) : new Vector3(0.1f, 0.12f, length);
         Shapes.Box(parent, "RailLow", new Vector3(mid.X, 0.45f, mid.Y), rail, palette.Fence);
         Shapes.Box(parent, "RailHigh", new Vector3(mid.X, 0.95f, mid.Y), rail, palette.Fence);

@@ -18,6 +18,7 @@ public sealed class GameWorld : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "orvane-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         World = new World(AppPaths.InFolder(Folder), seed) { RethrowExceptions = true };
+        EngineServices.Register(World);
         Log = new LogRecorder(World.Log);
         World.Current = World;
         ResetRunStatics();

@@ -3,7 +3,7 @@ using Orvane.Engine;
 using Orvane.Engine.Physics;
 using ORVANE;
 
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Autopilot;
 
 /// <summary>
 /// Where the pilot drives while the train can move. First any errand under way (bank, refuel, buy, tutorial
