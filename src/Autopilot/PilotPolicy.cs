@@ -452,7 +452,7 @@ public sealed class PilotPolicy
             return null;
         MoneyDropLoot? best = null;
         var bestDistance = BillDetour * BillDetour;
-        var bills = MoneyDropLoot.All;
+        var bills = MoneyDropLoot.AllIn(collector.World);
         for (var i = 0; i < bills.Count; i++)
         {
             var bill = bills[i];

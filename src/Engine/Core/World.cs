@@ -106,6 +106,9 @@ public sealed class World
     public ServiceRegistry Services { get; }
 
     internal DestroyQueue Destruction { get; }
+
+    /// <summary>This world's values of the world-local statics.</summary>
+    internal WorldLocals Locals { get; } = new();
     internal ObjectCopier Copier { get; }
 
     /// <summary>When set, an exception thrown by a component's call propagates instead of being logged.</summary>

@@ -43,9 +43,20 @@ public class PlayerController : CachedComponent
     private Action<Quaternion> _setBodyRotation = null!;
     private Action _resetCanMove = null!;
 
-    public static PlayerController Instance { get; private set; } = null!;
+    private static readonly WorldLocal<PlayerController> s_instance = new();
+    private static readonly WorldLocal<MoneyCollector> s_moneyCollector = new();
 
-    public static MoneyCollector MoneyCollector { get; private set; } = null!;
+    public static PlayerController Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
+
+    public static MoneyCollector MoneyCollector
+    {
+        get => s_moneyCollector.Value;
+        private set => s_moneyCollector.Value = value;
+    }
 
     /// <summary>Forward speed in units per second, as smoothed toward the top speed.</summary>
     public float CurrentSpeed => _currentSpeed;
