@@ -1,3 +1,4 @@
+using Orvane.Content.Menus;
 using Orvane.Content.Play;
 using Orvane.Engine;
 using ORVANE;
@@ -11,5 +12,6 @@ public static class PackedContent
     {
         var resources = world.Services.Get<PackedResources>();
         resources.Register(AlertManager.AlertTemplatePath, AlertTemplate.Build);
+        resources.Register(GameSettings.AssetName, () => SettingsContent.Create(world));
     }
 }

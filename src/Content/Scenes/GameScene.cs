@@ -84,6 +84,7 @@ public static class GameScene
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
         GateOf(scene).onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
+        new SceneObject("Settings").AddComponent<SettingsManager>();
 
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());

@@ -25,6 +25,7 @@ public static class EngineServices
         services.Add(new AnalyticsSdk(world, events));
         services.Add(new Haptics(world));
         services.Add(new StoreReview());
+        services.Add(new UrlOpener());
         services.Add(new CrowdAnimations(world));
         services.Add(new JoystickPictures());
         services.Add(new PackedResources(world));
