@@ -69,4 +69,26 @@ public sealed class PenScenarioTests : IDisposable
         Assert.True(health.GetHealthSystem().Health < health.healthAmountMax, "the cornered walker was never hit");
         Assert.All(crowd, c => Assert.Equal(c.Zombie.HealthSystemComponent.healthAmountMax, c.Zombie.HealthSystemComponent.GetHealthSystem().Health));
     }
+
+    [Fact]
+    public void The_bills_of_a_zombie_killed_in_a_corner_land_inside_its_fence()
+    {
+        var area = Meadow(3);
+        var boss = Living<BossEnemy>(3).Single();
+        // A boss is a wide body: pressed into the corner its middle stands well clear of both fences.
+        var at = Corner(area, -1f, -1f, 1f);
+        Place(boss, at);
+        F.W.Step();
+        boss.HealthSystemComponent.Damage(boss.HealthSystemComponent.healthAmountMax);
+        F.W.StepSeconds(1f);
+
+        var bills = MoneyDropLoot.AllIn(F.W.World).Where(b => !b.IsStacked).ToArray();
+        Assert.Equal(boss.lootAmount, bills.Length);
+        var h = area.Size * 0.5f;
+        Assert.All(bills, b =>
+        {
+            var p = b.Transform.Position;
+            Assert.True(MathF.Abs(p.X - area.Center.X) < h.X && MathF.Abs(p.Z - area.Center.Y) < h.Y, $"a bill landed at {p}, outside the fence");
+        });
+    }
 }
