@@ -1,5 +1,6 @@
 using Orvane.Desktop.Rendering;
 using Orvane.Engine;
+using ORVANE;
 using Raylib_cs;
 
 namespace Orvane.Desktop;
@@ -72,7 +73,8 @@ public static class DesktopApp
             if (!session.AfterStep())
                 break;
         }
-        world.Quit();
+        // However the run ends, the player's progress is saved before the world goes.
+        GameQuit.SaveAndQuit();
         if (report is not null)
             Console.WriteLine(report.Summary("headless"));
         return 0;
@@ -119,7 +121,7 @@ public static class DesktopApp
         world.AddHook(presenter, FrameStage.Drawing);
         var frame = 0;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !world.IsQuitting)
+        while (!sampler.CloseRequested && !world.IsQuitting)
         {
             if (session.IsReplay)
             {
@@ -129,13 +131,11 @@ public static class DesktopApp
             }
             if (sampler.TakeFullscreenTap())
                 Raylib.ToggleBorderlessWindowed();
-            // A minimised window is the desktop's "sent to the background".
-            var minimised = Raylib.IsWindowMinimized();
-            if (minimised != world.IsPaused && !session.IsReplay)
-                world.NotifyPause(minimised);
+            // A minimised window is the desktop's "sent to the background". Both go in as input, so a replay's
+            // seam puts the recorded ones in their place at the latch.
+            world.Input.SetPaused(Raylib.IsWindowMinimized());
             var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            world.Screen.Width = viewport.Width;
-            world.Screen.Height = viewport.Height;
+            world.Input.SetScreen(viewport.Width, viewport.Height);
             var dt = Raylib.GetFrameTime();
             if (!session.BeforeStep(ref dt))
                 break;
@@ -164,7 +164,8 @@ public static class DesktopApp
                 sampler.WaitSampling(nextFrame);
             }
         }
-        world.Quit();
+        // However the run ends, the player's progress is saved before the world goes.
+        GameQuit.SaveAndQuit();
         if (report is not null)
             Console.WriteLine(report.Summary($"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
         renderer.Dispose();
