@@ -46,7 +46,7 @@ public static class VictoryConfetti
         var obj = new SceneObject(name, parent);
         // Up: particles leave along the emitter's +Z.
         obj.Transform.LocalRotation = Rotations.LookRotation(Vector3.UnitY, -Vector3.UnitZ);
-        var material = new Material(color, $"Confetti{name}") { Lit = false, Transparent = color.A < 1f };
+        var material = new Material(Color.White, $"Confetti{name}") { Lit = false, Transparent = true };
         var system = recipe.ApplyTo(obj.AddComponent<ParticleSystem>(), material);
         system.StartColor = color;
         return system;
