@@ -118,5 +118,13 @@ public abstract class Collider : Behaviour
 
     private protected string Describe(string what) => $"{what} of {GetType().Name} on \"{SceneObject?.Name}\"";
 
+    /// <summary>A shape's length as given, or an error naming <paramref name="what"/> when it is negative or not finite.</summary>
+    private protected float CheckedLength(float value, string what)
+    {
+        if (!(value >= 0f) || !float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"{Describe(what)} must be finite and not negative.");
+        return value;
+    }
+
     private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }
