@@ -5,7 +5,6 @@ namespace Orvane.Engine.Physics;
 /// <summary>Base of the collision shapes: a solid or trigger volume that follows its transform.</summary>
 public abstract class Collider : Behaviour
 {
-    [Setting] private bool _isTrigger;
     [Setting] private Vector3 _center;
 
     private WorldShape _shape;
@@ -32,11 +31,7 @@ public abstract class Collider : Behaviour
     internal Bounds FiledBounds;
 
     /// <summary>A trigger reports contacts and never pushes; a solid volume pushes moving bodies out.</summary>
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set => _isTrigger = value;
-    }
+    [field: Setting] public bool IsTrigger { get; set; }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
