@@ -45,8 +45,14 @@ public sealed class CommandLine
     /// <summary>Developer aids (keys that win, lose and hurt) are on.</summary>
     public bool Developer { get; private set; }
 
+    /// <summary>The frame-time overlay is shown from the start.</summary>
+    public bool Overlay { get; private set; }
+
     /// <summary>Multisampled edges: on a graphics card by default, never on a software renderer unless asked.</summary>
     public AntiAliasing AntiAliasing { get; private set; }
+
+    /// <summary>The terminal shows the log's information lines too, not only its warnings and errors.</summary>
+    public bool Verbose { get; private set; }
 
     /// <summary>Print the options and exit.</summary>
     public bool Help { get; private set; }
@@ -70,6 +76,7 @@ public sealed class CommandLine
         "  --scene NAME           start in the registered scene NAME (for example Showcase or GameScene)",
         "  --showcase-crowd N     add N walking characters (at most 5000) to the showcase scene (and start there)",
         "  --developer            turn on the developer keys (F1-F4, F6) and scenes (GameSceneDemo, GameSceneFiring, BareLevel)",
+        "  --overlay              show the frame-time overlay from the start (F10 shows and hides it)",
         "  --report-frame-times   print the mean and 95th-percentile frame time on exit",
         "  --record FILE          record the play: the seed, the saved game and every frame's input and frame time",
         "  --replay FILE          play a recording back and check that it reaches the recorded game",
@@ -78,6 +85,7 @@ public sealed class CommandLine
         "  --pilot-buys WHAT      with --autopilot: all (default), weapon (only the weapon pad) or none (no upgrades)",
         "  --report-memory        print the resident size and managed memory every ten minutes of game time",
         "  --antialias MODE       auto (multisampling on a graphics card, none on a software renderer), on or off",
+        "  --verbose              print the log's information lines too (a player's terminal shows warnings and errors only)",
         "  --help                 print these options and exit",
         "",
         "exit codes: 0 done, 2 bad option, 3 no window can be opened, 4 screenshot not written, 5 recording damaged,",
@@ -174,6 +182,9 @@ public sealed class CommandLine
                 case "--report-memory":
                     options.ReportMemory = true;
                     break;
+                case "--overlay":
+                    options.Overlay = true;
+                    break;
                 case "--developer":
                     shaping.Add(arg);
                     options.Developer = true;
@@ -186,6 +197,9 @@ public sealed class CommandLine
                         "off" => AntiAliasing.Off,
                         var other => throw new ArgumentException($"--antialias takes auto, on or off, not \"{other}\"."),
                     };
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--help":
                 case "-h":

@@ -1,5 +1,7 @@
 using Orvane.Desktop.Rendering;
 using Orvane.Engine;
+using Orvane.Engine.Platform;
+using ORVANE;
 using Raylib_cs;
 
 namespace Orvane.Desktop;
@@ -72,7 +74,8 @@ public static class DesktopApp
             if (!session.AfterStep())
                 break;
         }
-        world.Quit();
+        // However the run ends, the player's progress is saved before the world goes.
+        GameQuit.SaveAndQuit();
         if (report is not null)
             Console.WriteLine(report.Summary("headless"));
         return 0;
@@ -117,9 +120,13 @@ public static class DesktopApp
         var renderer = new SceneRenderer();
         var presenter = new WindowPresenter(renderer, layers);
         world.AddHook(presenter, FrameStage.Drawing);
+        PlatformServices.Get<ScreenCapture>(world).Backend = presenter.RequestCapture;
+        // A replay presses what the player pressed; it opens no browser.
+        if (!session.IsReplay)
+            PlatformServices.Get<UrlOpener>(world).Backend = DesktopUrlOpener.Open;
         var frame = 0;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !world.IsQuitting)
+        while (!sampler.CloseRequested && !world.IsQuitting)
         {
             if (session.IsReplay)
             {
@@ -162,7 +169,8 @@ public static class DesktopApp
                 sampler.WaitSampling(nextFrame);
             }
         }
-        world.Quit();
+        // However the run ends, the player's progress is saved before the world goes.
+        GameQuit.SaveAndQuit();
         if (report is not null)
             Console.WriteLine(report.Summary($"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
         renderer.Dispose();

@@ -32,9 +32,10 @@ public static class GameScene
     /// <summary>Vertical, in degrees: on a tall screen this spans the hub's bank and pads beside the train.</summary>
     public const float FieldOfView = 65f;
 
-    public static GameAssets Register(World world, bool developer = false)
+    public static GameAssets Register(World world, bool developer = false, bool overlay = false)
     {
         var assets = new GameAssets { Developer = developer };
+        assets.Overlay.On = overlay;
         world.Scenes.Register(Name, scene => Build(scene, assets));
         if (!developer)
             return assets;
@@ -66,13 +67,17 @@ public static class GameScene
         for (var i = 0; i < levels.Length; i++)
             levels[i] = LevelBuilder.Build(LevelLayouts.All[i], assets.Palette, assets.Levels);
         EnemyScene.Build(assets.Enemies, levels, services, assets.Channels);
+        BankSparkle.Build(levels, assets.Economy.OnStash, assets.Palette);
 
         var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
-        PlayFeedback.Build(services, train);
+        PlayFeedback.Build(services, train, assets.Economy.OnCollect);
+        VictoryConfetti.Build(services.Victory);
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
         UpgradeContent.Build(assets, train, levels);
+
+        GoalPointerScreen.Build();
 
         var stickCanvas = Canvas.Create("StickCanvas", sortOrder: 10);
         Joystick.Create(stickCanvas);
@@ -83,21 +88,14 @@ public static class GameScene
             flow.AddComponent<DeveloperKeys>();
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
-        GateOf(scene).onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
+        flow.AddComponent<ScreenshotKey>();
+        SceneRoots.Find(scene, UpgradePads.PadNames[^1]).SceneObject.GetComponent<GateUpgrade>()!.onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
         new SceneObject("Settings").AddComponent<SettingsManager>();
+
+        FrameTimePanel.Build(assets.Overlay);
 
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());
-    }
-
-    private static GateUpgrade GateOf(Scene scene)
-    {
-        foreach (var root in scene.Roots)
-        {
-            if (root.GetComponentInChildren<GateUpgrade>(true) is { } gate)
-                return gate;
-        }
-        throw new InvalidOperationException("The game scene has no gate pad.");
     }
 
     private static CameraFollow BuildCameraRig()
@@ -106,7 +104,9 @@ public static class GameScene
         var follow = rig.AddComponent<CameraFollow>();
         follow.followOffset = FollowOffset;
         follow.closeFollowOffset = new Vector3Reference { constantValue = new Vector3(0f, 6f, -6f) };
-        var cameraObject = new SceneObject("MainCamera", rig.Transform) { Tag = Camera.MainCameraTag };
+        var framing = new SceneObject("Framing", rig.Transform).AddComponent<CameraFraming>();
+        framing.follow = follow;
+        var cameraObject = new SceneObject("MainCamera", framing.Transform) { Tag = Camera.MainCameraTag };
         // Looks down the offset at the train, 45 degrees below the horizon.
         cameraObject.Transform.LocalRotation = Rotations.LookRotation(-FollowOffset);
         var camera = cameraObject.AddComponent<Camera>();

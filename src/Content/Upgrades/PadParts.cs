@@ -49,6 +49,9 @@ public sealed class PadParts
     /// <summary>The canvas that holds every pad's parts, under the stick and the screens.</summary>
     public static Canvas CreateCanvas() => Canvas.Create("PadCanvas", sortOrder: 3);
 
+    /// <summary>The canvas of what the tank and speed pads have given, just under the pads' own parts.</summary>
+    public static Canvas CreateReadoutCanvas() => Canvas.Create("PadReadoutCanvas", sortOrder: 2);
+
     public static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel)
     {
         // The tag goes on the pad's side toward the hub's middle, clear of the pads above and below it.
@@ -62,7 +65,7 @@ public sealed class PadParts
         var follower = follow.SceneObject.AddComponent<ScreenPointFollower>();
         follower.target = pad;
         follower.worldOffset = new Vector3(0f, 0.1f, 0f);
-        follower.worldToScreen = ToScreen;
+        follower.worldToScreen = ScreenProjection.OfMainCamera;
         follow.SceneObject.AddComponent<PadPartsScale>().pad = pad;
 
         var group = new SceneObject("Price", follow.Transform);
@@ -82,8 +85,9 @@ public sealed class PadParts
         if (unlockLevel is { } level)
         {
             // On a tag like the price's: the pale lettering alone was under 2:1 against the paving.
-            var lockTag = Tag(follow.Transform, "LockTag", new Vector2(200f, 64f), tagAt);
-            UiParts.Label(lockTag.Transform, "LockText", $"LEVEL {level}", 40f, new Vector2(190f, 60f), Vector2.Zero,
+            // Across the pad's near edge rather than beside it: the longer line would reach the next pad's tag.
+            var lockTag = Tag(follow.Transform, "LockTag", new Vector2(300f, 56f), new Vector2(0f, -RingSize * Squash * 0.5f));
+            UiParts.Label(lockTag.Transform, "LockText", $"OPENS AT LEVEL {level}", 32f, new Vector2(290f, 52f), Vector2.Zero,
                 new Color(1f, 0.92f, 0.6f));
             lockLabel = lockTag.SceneObject;
             group.SetActive(false);
@@ -112,14 +116,5 @@ public sealed class PadParts
         image.FillOrigin = FillOrigin.Top;
         image.RaycastTarget = false;
         return image;
-    }
-
-    private static Vector2? ToScreen(Vector3 world)
-    {
-        var camera = Camera.Main;
-        if (camera is null)
-            return null;
-        var p = camera.WorldToScreenPoint(world);
-        return p.Z > 0f ? new Vector2(p.X, p.Y) : null;
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using ORVANE;
 using Orvane.Content.Levels;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
 using Orvane.Content.Train;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
-using ORVANE;
 
 namespace Orvane.Content.Upgrades;
 
@@ -24,6 +25,10 @@ public static class UpgradePads
     public const float ZoneSize = 1.2f;
 
     public static readonly string[] PadNames = { "FuelPad", "FuelTankPad", "SpeedPad", "WeaponPad", "GatePad" };
+
+    /// <summary>What the player reads when a pad opens, by pad.</summary>
+    public static readonly string[] OpenNotices =
+        { "FUEL PAD IS OPEN", "FUEL TANK PAD IS OPEN", "SPEED PAD IS OPEN", "WEAPON PAD IS OPEN", "GATE PAD IS OPEN" };
 
     private static readonly int ZoneLayer = LayerIndex.Of(Layers.IgnoreRaycast);
 
@@ -100,6 +105,8 @@ public static class UpgradePads
             padLock.lockLabel = parts.LockLabel;
             padLock.zone = zone;
             padLock.priceGroup = parts.PriceGroup;
+            padLock.opensAtLevel = lockThreshold.Value + 1;
+            padLock.openNotice = OpenNotices[index];
             zone.SetActive(false);
             pad.onLockRelease.AddPersistent(padLock, l => l.Release());
         }
@@ -133,18 +140,6 @@ public static class UpgradePads
         var obj = new SceneObject("GateSmoke", pad);
         obj.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         obj.Transform.LocalRotation = Rotations.LookRotation(Vector3.UnitY, -Vector3.UnitZ);
-        var smoke = obj.AddComponent<ParticleSystem>();
-        smoke.PlayOnAwake = false;
-        OneShotBurst.Set(smoke, 0.5f, 24);
-        smoke.StartLifetime = 1.2f;
-        smoke.StartSpeed = 2.5f;
-        smoke.StartSize = 0.6f;
-        smoke.EndSize = 2.6f;
-        smoke.EndAlpha = 0f;
-        smoke.StartColor = new Color(0.9f, 0.9f, 0.92f, 0.85f);
-        smoke.SimulationSpace = ParticleSimulationSpace.World;
-        smoke.Material = palette.Smoke;
-        smoke.Shape = ParticleShape.Cone(50f, 1f);
-        return smoke;
+        return ParticleRecipes.GateSmoke.ApplyTo(obj.AddComponent<ParticleSystem>(), palette.Smoke);
     }
 }
