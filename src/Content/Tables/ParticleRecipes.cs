@@ -114,6 +114,24 @@ public static class ParticleRecipes
         Shape = ParticleShape.Cone(50f, 1f),
     };
 
+    /// <summary>A jet from one of the train's horn nozzles while the horns burst; it leaves along +Z.</summary>
+    public static readonly ParticleRecipe HornFlame = new()
+    {
+        PlayOnAwake = false,
+        Looping = true,
+        RateOverTime = 45f,
+        StartLifetime = new MinMaxFloat(0.25f, 0.4f),
+        StartSpeed = new MinMaxFloat(9f, 13f),
+        StartSize = new MinMaxFloat(0.18f, 0.28f),
+        EndSize = 0.3f,
+        EndAlpha = 0f,
+        StartColor = new Color(1f, 0.8f, 0.3f, 0.95f),
+        // Local space: the flame's reach follows the growing scale of its emitter.
+        SimulationSpace = ParticleSimulationSpace.Local,
+        Shape = ParticleShape.Cone(8f, 0.05f),
+        MaxParticles = 40,
+    };
+
     /// <summary>Sparks off the train when it is hit.</summary>
     public static readonly ParticleRecipe HitSparks = Shower(18, 5f, 0.35f, MaterialRecipes.HitSparks.Color);
 
