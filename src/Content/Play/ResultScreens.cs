@@ -43,8 +43,16 @@ public static class ResultScreens
         strip.SceneObject.AddComponent<Image>().Color = band;
         var heading = UiParts.Label(strip.Transform, "Title", title, 110f, new Vector2(1040f, 260f), Vector2.Zero, titleColor);
         heading.GetComponent<RectTransform>()!.Stretch();
+        // The keyboard's and the gamepad's focus sits on the one button: Enter (or the pad's A) presses it.
+        var frame = UiParts.Rect(panel.Transform, "FocusFrame", new Vector2(620f, 180f), new Vector2(1400f, -420f));
+        var frameImage = frame.SceneObject.AddComponent<Image>();
+        frameImage.Color = new Color(1f, 0.8f, 0.2f);
+        frameImage.RaycastTarget = false;
         var button = UiParts.TextButton(panel.Transform, "RestartButton", buttonText, new Vector2(620f, 180f), new Vector2(1400f, -420f),
             buttonColor, Color.White);
+        var navigation = canvas.SceneObject.AddComponent<MenuNavigation>();
+        navigation.focusFrame = frame;
+        navigation.controls = [button];
         var slide = canvas.SceneObject.AddComponent<ResultPanel>();
         slide.delay = 0f;
         slide.imgs = new[] { strip, button.GetComponent<RectTransform>()! };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
+using Orvane.Content.Menus;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
 using Orvane.Content.Upgrades;
@@ -84,10 +85,10 @@ public static class GameScene
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
         GateOf(scene).onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
-        new SceneObject("Settings").AddComponent<SettingsManager>();
 
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());
+        MenuScreens.Build(controller, levelManager);
     }
 
     private static GateUpgrade GateOf(Scene scene)

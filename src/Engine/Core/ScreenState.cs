@@ -12,4 +12,7 @@ public sealed class ScreenState
 
     /// <summary>Pixels per inch of the display, for touch-size decisions.</summary>
     public float Dpi { get; set; } = 96f;
+
+    /// <summary>Whether the game covers the whole monitor; the desktop backend follows it at the start of each frame.</summary>
+    public bool FullScreen { get; set; }
 }
