@@ -31,8 +31,9 @@ public static class MenuParts
     {
         var canvas = Canvas.Create(name, sortOrder);
         canvas.Enabled = false;
-        // The dimmed play below catches every press, so nothing reaches the stick or the HUD while a menu is open.
-        UiParts.Panel(canvas.Transform, "Dim", new Color(0f, 0f, 0f, 0.6f));
+        // The play below is all but hidden, so no half-legible HUD text shows through; the backdrop catches every
+        // press, so nothing reaches the stick or the HUD while a menu is open.
+        UiParts.Panel(canvas.Transform, "Dim", new Color(0.02f, 0.03f, 0.05f, 0.92f));
         var card = UiParts.Rect(canvas.Transform, "Card", new Vector2(900f, cardHeight), Vector2.Zero);
         card.SceneObject.AddComponent<Image>().Color = Card;
         UiParts.Label(card.Transform, "Title", title, 100f, new Vector2(860f, 150f), new Vector2(0f, -110f), Title, Top);

@@ -54,7 +54,7 @@ public static class MenuScreens
 
     private static Canvas BuildSettings(PauseMenu menu)
     {
-        var (canvas, card) = MenuParts.Screen(SettingsName, SettingsOrder, SettingsTitle, 1560f);
+        var (canvas, card) = MenuParts.Screen(SettingsName, SettingsOrder, SettingsTitle, 1590f);
         var manager = canvas.SceneObject.AddComponent<SettingsManager>();
         var screen = canvas.SceneObject.AddComponent<SettingsScreen>();
         var frame = MenuParts.FocusFrame(card);
@@ -75,8 +75,8 @@ public static class MenuScreens
         var antiAliasing = Row("AntiAliasingButton", "ANTI-ALIASING: AUTO");
         antiAliasing.onClick.AddPersistent(screen, s => s.CycleAntiAliasing());
         UiParts.Label(card.Transform, "AntiAliasingNote", "anti-aliasing changes at the next start", 38f, new Vector2(860f, 50f),
-            new Vector2(0f, y + 70f), MenuParts.Note, MenuParts.Top);
-        y -= 30f;
+            new Vector2(0f, y + 60f), MenuParts.Note, MenuParts.Top);
+        y -= 60f;
         var privacy = Row("PrivacyButton", "PRIVACY POLICY", MenuParts.QuietFace);
         privacy.onClick.AddPersistent(manager, m => m.OpenPrivacyPolicy());
         var rate = Row("RateButton", "RATE THE GAME", MenuParts.QuietFace);
