@@ -83,7 +83,8 @@ public static class DesktopApp
             if (!session.AfterStep())
                 break;
         }
-        world.Quit();
+        // However the run ends, the player's progress is saved before the world goes.
+        GameQuit.SaveAndQuit();
         if (report is not null)
             Console.WriteLine(report.Summary("headless"));
         return 0;
@@ -134,7 +135,7 @@ public static class DesktopApp
         world.AddHook(presenter, FrameStage.Drawing);
         var frame = 0;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !world.IsQuitting)
+        while (!sampler.CloseRequested && !world.IsQuitting)
         {
             if (session.IsReplay)
             {
@@ -153,13 +154,11 @@ public static class DesktopApp
                 fullScreen = world.Screen.FullScreen;
                 Raylib.ToggleBorderlessWindowed();
             }
-            // A minimised window is the desktop's "sent to the background".
-            var minimised = Raylib.IsWindowMinimized();
-            if (minimised != world.IsPaused && !session.IsReplay)
-                world.NotifyPause(minimised);
+            // A minimised window is the desktop's "sent to the background". Both go in as input, so a replay's
+            // seam puts the recorded ones in their place at the latch.
+            world.Input.SetPaused(Raylib.IsWindowMinimized());
             var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            world.Screen.Width = viewport.Width;
-            world.Screen.Height = viewport.Height;
+            world.Input.SetScreen(viewport.Width, viewport.Height);
             var dt = Raylib.GetFrameTime();
             if (!session.BeforeStep(ref dt))
                 break;
@@ -188,7 +187,8 @@ public static class DesktopApp
                 sampler.WaitSampling(nextFrame);
             }
         }
-        world.Quit();
+        // However the run ends, the player's progress is saved before the world goes.
+        GameQuit.SaveAndQuit();
         if (report is not null)
             Console.WriteLine(report.Summary($"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
         renderer.Dispose();

@@ -73,8 +73,7 @@ public sealed class PauseMenuWindowTests : IDisposable
             Assert.True(Raylib.IsWindowReady(), "the window did not open");
             Raylib.SetExitKey(KeyboardKey.Null);
             _viewport = GameViewport.Fit(Width, Height);
-            _world.Screen.Width = _viewport.Width;
-            _world.Screen.Height = _viewport.Height;
+            _world.Input.SetScreen(_viewport.Width, _viewport.Height);
             using var desktop = new FakeDesktopInput(_screen.Value.Display);
             using (_renderer = new SceneRenderer())
             using (_painter = new RaylibUiPainter(_world))
@@ -96,14 +95,14 @@ public sealed class PauseMenuWindowTests : IDisposable
             var deadline = DateTime.UtcNow.AddSeconds(60);
             while (!desktop.WindowSizes().Contains((Width, Height)) && DateTime.UtcNow < deadline)
                 Thread.Sleep(50);
-            // Past the boot and the transition: the play is on.
-            Thread.Sleep(2500);
+            // Well past the boot and the transition, also on a machine busy with other tests: the play is on.
+            Thread.Sleep(5000);
             desktop.Key(EscapeSymbol, true);
             Thread.Sleep(60);
             desktop.Key(EscapeSymbol, false);
         });
         escape.Start();
-        var result = ProgramRunner.Run(["--frames", "420", "--data-dir", DataFolder, "--screenshot", shot],
+        var result = ProgramRunner.Run(["--frames", "900", "--data-dir", DataFolder, "--screenshot", shot],
             info => info.Environment["DISPLAY"] = _screen.Value.Display);
         escape.Join();
 

@@ -32,6 +32,20 @@ public static class ProgramRunner
 
     public static Result Run(IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null, int timeoutSeconds = 180)
     {
+        using var process = Start(args, configure);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program ran longer than {timeoutSeconds} s with {string.Join(' ', args)}.");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the program with its output redirected and leaves it running; the caller reads and waits.</summary>
+    public static Process Start(IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null)
+    {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -42,14 +56,6 @@ public static class ProgramRunner
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
         configure?.Invoke(info);
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program ran longer than {timeoutSeconds} s with {string.Join(' ', args)}.");
-        }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
     }
 }

@@ -20,10 +20,6 @@ public sealed class RecordingWriter : IInputSeam, IDisposable
     private readonly byte[] _buffer = new byte[1024];
     private int _length;
     private bool _first = true;
-    private int _lastWidth;
-    private int _lastHeight;
-    private float _lastDpi;
-    private bool _lastPaused;
     private bool _finished;
 
     public RecordingWriter(string path, World world, RecordingHeader header)
@@ -39,7 +35,6 @@ public sealed class RecordingWriter : IInputSeam, IDisposable
     public void BeforeLatch(InputState input)
     {
         input.ReadRaw(_raw);
-        var screen = _world.Screen;
         byte flags = 0;
         if (_first || !_raw.Keys.AsSpan().SequenceEqual(_last.Keys))
             flags |= RecordingFormat.KeysChanged;
@@ -53,9 +48,9 @@ public sealed class RecordingWriter : IInputSeam, IDisposable
             flags |= RecordingFormat.HasTyped;
         if (_first || _raw.GamepadConnected != _last.GamepadConnected || _raw.GamepadStick != _last.GamepadStick)
             flags |= RecordingFormat.GamepadChanged;
-        if (_first || screen.Width != _lastWidth || screen.Height != _lastHeight || screen.Dpi != _lastDpi)
+        if (_first || _raw.ScreenWidth != _last.ScreenWidth || _raw.ScreenHeight != _last.ScreenHeight || _raw.ScreenDpi != _last.ScreenDpi)
             flags |= RecordingFormat.ScreenChanged;
-        if (_first || _world.IsPaused != _lastPaused)
+        if (_first || _raw.Paused != _last.Paused)
             flags |= RecordingFormat.PausedChanged;
 
         PutByte(RecordingFormat.FrameTag);
@@ -93,19 +88,15 @@ public sealed class RecordingWriter : IInputSeam, IDisposable
         }
         if ((flags & RecordingFormat.ScreenChanged) != 0)
         {
-            PutInt(screen.Width);
-            PutInt(screen.Height);
-            PutFloat(screen.Dpi);
+            PutInt(_raw.ScreenWidth);
+            PutInt(_raw.ScreenHeight);
+            PutFloat(_raw.ScreenDpi);
         }
         if ((flags & RecordingFormat.PausedChanged) != 0)
-            PutByte(_world.IsPaused ? (byte)1 : (byte)0);
+            PutByte(_raw.Paused ? (byte)1 : (byte)0);
         Flush();
 
         _last.CopyFrom(_raw);
-        _lastWidth = screen.Width;
-        _lastHeight = screen.Height;
-        _lastDpi = screen.Dpi;
-        _lastPaused = _world.IsPaused;
         _first = false;
         Frames++;
     }

@@ -170,7 +170,10 @@ public sealed class World
             Step(deltaTime);
     }
 
-    /// <summary>Tells every behaviour that the application was paused or resumed; their calls run inside this world.</summary>
+    /// <summary>
+    /// Tells every behaviour that the application was paused or resumed; their calls run inside this world. The
+    /// platform's pause comes through the input (<see cref="InputState.SetPaused"/>), which calls this at the latch.
+    /// </summary>
     public void NotifyPause(bool paused)
     {
         IsPaused = paused;
@@ -276,7 +279,10 @@ public sealed class World
         Time.BeginFrame(deltaTime);
         Scenes.CompletePendingLoad();
         RunHooks(begin: true);
-        Input.Latch(Time.UnscaledDeltaTime);
+        Input.Latch(Time.UnscaledDeltaTime, Screen);
+        // Only a change the platform reported is told; a pause told directly stays until the platform changes.
+        if (Input.PauseChanged && Input.Paused != IsPaused)
+            NotifyPause(Input.Paused);
         Ui.ProcessInput(Input);
         Dispatcher.RunPendingStarts();
 

@@ -1,5 +1,4 @@
 using Orvane.Engine;
-using Orvane.Engine.Storage;
 using Orvane.Engine.UI;
 
 namespace ORVANE;
@@ -95,7 +94,8 @@ public class PauseMenu : Behaviour
         levelManager!.RestartLevel();
     }
 
-    public void Quit() => Application.Quit();
+    /// <summary>Quits through the one quit path, which saves the level first.</summary>
+    public void Quit() => GameQuit.SaveAndQuit();
 
     /// <summary>Stops the game's time and sounds; false while a level is being loaded, which nothing may pause.</summary>
     private bool PauseGame()

@@ -169,11 +169,16 @@ public class PlayerController : CachedComponent
         Manager.GameController!.Result(false);
     }
 
+    /// <summary>
+    /// Drives the train to <paramref name="position"/> in half a second, turning it to face the camera. It drives
+    /// there on the ground: the body keeps its own height, which nothing else would ever set back.
+    /// </summary>
     public void MoveTo(Vector3 position)
     {
         if (!_canMove)
             return;
         _canMove = false;
+        position.Y = _rb!.Position.Y;
         Tweens.To(_getBodyPosition, _setBodyPosition, position, ScriptedMoveDuration)
             .SetUpdate(TweenUpdate.Fixed)
             .OnComplete(_resetCanMove);

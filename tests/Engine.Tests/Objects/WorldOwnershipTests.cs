@@ -180,4 +180,18 @@ public sealed class WorldOwnershipTests : IDisposable
         Assert.Equal(7, _a.World.Preferences.GetInt("quitNote"));
         Assert.False(_b.World.Preferences.HasKey("quitNote"));
     }
+    [Fact]
+    public void Ui_layout_reads_the_screen_of_the_elements_own_world()
+    {
+        _a.World.Input.SetScreen(1080, 1920);
+        _a.Step();
+        World.Current = _a.World;
+        var rect = new SceneObject("bar").AddComponent<Orvane.Engine.UI.RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+
+        World.Current = _b.World;
+        Assert.Equal(new Orvane.Engine.UI.UiRect(0f, 0f, 1080f, 1920f), rect.ScreenRect);
+    }
 }
