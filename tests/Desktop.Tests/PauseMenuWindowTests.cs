@@ -8,6 +8,7 @@ using Orvane.Engine;
 using Orvane.Engine.Audio;
 using Orvane.Engine.Storage;
 using Orvane.Engine.UI;
+using Orvane.TestSupport;
 using ORVANE;
 using Raylib_cs;
 using Xunit.Abstractions;
