@@ -27,6 +27,10 @@ public abstract class Collider : Behaviour
     internal int QueryStamp;
     internal HashCells Cells;
 
+    /// <summary>The first of this collider's trigger contacts in the tracker's index, valid while the stamp is the index's.</summary>
+    internal int FirstContact = -1;
+    internal int ContactStamp;
+
     /// <summary>The bounds as of the last filing in the spatial hash.</summary>
     internal Bounds FiledBounds;
 
