@@ -51,7 +51,6 @@ public static class DesktopApp
         // A replay's input comes from its recording alone.
         if (!replay)
             world.AddHook(new RaylibInput(sampler), FrameStage.Input);
-        world.Services.Get<UrlOpener>().Backend = SystemBrowser.Open;
         var audio = new RaylibAudioOutput();
         owned.Add(audio);
         world.AddHook(audio, FrameStage.Sound);
@@ -133,6 +132,10 @@ public static class DesktopApp
         var renderer = new SceneRenderer();
         var presenter = new WindowPresenter(renderer, layers);
         world.AddHook(presenter, FrameStage.Drawing);
+        PlatformServices.Get<ScreenCapture>(world).Backend = presenter.RequestCapture;
+        // A replay presses what the player pressed; it opens no browser.
+        if (!session.IsReplay)
+            PlatformServices.Get<UrlOpener>(world).Backend = DesktopUrlOpener.Open;
         var frame = 0;
         var exitCode = 0;
         while (!sampler.CloseRequested && !world.IsQuitting)

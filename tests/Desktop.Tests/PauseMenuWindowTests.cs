@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Orvane.Content;
@@ -89,27 +90,65 @@ public sealed class PauseMenuWindowTests : IDisposable
     [WindowFact]
     public void In_the_program_Escape_opens_the_pause_menu_and_leaves_the_window_open()
     {
-        var shot = Path.Combine(_temp.Path, "program-paused.png");
-        var escape = new Thread(() =>
-        {
-            using var desktop = new FakeDesktopInput(_screen.Value.Display);
-            var deadline = DateTime.UtcNow.AddSeconds(60);
-            while (!desktop.WindowSizes().Contains((Width, Height)) && DateTime.UtcNow < deadline)
-                Thread.Sleep(50);
-            // Well past the boot and the transition, also on a machine busy with other tests: the play is on.
-            Thread.Sleep(5000);
-            desktop.Key(EscapeSymbol, true);
-            Thread.Sleep(60);
-            desktop.Key(EscapeSymbol, false);
-        });
-        escape.Start();
-        var result = ProgramRunner.Run(["--frames", "900", "--data-dir", DataFolder, "--screenshot", shot],
+        var shots = Path.Combine(DataFolder, "Screenshots");
+        using var desktop = new FakeDesktopInput(_screen.Value.Display);
+        using var program = ProgramRunner.Start(["--frames", "100000", "--data-dir", DataFolder],
             info => info.Environment["DISPLAY"] = _screen.Value.Display);
-        escape.Join();
+        program.BeginOutputReadLine();
+        program.BeginErrorReadLine();
+        try
+        {
+            var waited = Stopwatch.StartNew();
+            while (!desktop.WindowSizes().Contains((Width, Height)) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
+                Thread.Sleep(50);
+            Assert.Contains((Width, Height), desktop.WindowSizes());
+            // An Escape that comes while the boot scene still loads finds no play to pause; on a busy machine that
+            // can take a while, so the key is tried again until a picture (F12) shows the menu.
+            Thread.Sleep(1500);
+            var before = GoldTitlePixels(PngImage.Load(TakePicture(desktop, shots, 1)));
+            Assert.True(before < 100, $"{before} gold pixels where the pause menu's title goes, before any Escape");
+            var paused = false;
+            for (var attempt = 2; attempt <= 9 && !paused; attempt++)
+            {
+                Thread.Sleep(1500);
+                desktop.Tap(EscapeSymbol, TimeSpan.FromMilliseconds(50));
+                Thread.Sleep(700);
+                paused = GoldTitlePixels(PngImage.Load(TakePicture(desktop, shots, attempt))) > 500;
+                Assert.False(program.HasExited, $"Escape (attempt {attempt}) ended the program");
+            }
+            Assert.True(paused, "no picture showed the pause menu's gold title after Escape");
+            Assert.True(WindowCloseRequest.TrySend(_screen.Value.Display, "Orvane"));
+            Assert.True(program.WaitForExit(20_000), "the program was still running 20 s after a close request");
+            Assert.Equal(0, program.ExitCode);
+        }
+        finally
+        {
+            if (!program.HasExited)
+                program.Kill(entireProcessTree: true);
+        }
+    }
 
-        Assert.True(result.ExitCode == 0, result.Error);
-        // The run went on to its last frame, which it saved: Escape did not close the window.
-        var image = PngImage.Load(shot);
+    /// <summary>The game's own screenshot key, and the picture it writes into the data folder.</summary>
+    private static string TakePicture(FakeDesktopInput desktop, string folder, int count)
+    {
+        desktop.Tap(FakeDesktopInput.F12Symbol, TimeSpan.FromMilliseconds(50));
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            var files = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
+            if (files.Length >= count)
+            {
+                // Written in one go before the next frame; a moment more and it is surely whole.
+                Thread.Sleep(200);
+                return files.OrderBy(File.GetLastWriteTimeUtc).Last();
+            }
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"F12 wrote no picture {count} into {folder}.");
+    }
+
+    private static int GoldTitlePixels(PngImage image)
+    {
         var gold = 0;
         for (var y = 200; y < 360; y++)
         {
@@ -120,7 +159,7 @@ public sealed class PauseMenuWindowTests : IDisposable
                     gold++;
             }
         }
-        Assert.True(gold > 500, $"the title of the pause menu should show in gold; {gold} gold pixels");
+        return gold;
     }
 
     private void Play(FakeDesktopInput desktop)
