@@ -54,9 +54,9 @@ public sealed class PadParts
 
     public static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel)
     {
-        // The tag goes on the pad's side toward the hub's middle, clear of the pads above and below it.
-        var inward = pad.Position.X > 0f ? -1f : 1f;
-        return Build(canvas, pad, name, unlockLevel, new Vector2(inward * (RingSize * 0.5f + 70f), 0f));
+        // The tag stands under the ring: the rows of pads lie far apart, while the two pads of a row come close
+        // together on screen in the distance, where tags beside them would run into each other.
+        return Build(canvas, pad, name, unlockLevel, new Vector2(0f, -(RingSize * Squash * 0.5f + 40f)));
     }
 
     private static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel, Vector2 tagAt)
@@ -85,7 +85,7 @@ public sealed class PadParts
         if (unlockLevel is { } level)
         {
             // On a tag like the price's: the pale lettering alone was under 2:1 against the paving.
-            var lockTag = Tag(follow.Transform, "LockTag", new Vector2(340f, 64f), tagAt + new Vector2(MathF.Sign(tagAt.X) * 70f, 0f));
+            var lockTag = Tag(follow.Transform, "LockTag", new Vector2(340f, 64f), tagAt);
             UiParts.Label(lockTag.Transform, "LockText", $"OPENS AT LEVEL {level}", 36f, new Vector2(330f, 60f), Vector2.Zero,
                 new Color(1f, 0.92f, 0.6f));
             lockLabel = lockTag.SceneObject;
