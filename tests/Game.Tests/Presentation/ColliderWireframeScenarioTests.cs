@@ -62,6 +62,24 @@ public sealed class ColliderWireframeScenarioTests
         Assert.All(lines, l => Assert.Equal(Color.Black, l.Color));
     }
 
+    [Fact]
+    public void A_mesh_drawer_draws_the_three_edges_of_every_triangle_at_the_object_s_pose_and_scale()
+    {
+        using var w = new Support.GameWorld();
+        var obj = new SceneObject("Crate");
+        obj.Transform.Position = new Vector3(0f, 5f, 0f);
+        obj.Transform.LocalScale = new Vector3(2f);
+        obj.AddComponent<MeshRenderer>().Mesh = Mesh.GetPrimitive(PrimitiveType.Cube);
+        obj.AddComponent<DebugMeshCollider>().gizmoColor = new Color32(0, 255, 0, 255);
+        var shapes = PlatformServices.Get<DebugShapes>();
+        shapes.Visible = true;
+        var lines = shapes.Collect();
+        Assert.Equal(Mesh.GetPrimitive(PrimitiveType.Cube).TriangleCount * 3, lines.Count);
+        var box = new Bounds(new Vector3(0f, 5f, 0f), new Vector3(2f));
+        Assert.All(lines, l => Assert.True(Near(box, l.From) && Near(box, l.To)));
+        Assert.All(lines, l => Assert.Equal(Color.Green, l.Color));
+    }
+
     private static bool Near(Bounds b, Vector3 p)
     {
         var corner = new Vector3(
