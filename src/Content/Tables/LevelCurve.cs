@@ -15,7 +15,11 @@ public static class LevelCurve
     /// <summary>Waves built in all: every value the saved byte can hold, so the count wraps to level 1 only after 256 levels.</summary>
     public const int WaveCount = 256;
 
-    /// <summary>The most zombies of one wave past the table: the largest wave measured to hold 60 frames a second.</summary>
+    /// <summary>
+    /// The most zombies of one wave past the table, for the frame budget: the walkers and the horde draw as a few
+    /// instanced batches, and the hundred or so others (drawn one by one) stay well under what a software renderer
+    /// holds at 60 frames a second.
+    /// </summary>
     public const int MaxZombies = 240;
 
     /// <summary>Toughness added per level past the table, relative to the row it grows from.</summary>
