@@ -55,7 +55,12 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _meshes.EndFrame();
+        _textures.EndFrame();
     }
+
+    /// <summary>Meshes and textures held on the GPU for the scene now.</summary>
+    public (int Meshes, int Textures) GpuCounts => (_meshes.Count, _textures.Count);
 
     public void Dispose()
     {
