@@ -74,6 +74,8 @@ public sealed class RunSession : IDisposable
             exitCode = DataFolderExitCode;
             return null;
         }
+        // The folder is this copy's alone now: what a killed save left behind can go.
+        AtomicFile.RemoveLeftovers(paths.PersistentDataPath);
         RecordingHeader? header = null;
         if (options.RecordPath is { } recordPath)
         {

@@ -86,7 +86,7 @@ public sealed class BalanceReport
         }
         var won = _done.Count(l => l.Result == "won");
         var lost = _done.Count(l => l.Result == "lost");
-        var saved = new FileDataHandler(dataFolder, PlayServices.DataFileName, false).Load();
+        var saved = new FileDataHandler(dataFolder, PlayServices.DataFileName, false).Peek();
         var savedText = saved is null
             ? "no saved game"
             : string.Format(CultureInfo.InvariantCulture, "saved game: level {0}, wave {1}, currency {2}", saved.gamePlayCount, saved.waveIndex + 1, saved.currency);
