@@ -18,7 +18,12 @@ public static class DisplayProbe
             return false;
         }
         if (string.IsNullOrEmpty(x))
-            return true;
+        {
+            // The window library here speaks X11 only; started on Wayland alone it fails and then crashes.
+            problem = $"only a Wayland display is set (WAYLAND_DISPLAY={wayland}) and this build opens windows through X11; "
+                      + "set DISPLAY to an X server (Xwayland), or pass --headless.";
+            return false;
+        }
         // The window library does not survive a display that refuses it, so the connection is tried here first.
         try
         {

@@ -30,17 +30,36 @@ public static class ProgramRunner
         }
     }
 
+    private static string Host => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
     public static Result Run(IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null, int timeoutSeconds = 180)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var info = new ProcessStartInfo(Host);
         info.ArgumentList.Add(ProgramPath);
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
+        return Run(info, args, configure, timeoutSeconds);
+    }
+
+    /// <summary>Runs the program from a shell after <paramref name="shellSetup"/> (limits, signal dispositions), which the program inherits.</summary>
+    public static Result RunUnderShell(string shellSetup, IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null, int timeoutSeconds = 180)
+    {
+        var info = new ProcessStartInfo("/bin/sh");
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add(shellSetup + "; exec \"$@\"");
+        info.ArgumentList.Add("sh");
+        info.ArgumentList.Add(Host);
+        info.ArgumentList.Add(ProgramPath);
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        return Run(info, args, configure, timeoutSeconds);
+    }
+
+    private static Result Run(ProcessStartInfo info, IReadOnlyList<string> args, Action<ProcessStartInfo>? configure, int timeoutSeconds)
+    {
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.UseShellExecute = false;
         configure?.Invoke(info);
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
