@@ -11,6 +11,7 @@ public static class ContentRegistry
     public static string RegisterScenes(World world, ContentOptions? options = null)
     {
         options ??= new ContentOptions();
+        PackedContent.Register(world);
         // A level with nothing in it, for trying the play's flow: no place in a player's game.
         if (options.Developer)
             BareLevelScene.Register(world);

@@ -129,13 +129,11 @@ public static class DesktopApp
             }
             if (sampler.TakeFullscreenTap())
                 Raylib.ToggleBorderlessWindowed();
-            // A minimised window is the desktop's "sent to the background".
-            var minimised = Raylib.IsWindowMinimized();
-            if (minimised != world.IsPaused && !session.IsReplay)
-                world.NotifyPause(minimised);
+            // A minimised window is the desktop's "sent to the background". Both go in as input, so a replay's
+            // seam puts the recorded ones in their place at the latch.
+            world.Input.SetPaused(Raylib.IsWindowMinimized());
             var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            world.Screen.Width = viewport.Width;
-            world.Screen.Height = viewport.Height;
+            world.Input.SetScreen(viewport.Width, viewport.Height);
             var dt = Raylib.GetFrameTime();
             if (!session.BeforeStep(ref dt))
                 break;

@@ -42,7 +42,7 @@ public sealed class RaylibInput : IFrameHook
 
         var touching = Raylib.GetTouchPointCount() > 0;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        input.SetPointerPosition(ToGameArea(window, world.Screen));
+        input.SetPointerPosition(ToGameArea(window));
         // A click that went down and up between two frames shows as down for this one, so the next frame sees it end.
         input.SetPointerButton(0, _sampler.TakePressed(0) | touching || Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetPointerButton(1, _sampler.TakePressed(1) | Raylib.IsMouseButtonDown(MouseButton.Right));
@@ -62,11 +62,14 @@ public sealed class RaylibInput : IFrameHook
         }
     }
 
-    /// <summary>A window point (y down) as game-area pixels (origin bottom-left, y up) of the letterboxed viewport.</summary>
-    public static Vector2 ToGameArea(Vector2 window, ScreenState screen)
+    /// <summary>
+    /// A window point (y down) as game-area pixels (origin bottom-left, y up) of the letterboxed viewport, whose
+    /// size the loop reports as the screen's.
+    /// </summary>
+    public static Vector2 ToGameArea(Vector2 window)
     {
         var vp = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        return ToGameArea(window, vp, screen.Width, screen.Height);
+        return ToGameArea(window, vp, vp.Width, vp.Height);
     }
 
     public static Vector2 ToGameArea(Vector2 window, GameViewport vp, int screenWidth, int screenHeight) =>

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Orvane.Content;
-using Orvane.Content.Autopilot;
+using Orvane.Autopilot;
 using Orvane.Desktop.Recording;
 using Orvane.Engine;
 using Orvane.Engine.Storage;
@@ -205,6 +205,7 @@ public sealed class RunSession : IDisposable
     {
         exitCode = 0;
         var world = new World(paths, seed);
+        EngineServices.Register(world);
         world.Log.AddOutput(ConsoleLogOutput.Write);
         World.Current = world;
         var first = ContentRegistry.RegisterScenes(world, content);

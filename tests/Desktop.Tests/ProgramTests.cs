@@ -143,9 +143,9 @@ public sealed class ProgramTests : IDisposable
         public ShowcaseView()
         {
             _world = new World(AppPaths.InFolder(Path.Combine(Path.GetTempPath(), "orvane-desktop-tests", "view")));
+            EngineServices.Register(_world);
             World.Current = _world;
-            _world.Screen.Width = Width;
-            _world.Screen.Height = Height;
+            Assert.Equal((Width, Height), (_world.Screen.Width, _world.Screen.Height));
             _world.Scenes.LoadNow(ShowcaseRegistry.Register(_world));
             _camera = Camera.Main ?? throw new InvalidOperationException("The showcase has no main camera.");
         }

@@ -18,6 +18,7 @@ public sealed class SceneWalkerTests : IDisposable
     public SceneWalkerTests()
     {
         _world = new World(AppPaths.InFolder(_folder)) { RethrowExceptions = true };
+        EngineServices.Register(_world);
         World.Current = _world;
         _world.Scenes.Register("Crowd", scene => ShowcaseScene.Build(scene, 100));
         _world.Scenes.LoadNow("Crowd");

@@ -50,9 +50,11 @@ public sealed class UiPainterWindowTests : IDisposable
         }
 
         var world = new World(AppPaths.InFolder(_folder)) { RethrowExceptions = true };
+        EngineServices.Register(world);
         World.Current = world;
-        world.Screen.Width = Width;
-        world.Screen.Height = Height;
+        // The window's size comes in as input and is taken at a frame's latch, here one of no length.
+        world.Input.SetScreen(Width, Height);
+        world.Step(0f);
         var canvas = Canvas.Create("Test");
         var simple = Place(canvas, "Simple", new Sprite(texture), new Vector2(-390f, 400f));
         var sliced = Place(canvas, "Sliced", new Sprite(texture) { Border = 4 }, new Vector2(-130f, 400f));
@@ -89,9 +91,11 @@ public sealed class UiPainterWindowTests : IDisposable
     public void A_number_is_drawn_like_the_same_string_and_warm_frames_that_change_it_allocate_nothing()
     {
         var world = new World(AppPaths.InFolder(_folder)) { RethrowExceptions = true };
+        EngineServices.Register(world);
         World.Current = world;
-        world.Screen.Width = Width;
-        world.Screen.Height = Height;
+        // The window's size comes in as input and is taken at a frame's latch, here one of no length.
+        world.Input.SetScreen(Width, Height);
+        world.Step(0f);
         var canvas = Canvas.Create("Test");
         var rect = new SceneObject("Counter", canvas.Transform).AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(900f, 300f);

@@ -15,6 +15,7 @@ public sealed class BenchWorld : IDisposable
         Directory.CreateDirectory(Folder);
         // Faults propagate, so a broken benchmark stops instead of timing the logging of its errors.
         World = new World(AppPaths.InFolder(Folder), seed) { RethrowExceptions = true };
+        EngineServices.Register(World);
         World.Current = World;
     }
 

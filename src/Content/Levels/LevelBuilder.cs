@@ -16,21 +16,41 @@ namespace Orvane.Content.Levels;
 public static class LevelBuilder
 {
     public const float FenceHeight = 1.2f;
+
+    /// <summary>
+    /// How high a fence's collider stands: well above the turrets' muzzles, so a fence that stops the train
+    /// stops shots, sight and flames too, and a fight at a fenced area happens at its opening or inside.
+    /// </summary>
+    public const float FenceSolidHeight = 6f;
     public const float FenceThickness = 0.4f;
     public const float OpeningWidth = 6f;
-    public const float HubHalfSize = 7f;
+    public const float HubHalfSize = 8f;
     private const float PostSpacing = 3f;
 
-    /// <summary>Where the bank zone's middle lies in the hub.</summary>
-    public static readonly Vector3 BankPosition = new(-3.4f, 0f, -0.8f);
+    /// <summary>Where the bank zone's middle lies in the hub: on the left, between the gate pad and the tank pad.</summary>
+    public static readonly Vector3 BankPosition = new(-3.2f, 0f, 0.4f);
 
-    /// <summary>The hub's pads: a column right of the train from the camera's side outward, and the gate pad left of it.</summary>
+    /// <summary>The hub's pads: weapons, fuel and speed right of the train from the camera outward; gates and the tank on the left.</summary>
     public static readonly PadIcon[] PadIcons = { PadIcon.Fuel, PadIcon.FuelTank, PadIcon.Speed, PadIcon.Weapon, PadIcon.Gate };
+
+    /// <summary>
+    /// Middle to middle of two neighbouring pads in a column. The train's box is 3.75 across its diagonal, so a
+    /// gap between two zones wider than that leaves no way to stand in both: a train at rest is on one pad.
+    /// </summary>
+    public const float PadSpacing = 5.2f;
+
+    public const float PadColumnX = 3.2f;
+
+    private const float NearRow = -4.0f;
 
     /// <summary>Where each pad of <see cref="PadIcons"/> lies in the hub.</summary>
     public static readonly Vector3[] PadPositions =
     {
-        new(3.3f, 0f, -3.3f), new(3.3f, 0f, -0.9f), new(3.3f, 0f, 1.5f), new(3.3f, 0f, 3.9f), new(-3.1f, 0f, -4.2f),
+        new(PadColumnX, 0f, NearRow + PadSpacing),
+        new(-PadColumnX, 0f, NearRow + PadSpacing * 2f),
+        new(PadColumnX, 0f, NearRow + PadSpacing * 2f),
+        new(PadColumnX, 0f, NearRow),
+        new(-PadColumnX, 0f, NearRow),
     };
 
     public const float PadSize = 2.2f;
@@ -71,7 +91,7 @@ public static class LevelBuilder
     {
         var hub = new SceneObject("Hub", parent).Transform;
         // Raised floors take the shadows of what stands on them instead of hiding them.
-        Shapes.Box(hub, "Paving", new Vector3(0f, 0.015f, 0f), new Vector3(HubHalfSize * 2f, 0.03f, HubHalfSize * 2f - 2f), palette.Hub)
+        Shapes.Box(hub, "Paving", new Vector3(0f, 0.015f, 0f), new Vector3(HubHalfSize * 2f, 0.03f, HubHalfSize * 2f), palette.Hub)
             .AddComponent<ShadowSurface>();
 
         // The bank and the pads flank the train's start close enough to share a tall screen with it.
@@ -96,7 +116,10 @@ public static class LevelBuilder
             Marking(pad, "Face", new Vector2(PadSize - 0.35f, PadSize - 0.35f), assets.PadMarking(PadIcons[i]));
         }
 
-        var corners = new[] { new Vector2(-6.5f, -5.5f), new Vector2(6.5f, -5.5f), new Vector2(-6.5f, 5.5f), new Vector2(6.5f, 5.5f) };
+        // Between the rows of pads, clear of the lanes a train takes onto them from the hub's sides.
+        var lampX = HubHalfSize - 0.1f;
+        var lampZ = new[] { NearRow + PadSpacing * 0.5f, NearRow + PadSpacing * 1.5f };
+        var corners = new[] { new Vector2(-lampX, lampZ[0]), new Vector2(lampX, lampZ[0]), new Vector2(-lampX, lampZ[1]), new Vector2(lampX, lampZ[1]) };
         for (var i = 0; i < corners.Length; i++)
             LampPost(hub, $"Lamp{i}", corners[i], palette);
     }
@@ -153,7 +176,7 @@ public static class LevelBuilder
         GatePost(parent, middle + dir * (OpeningWidth * 0.5f), palette);
     }
 
-    /// <summary>A straight fence: one solid collider on the wall layer, two rails and posts.</summary>
+    /// <summary>A straight fence: one solid collider on the wall layer (taller than it looks, see <see cref="FenceSolidHeight"/>), two rails and posts.</summary>
     private static void FenceRun(Transform parent, Vector2 from, Vector2 to, Palette palette)
     {
         var length = Vector2.Distance(from, to);
@@ -162,9 +185,9 @@ public static class LevelBuilder
         var mid = (from + to) * 0.5f;
         var alongX = MathF.Abs(to.X - from.X) > MathF.Abs(to.Y - from.Y);
         var solidSize = alongX
-            ? new Vector3(length + FenceThickness, FenceHeight, FenceThickness)
-            : new Vector3(FenceThickness, FenceHeight, length + FenceThickness);
-        Shapes.Solid(parent, "FenceSolid", new Vector3(mid.X, FenceHeight * 0.5f, mid.Y), solidSize, WallLayer);
+            ? new Vector3(length + FenceThickness, FenceSolidHeight, FenceThickness)
+            : new Vector3(FenceThickness, FenceSolidHeight, length + FenceThickness);
+        Shapes.Solid(parent, "FenceSolid", new Vector3(mid.X, FenceSolidHeight * 0.5f, mid.Y), solidSize, WallLayer);
         var rail = alongX ? new Vector3(length, 0.12f, 0.1f) : new Vector3(0.1f, 0.12f, length);
         Shapes.Box(parent, "RailLow", new Vector3(mid.X, 0.45f, mid.Y), rail, palette.Fence);
         Shapes.Box(parent, "RailHigh", new Vector3(mid.X, 0.95f, mid.Y), rail, palette.Fence);

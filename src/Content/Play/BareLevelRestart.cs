@@ -11,6 +11,6 @@ public sealed class BareLevelRestart : Behaviour
     public void Restart()
     {
         SceneObject.FindObjectOfType<DataPersistenceManager>()?.SaveGame();
-        World.Current.Scenes.LoadAsync(sceneName);
+        World.Scenes.LoadAsync(sceneName);
     }
 }

@@ -1,3 +1,4 @@
+using Orvane.Engine;
 using Orvane.Engine.Audio;
 using ORVANE;
 using Orvane.Engine.Audio.Synthesis;
@@ -7,9 +8,9 @@ namespace Orvane.Content.Play;
 /// <summary>The sound table of the level's audio manager, laid out in the order of the sound identifiers.</summary>
 public static class GameSounds
 {
-    private static readonly Lazy<AudioClip[]> s_clips = new(MakeClips);
+    private static readonly WorldLocal<AudioClip[]> s_clips = new(MakeClips);
 
-    /// <summary>The seven clips, by identifier; made once and shared, as sound assets are.</summary>
+    /// <summary>The seven clips, by identifier; made once per world and shared there, as sound assets are.</summary>
     public static IReadOnlyList<AudioClip> Clips => s_clips.Value;
 
     public static List<Sound> CreateTable()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.Characters;
 using Orvane.Engine.Drawing;
+using Orvane.Engine.Platform;
 using Orvane.Engine.Tweening;
 using Orvane.Engine.UI;
 using ORVANE;
@@ -63,7 +64,8 @@ public sealed class HitFeedback : Behaviour
             _setAlpha(flashAlpha);
             Tweens.To(_getAlpha, _setAlpha, 0f, flashSeconds).SetEase(Ease.OutQuad).SetId(InstanceId);
         }
-        if (_body is not null)
+        // The desktop has no motor to shake: the vibration switch governs this jolt, which stands in for it.
+        if (_body is not null && Haptics.HapticsEnabled)
         {
             Tweens.Kill(_body, complete: true);
             _body.PunchScale(new Vector3(jolt, -jolt, jolt), 0.25f, 8).SetTarget(_body);

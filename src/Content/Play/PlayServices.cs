@@ -51,6 +51,8 @@ public sealed class PlayServices
         var audio = new SceneObject("AudioManager", game.Transform).AddComponent<AudioManager>();
         audio.sounds = GameSounds.CreateTable();
         new SceneObject("TemplateManager", game.Transform).AddComponent<TemplateManager>();
+        // A root of its own: the toasts' overlay canvas goes on this object on the first toast.
+        new SceneObject(nameof(AlertManager)).AddComponent<AlertManager>();
 
         var data = new SceneObject("DataPersistenceManager").AddComponent<DataPersistenceManager>();
         data.fileName = DataFileName;

@@ -41,8 +41,8 @@ public sealed class DemoPilot : Behaviour
             _leg = (_leg + 1) % headings.Length;
         }
         var rad = headings[_leg] * Mathx.Deg2Rad;
-        World.Current.Input.VirtualStick = new Vector2(MathF.Sin(rad), MathF.Cos(rad));
+        World.Input.VirtualStick = new Vector2(MathF.Sin(rad), MathF.Cos(rad));
     }
 
-    protected override void OnDisable() => World.Current.Input.VirtualStick = Vector2.Zero;
+    protected override void OnDisable() => World.Input.VirtualStick = Vector2.Zero;
 }

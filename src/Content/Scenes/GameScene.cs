@@ -49,7 +49,6 @@ public static class GameScene
 
     public static void Build(Scene scene, GameAssets assets)
     {
-        _ = scene;
         // The shared energy starts each play full; only hits lower it.
         assets.Train.Energy.value = assets.Train.MaxEnergy.value;
 
@@ -83,9 +82,22 @@ public static class GameScene
         if (assets.Developer)
             flow.AddComponent<DeveloperKeys>();
         flow.AddComponent<PlayStarter>().controller = controller;
+        var toasts = flow.AddComponent<PlayToasts>();
+        GateOf(scene).onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
+        new SceneObject("Settings").AddComponent<SettingsManager>();
 
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());
+    }
+
+    private static GateUpgrade GateOf(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetComponentInChildren<GateUpgrade>(true) is { } gate)
+                return gate;
+        }
+        throw new InvalidOperationException("The game scene has no gate pad.");
     }
 
     private static CameraFollow BuildCameraRig()

@@ -30,7 +30,7 @@ public static class TrainAnimations
     public const string ChimneyPath = "Body/ChimneyStack";
     public const string ChimneyRimPath = "Body/ChimneyRim";
 
-    private static readonly Lazy<AnimatorController> s_controller = new(CreateController);
+    private static readonly WorldLocal<AnimatorController> s_controller = new(CreateController);
 
     /// <summary>One controller for every copy of the train.</summary>
     public static AnimatorController Controller => s_controller.Value;

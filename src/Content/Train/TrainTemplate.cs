@@ -106,7 +106,7 @@ public static class TrainTemplate
         return root;
     }
 
-    private static readonly Lazy<AudioClip> WhistleClip = new(() => Synth.ToClip("Whistle", Synth.Normalize(Synth.Mix(
+    private static readonly WorldLocal<AudioClip> WhistleClip = new(() => Synth.ToClip("Whistle", Synth.Normalize(Synth.Mix(
         Synth.Sweep(Waveform.Sine, 880f, 830f, 0.7f, 0.6f),
         Synth.Sweep(Waveform.Sine, 1320f, 1245f, 0.7f, 0.3f)), 0.5f)));
 }

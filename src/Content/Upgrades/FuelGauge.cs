@@ -16,8 +16,8 @@ public static class FuelGauge
     public const string Name = "FuelGauge";
     public static readonly Vector2 BarSize = new(420f, 54f);
 
-    private static readonly Lazy<Sprite> s_bar = new(() => new Sprite(ShapeImages.RoundedBox(64, 32, 14)));
-    private static readonly Lazy<Sprite> s_disc = new(() => new Sprite(ShapeImages.Disc(64)));
+    private static readonly WorldLocal<Sprite> s_bar = new(() => new Sprite(ShapeImages.RoundedBox(64, 32, 14)));
+    private static readonly WorldLocal<Sprite> s_disc = new(() => new Sprite(ShapeImages.Disc(64)));
 
     public static EnergySlider Build(TrainAssets train)
     {

@@ -22,9 +22,9 @@ public sealed class PadParts
     /// <summary>The dark of the price and lock tags and of the ring's rims: text on it stays readable on any ground.</summary>
     private static readonly Color s_ink = new(0.08f, 0.1f, 0.16f);
 
-    private static readonly Lazy<Sprite> s_ring = new(() => new Sprite(PadRingImage.Create(128, 0.24f, 0.06f, s_ink)));
-    private static readonly Lazy<Sprite> s_disc = new(() => new Sprite(ShapeImages.Disc(128)));
-    private static readonly Lazy<Sprite> s_tag = new(() => new Sprite(ShapeImages.RoundedBox(96, 48, 20)));
+    private static readonly WorldLocal<Sprite> s_ring = new(() => new Sprite(PadRingImage.Create(128, 0.24f, 0.06f, s_ink)));
+    private static readonly WorldLocal<Sprite> s_disc = new(() => new Sprite(ShapeImages.Disc(128)));
+    private static readonly WorldLocal<Sprite> s_tag = new(() => new Sprite(ShapeImages.RoundedBox(96, 48, 20)));
 
     private PadParts(Image border, Image fill, Text price, SceneObject priceGroup, SceneObject? lockLabel)
     {

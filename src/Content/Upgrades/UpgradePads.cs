@@ -17,8 +17,11 @@ public static class UpgradePads
     public const string RootName = "Upgrades";
     public const float ZoneHeight = 2f;
 
-    /// <summary>Narrower than the pad: a train parked across one pad of the column does not reach into the next.</summary>
-    public const float ZoneSize = 1.6f;
+    /// <summary>
+    /// The middle of the pad, well inside its paint: a train stands on the pad when its body covers part of
+    /// the middle, and one only driving over the pad is out again before the one-second ring has drained.
+    /// </summary>
+    public const float ZoneSize = 1.2f;
 
     public static readonly string[] PadNames = { "FuelPad", "FuelTankPad", "SpeedPad", "WeaponPad", "GatePad" };
 

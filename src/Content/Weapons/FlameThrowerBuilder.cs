@@ -37,7 +37,8 @@ public static class FlameThrowerBuilder
         var tip = new SceneObject("Flame", head);
         tip.Transform.LocalPosition = new Vector3(0f, 0f, 0.8f);
         var flame = Fire(tip.AddComponent<ParticleSystem>(), 55f, 0.5f, 3.2f, a.Flame);
-        flame.Collision = ParticleCollision.Against((int)Layers.Zombie);
+        // Fire dies on a fence or a tree as it does on a zombie: it never burns through what stops the train.
+        flame.Collision = ParticleCollision.Against((int)(Layers.Zombie | Layers.Wall));
         // A living zombie's body is a trigger volume.
         flame.Collision.CollideWithTriggers = true;
         tip.AddComponent<FlameTrigger>().damage = new FloatReference { constantValue = DamagePerParticle };

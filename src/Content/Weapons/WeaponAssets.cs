@@ -5,10 +5,10 @@ using Orvane.Engine.Drawing;
 
 namespace Orvane.Content.Weapons;
 
-/// <summary>The weapons' shared materials and sounds, made once and shared as assets are.</summary>
+/// <summary>The weapons' shared materials and sounds, made once per world and shared there as assets are.</summary>
 public sealed class WeaponAssets
 {
-    private static readonly Lazy<WeaponAssets> s_shared = new(() => new WeaponAssets());
+    private static readonly WorldLocal<WeaponAssets> s_shared = new(() => new WeaponAssets());
 
     public static WeaponAssets Shared => s_shared.Value;
 

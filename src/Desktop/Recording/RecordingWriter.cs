@@ -21,10 +21,6 @@ public sealed class RecordingWriter : IInputSeam, IDisposable
     private readonly byte[] _buffer = new byte[1024];
     private int _length;
     private bool _first = true;
-    private int _lastWidth;
-    private int _lastHeight;
-    private float _lastDpi;
-    private bool _lastPaused;
     private bool _finished;
     private readonly string _path;
     private readonly TextWriter _errors;
@@ -62,7 +58,6 @@ public sealed class RecordingWriter : IInputSeam, IDisposable
         if (Stopped || _finished)
             return;
         input.ReadRaw(_raw);
-        var screen = _world.Screen;
         byte flags = 0;
         if (_first || !_raw.Keys.AsSpan().SequenceEqual(_last.Keys))
             flags |= RecordingFormat.KeysChanged;
@@ -76,9 +71,9 @@ public sealed class RecordingWriter : IInputSeam, IDisposable
             flags |= RecordingFormat.HasTyped;
         if (_first || _raw.GamepadConnected != _last.GamepadConnected || _raw.GamepadStick != _last.GamepadStick)
             flags |= RecordingFormat.GamepadChanged;
-        if (_first || screen.Width != _lastWidth || screen.Height != _lastHeight || screen.Dpi != _lastDpi)
+        if (_first || _raw.ScreenWidth != _last.ScreenWidth || _raw.ScreenHeight != _last.ScreenHeight || _raw.ScreenDpi != _last.ScreenDpi)
             flags |= RecordingFormat.ScreenChanged;
-        if (_first || _world.IsPaused != _lastPaused)
+        if (_first || _raw.Paused != _last.Paused)
             flags |= RecordingFormat.PausedChanged;
 
         PutByte(RecordingFormat.FrameTag);
@@ -116,20 +111,16 @@ public sealed class RecordingWriter : IInputSeam, IDisposable
         }
         if ((flags & RecordingFormat.ScreenChanged) != 0)
         {
-            PutInt(screen.Width);
-            PutInt(screen.Height);
-            PutFloat(screen.Dpi);
+            PutInt(_raw.ScreenWidth);
+            PutInt(_raw.ScreenHeight);
+            PutFloat(_raw.ScreenDpi);
         }
         if ((flags & RecordingFormat.PausedChanged) != 0)
-            PutByte(_world.IsPaused ? (byte)1 : (byte)0);
+            PutByte(_raw.Paused ? (byte)1 : (byte)0);
         if (!TryFlush())
             return;
 
         _last.CopyFrom(_raw);
-        _lastWidth = screen.Width;
-        _lastHeight = screen.Height;
-        _lastDpi = screen.Dpi;
-        _lastPaused = _world.IsPaused;
         _first = false;
         Frames++;
     }

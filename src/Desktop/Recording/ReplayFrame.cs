@@ -10,14 +10,6 @@ public sealed class ReplayFrame
 
     public float DeltaTime { get; private set; }
 
-    public int ScreenWidth { get; private set; }
-
-    public int ScreenHeight { get; private set; }
-
-    public float ScreenDpi { get; private set; }
-
-    public bool Paused { get; private set; }
-
     /// <summary>Reads one frame record after its tag.</summary>
     public void Read(RecordingReader reader)
     {
@@ -53,13 +45,15 @@ public sealed class ReplayFrame
         }
         if ((flags & RecordingFormat.ScreenChanged) != 0)
         {
-            ScreenWidth = reader.Int();
-            ScreenHeight = reader.Int();
-            ScreenDpi = reader.Float();
-            if (ScreenWidth <= 0 || ScreenHeight <= 0)
-                throw new RecordingException($"it is damaged: a screen of {ScreenWidth} x {ScreenHeight} near byte {reader.Position}.");
+            Raw.ScreenWidth = reader.Int();
+            Raw.ScreenHeight = reader.Int();
+            Raw.ScreenDpi = reader.Float();
+            if (Raw.ScreenWidth <= 0 || Raw.ScreenHeight <= 0)
+                throw new RecordingException($"it is damaged: a screen of {Raw.ScreenWidth} x {Raw.ScreenHeight} near byte {reader.Position}.");
+            if (!(Raw.ScreenDpi > 0f) || !float.IsFinite(Raw.ScreenDpi))
+                throw new RecordingException($"it is damaged: a screen of {Raw.ScreenDpi} pixels per inch near byte {reader.Position}.");
         }
         if ((flags & RecordingFormat.PausedChanged) != 0)
-            Paused = reader.Byte() != 0;
+            Raw.Paused = reader.Byte() != 0;
     }
 }

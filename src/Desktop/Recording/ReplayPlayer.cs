@@ -3,8 +3,8 @@ using Orvane.Engine;
 namespace Orvane.Desktop.Recording;
 
 /// <summary>
-/// Plays a checked recording into a world: before each step it hands over the frame time and sets the screen
-/// and the pause as the recording had them; at the latch it replaces the raw input with the recorded one.
+/// Plays a checked recording into a world: before each step it hands over the frame time; at the latch it replaces
+/// the raw input, the screen's size and the pause among it, with the recorded one.
 /// </summary>
 public sealed class ReplayPlayer : IInputSeam
 {
@@ -31,11 +31,6 @@ public sealed class ReplayPlayer : IInputSeam
         _records.Byte();
         _frame.Read(_records);
         Frames++;
-        world.Screen.Width = _frame.ScreenWidth;
-        world.Screen.Height = _frame.ScreenHeight;
-        world.Screen.Dpi = _frame.ScreenDpi;
-        if (_frame.Paused != world.IsPaused)
-            world.NotifyPause(_frame.Paused);
         deltaTime = _frame.DeltaTime;
         return true;
     }

@@ -27,7 +27,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(World world, GameViewport viewport)
     {
-        var camera = Camera.Main ?? (world.Drawing.Cameras.Count > 0 ? world.Drawing.Cameras[0] : null);
+        var camera = world.Drawing.MainCamera ?? (world.Drawing.Cameras.Count > 0 ? world.Drawing.Cameras[0] : null);
         if (camera is null)
         {
             Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, new Raylib_cs.Color(24, 26, 32, 255));
@@ -72,7 +72,7 @@ public sealed class SceneRenderer : IDisposable
     private void SetScene(World world, Camera camera)
     {
         var settings = world.Drawing.Settings;
-        var light = Light.Main;
+        var light = world.Drawing.MainLight;
         var direction = light is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : Mathx.Normalized(light.Direction);
         var lightColor = light is null ? new Vector3(0.8f) : new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
         var fog = settings.FogColor;

@@ -59,6 +59,9 @@ public sealed class AudioMixer
         _call++;
         Sync(system);
         output.Clear();
+        // Paused sources hold their voices where they are, to go on from there.
+        if (system.SourcesPaused)
+            return;
         for (var v = 0; v < _voices.Length; v++)
         {
             if (_voices[v].Active)

@@ -7,6 +7,12 @@ public sealed class AudioSystem
 
     public bool ListenerPaused { get; set; }
 
+    /// <summary>
+    /// While set, every source holds where it is and nothing sounds: a paused game. Unlike the listener's pause,
+    /// which only mutes and is the player's sound switch, it resumes each sound where it stopped.
+    /// </summary>
+    public bool SourcesPaused { get; set; }
+
     public float MasterVolume { get; set; } = 1f;
 
     /// <summary>Enabled sources on active objects.</summary>
@@ -19,6 +25,8 @@ public sealed class AudioSystem
     /// <summary>Advances the play heads of the playing sources by real frame time.</summary>
     internal void Advance(float unscaledDelta)
     {
+        if (SourcesPaused)
+            return;
         for (var i = 0; i < _sources.Count; i++)
             _sources[i].Advance(unscaledDelta);
     }

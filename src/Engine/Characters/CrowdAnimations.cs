@@ -10,9 +10,15 @@ namespace Orvane.Engine.Characters;
 /// </summary>
 public sealed class CrowdAnimations
 {
+    private readonly World _world;
     private readonly Dictionary<string, CrowdAnimationBundle> _published = new();
     private readonly Dictionary<string, CrowdAnimationInfo> _loaded = new();
     private CrowdAnimationBundle? _bundle;
+
+    public CrowdAnimations(World world)
+    {
+        _world = world;
+    }
 
     public static CrowdAnimations Current => PlatformServices.Get<CrowdAnimations>();
 
@@ -31,7 +37,7 @@ public sealed class CrowdAnimations
             _bundle = bundle;
         else
             error = $"No crowd animation bundle at \"{path}\".";
-        return Finish(new CrowdAnimationRequest(World.Current, path, error));
+        return Finish(new CrowdAnimationRequest(_world, path, error));
     }
 
     /// <summary>Loads the clips baked for a character template from the loaded bundle.</summary>
@@ -44,7 +50,7 @@ public sealed class CrowdAnimations
             _loaded[templateName] = info;
         else
             error = $"The loaded crowd animation bundle has no animations for \"{templateName}\".";
-        return Finish(new CrowdAnimationRequest(World.Current, templateName, error));
+        return Finish(new CrowdAnimationRequest(_world, templateName, error));
     }
 
     public bool TryGetInfo(string templateName, out CrowdAnimationInfo info) => _loaded.TryGetValue(templateName, out info!);

@@ -1,8 +1,10 @@
 namespace Orvane.Engine;
 
 /// <summary>
-/// The world's services, found by type: platform stand-ins, shared pictures and the like. A service that must also
-/// take part in every frame implements <see cref="IFrameHook"/> and joins the frame participants when it is added.
+/// The world's services, found by type: platform stand-ins, shared pictures and the like. They are added
+/// explicitly, in a fixed order, when the world starts (<see cref="EngineServices.Register"/>); nothing is made
+/// behind a caller's back. A service that must also take part in every frame implements <see cref="IFrameHook"/>
+/// and joins the frame participants when it is added.
 /// </summary>
 public sealed class ServiceRegistry
 {
@@ -14,14 +16,13 @@ public sealed class ServiceRegistry
         _world = world;
     }
 
-    /// <summary>The service of the type, made (with its constructor without parameters) and added on first use.</summary>
-    public T Get<T>() where T : class, new()
+    /// <summary>The service of the type; asking for one that was never added is an error naming the type.</summary>
+    public T Get<T>() where T : class
     {
         if (_services.TryGetValue(typeof(T), out var found))
             return (T)found;
-        var service = new T();
-        Add(service);
-        return service;
+        throw new InvalidOperationException(
+            $"The world has no {typeof(T).FullName} service: services are added when the world starts (EngineServices.Register) or with Services.Add.");
     }
 
     /// <summary>The service of the type if one was added.</summary>
@@ -32,7 +33,7 @@ public sealed class ServiceRegistry
     {
         ArgumentNullException.ThrowIfNull(service);
         if (!_services.TryAdd(typeof(T), service))
-            throw new InvalidOperationException($"The world already has a {typeof(T).Name} service.");
+            throw new InvalidOperationException($"The world already has a {typeof(T).FullName} service.");
         if (service is IFrameHook hook)
             _world.AddHook(hook, FrameStage.Services);
     }

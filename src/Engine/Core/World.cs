@@ -22,6 +22,10 @@ public sealed class World
 
     /// <summary>Frame participants, kept sorted by stage and, within a stage, in the order they were added.</summary>
     private readonly List<(IFrameHook Hook, FrameStage Stage)> _hooks = new();
+
+    /// <summary>Participants added while a pass over <see cref="_hooks"/> runs; they join when it ends.</summary>
+    private readonly List<(IFrameHook Hook, FrameStage Stage)> _joining = new();
+    private bool _inHookPass;
     private int _nextInstanceId;
 
     /// <summary>A world whose files live under <paramref name="paths"/>; the caller always names its data folder.</summary>
@@ -102,6 +106,9 @@ public sealed class World
     public ServiceRegistry Services { get; }
 
     internal DestroyQueue Destruction { get; }
+
+    /// <summary>This world's values of the world-local statics.</summary>
+    internal WorldLocals Locals { get; } = new();
     internal ObjectCopier Copier { get; }
 
     /// <summary>When set, an exception thrown by a component's call propagates instead of being logged.</summary>
@@ -112,20 +119,29 @@ public sealed class World
 
     public bool IsPaused { get; private set; }
 
-    /// <summary>Adds a system that takes part in every frame (input, platform services, sound, drawing) at its stage.</summary>
+    /// <summary>
+    /// Adds a system that takes part in every frame (input, platform services, sound, drawing) at its stage. One
+    /// added by a participant's own begin or end call joins when that pass is over, after the participants already
+    /// in it.
+    /// </summary>
     public void AddHook(IFrameHook hook, FrameStage stage)
     {
         ArgumentNullException.ThrowIfNull(hook);
-        var index = _hooks.Count;
-        while (index > 0 && _hooks[index - 1].Stage > stage)
-            index--;
-        _hooks.Insert(index, (hook, stage));
+        if (_inHookPass)
+            _joining.Add((hook, stage));
+        else
+            InsertHook(hook, stage);
     }
 
     /// <summary>The frame participant of the type, if one was added.</summary>
     public T? GetHook<T>() where T : class, IFrameHook
     {
         foreach (var (hook, _) in _hooks)
+        {
+            if (hook is T t)
+                return t;
+        }
+        foreach (var (hook, _) in _joining)
         {
             if (hook is T t)
                 return t;
@@ -154,41 +170,54 @@ public sealed class World
             Step(deltaTime);
     }
 
-    /// <summary>Tells every behaviour that the application was paused or resumed.</summary>
+    /// <summary>
+    /// Tells every behaviour that the application was paused or resumed; their calls run inside this world. The
+    /// platform's pause comes through the input (<see cref="InputState.SetPaused"/>), which calls this at the latch.
+    /// </summary>
     public void NotifyPause(bool paused)
     {
         IsPaused = paused;
-        foreach (var behaviour in Scenes.FindComponents<Behaviour>())
-        {
-            try
-            {
-                behaviour.OnApplicationPause(paused);
-            }
-            catch (Exception e)
-            {
-                ReportException(e, behaviour, nameof(Behaviour.OnApplicationPause));
-            }
-        }
+        TellEveryBehaviour(nameof(Behaviour.OnApplicationPause), b => b.OnApplicationPause(paused));
     }
 
-    /// <summary>Tells every behaviour that the application quits, saves the preferences and raises the quitting flag.</summary>
+    /// <summary>
+    /// Tells every behaviour that the application quits (inside this world), saves the preferences and raises the
+    /// quitting flag.
+    /// </summary>
     public void Quit()
     {
         if (IsQuitting)
             return;
         IsQuitting = true;
-        foreach (var behaviour in Scenes.FindComponents<Behaviour>())
+        TellEveryBehaviour(nameof(Behaviour.OnApplicationQuit), b => b.OnApplicationQuit());
+        Preferences.Save();
+    }
+
+    /// <summary>
+    /// Calls every behaviour of the loaded scenes with this world current, so what they touch through the static
+    /// entry points is this world's even when the caller has another one current.
+    /// </summary>
+    private void TellEveryBehaviour(string call, Action<Behaviour> tell)
+    {
+        var previous = Enter();
+        try
         {
-            try
+            foreach (var behaviour in Scenes.FindComponents<Behaviour>())
             {
-                behaviour.OnApplicationQuit();
-            }
-            catch (Exception e)
-            {
-                ReportException(e, behaviour, nameof(Behaviour.OnApplicationQuit));
+                try
+                {
+                    tell(behaviour);
+                }
+                catch (Exception e)
+                {
+                    ReportException(e, behaviour, call);
+                }
             }
         }
-        Preferences.Save();
+        finally
+        {
+            Leave(previous);
+        }
     }
 
     /// <summary>
@@ -215,13 +244,45 @@ public sealed class World
         Log.Write(LogLevel.Error, $"{where} failed: {e}", component);
     }
 
+    private void InsertHook(IFrameHook hook, FrameStage stage)
+    {
+        var index = _hooks.Count;
+        while (index > 0 && _hooks[index - 1].Stage > stage)
+            index--;
+        _hooks.Insert(index, (hook, stage));
+    }
+
+    private void RunHooks(bool begin)
+    {
+        _inHookPass = true;
+        try
+        {
+            for (var i = 0; i < _hooks.Count; i++)
+            {
+                if (begin)
+                    _hooks[i].Hook.BeginFrame(this);
+                else
+                    _hooks[i].Hook.EndFrame(this);
+            }
+        }
+        finally
+        {
+            _inHookPass = false;
+            for (var i = 0; i < _joining.Count; i++)
+                InsertHook(_joining[i].Hook, _joining[i].Stage);
+            _joining.Clear();
+        }
+    }
+
     private void StepFrame(float deltaTime)
     {
         Time.BeginFrame(deltaTime);
         Scenes.CompletePendingLoad();
-        foreach (var (hook, _) in _hooks)
-            hook.BeginFrame(this);
-        Input.Latch(Time.UnscaledDeltaTime);
+        RunHooks(begin: true);
+        Input.Latch(Time.UnscaledDeltaTime, Screen);
+        // Only a change the platform reported is told; a pause told directly stays until the platform changes.
+        if (Input.PauseChanged && Input.Paused != IsPaused)
+            NotifyPause(Input.Paused);
         Ui.ProcessInput(Input);
         Dispatcher.RunPendingStarts();
 
@@ -252,8 +313,7 @@ public sealed class World
         Tweens.Update(TweenUpdate.Late, Time.FrameDeltaTime, Time.UnscaledDeltaTime);
 
         Audio.Advance(Time.UnscaledDeltaTime);
-        foreach (var (hook, _) in _hooks)
-            hook.EndFrame(this);
+        RunHooks(begin: false);
 
         Routines.Resume(WaitPhase.EndOfFrame);
         Destruction.Flush();

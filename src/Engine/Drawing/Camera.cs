@@ -17,20 +17,8 @@ public sealed class Camera : Behaviour
     public float FarClipPlane = 1000f;
     public Color BackgroundColor = new(0.55f, 0.72f, 0.86f);
 
-    /// <summary>The first enabled camera tagged "MainCamera", or none.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            var cameras = World.Current.Drawing.Cameras.Items;
-            for (var i = 0; i < cameras.Length; i++)
-            {
-                if (cameras[i].CompareTag(MainCameraTag))
-                    return cameras[i];
-            }
-            return null;
-        }
-    }
+    /// <summary>The current world's first enabled camera tagged "MainCamera", or none.</summary>
+    public static Camera? Main => World.Current.Drawing.MainCamera;
 
     public int PixelWidth => Math.Max(1, World.Screen.Width);
 

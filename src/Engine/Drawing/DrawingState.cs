@@ -18,6 +18,24 @@ public sealed class DrawingState
     public DrawList<ShadowSurface> Surfaces { get; } = new();
     public RenderSettingsState Settings { get; } = new();
 
+    /// <summary>The first enabled camera tagged "MainCamera", or none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            var cameras = Cameras.Items;
+            for (var i = 0; i < cameras.Length; i++)
+            {
+                if (cameras[i].CompareTag(Camera.MainCameraTag))
+                    return cameras[i];
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The first enabled light, which lights the scene, or none.</summary>
+    public Light? MainLight => Lights.Count > 0 ? Lights[0] : null;
+
     /// <summary>Where particle systems look for what their particles hit: the world's colliders unless replaced; none lets particles pass through everything.</summary>
     public IParticleCollisionQuery? ParticleCollisions { get; set; }
 

@@ -6,15 +6,8 @@ public sealed class Light : Behaviour
     public Color Color = new(1f, 0.96f, 0.88f);
     public float Intensity = 1f;
 
-    /// <summary>The first enabled light, or none.</summary>
-    public static Light? Main
-    {
-        get
-        {
-            var lights = World.Current.Drawing.Lights;
-            return lights.Count > 0 ? lights[0] : null;
-        }
-    }
+    /// <summary>The current world's first enabled light, or none.</summary>
+    public static Light? Main => World.Current.Drawing.MainLight;
 
     public System.Numerics.Vector3 Direction => Transform.Forward;
 

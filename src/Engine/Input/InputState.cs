@@ -30,6 +30,10 @@ public sealed class InputState
     private Vector2 _rawPointer;
     private float _pendingWheel;
     private Vector2 _smoothedKeyboard;
+    private int _rawScreenWidth = ScreenState.DefaultWidth;
+    private int _rawScreenHeight = ScreenState.DefaultHeight;
+    private float _rawScreenDpi = ScreenState.DefaultDpi;
+    private bool _rawPaused;
 
     /// <summary>Pointer position of this frame, in game-area pixels (y up).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -54,6 +58,12 @@ public sealed class InputState
     /// <summary>Frame number of the last latch; lets consumers tell a new frame.</summary>
     public int Frame { get; private set; }
 
+    /// <summary>Whether the platform had the application in the background at the last latch.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>True when the last latch took a pause or resume that the one before did not have.</summary>
+    public bool PauseChanged { get; private set; }
+
     public void SetKey(Key key, bool held) => _rawKeys[Index(key)] = held;
 
     /// <summary>Sets the pointer position in game-area pixels (y up).</summary>
@@ -76,6 +86,24 @@ public sealed class InputState
         GamepadLeftStick = new Vector2(Math.Clamp(leftStick.X, -1f, 1f), Math.Clamp(leftStick.Y, -1f, 1f));
     }
 
+    /// <summary>Reports the game area's size in pixels; the world's <see cref="ScreenState"/> takes it at the next latch.</summary>
+    public void SetScreen(int width, int height) => SetScreen(width, height, _rawScreenDpi);
+
+    /// <summary>Reports the game area's size in pixels and the display's pixels per inch, taken at the next latch.</summary>
+    public void SetScreen(int width, int height, float dpi)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A screen of {width} x {height} pixels has no area.");
+        if (!(dpi > 0f) || !float.IsFinite(dpi))
+            throw new ArgumentOutOfRangeException(nameof(dpi), dpi, "Pixels per inch must be a positive number.");
+        _rawScreenWidth = width;
+        _rawScreenHeight = height;
+        _rawScreenDpi = dpi;
+    }
+
+    /// <summary>Reports whether the platform has the application in the background; the next latch tells the behaviours of a change.</summary>
+    public void SetPaused(bool paused) => _rawPaused = paused;
+
     /// <summary>Adds a seam that sees the raw input at every latch; seams run in the order they were added.</summary>
     public void AddSeam(IInputSeam seam) => _seams.Add(seam);
 
@@ -90,6 +118,10 @@ public sealed class InputState
         into.Typed.AddRange(_pendingChars);
         into.GamepadConnected = GamepadConnected;
         into.GamepadStick = GamepadLeftStick;
+        into.ScreenWidth = _rawScreenWidth;
+        into.ScreenHeight = _rawScreenHeight;
+        into.ScreenDpi = _rawScreenDpi;
+        into.Paused = _rawPaused;
     }
 
     /// <summary>Replaces the whole raw state, pending wheel and typed characters included.</summary>
@@ -103,6 +135,8 @@ public sealed class InputState
         _pendingChars.Clear();
         _pendingChars.AddRange(from.Typed);
         SetGamepad(from.GamepadConnected, from.GamepadStick);
+        SetScreen(from.ScreenWidth, from.ScreenHeight, from.ScreenDpi);
+        _rawPaused = from.Paused;
     }
 
     /// <summary>Puts every raw value back to rest (no key, no button, pointer kept).</summary>
@@ -163,12 +197,20 @@ public sealed class InputState
         return new Vector2(Math.Clamp(sum.X, -1f, 1f), Math.Clamp(sum.Y, -1f, 1f));
     }
 
-    /// <summary>Takes the raw state as this frame's state; the world calls it once per frame before any update.</summary>
-    public void Latch(float unscaledDelta)
+    /// <summary>
+    /// Takes the raw state as this frame's state, the screen's size into <paramref name="screen"/>; the world calls
+    /// it once per frame before any update.
+    /// </summary>
+    internal void Latch(float unscaledDelta, ScreenState screen)
     {
         for (var i = 0; i < _seams.Count; i++)
             _seams[i].BeforeLatch(this);
         Frame++;
+        screen.Width = _rawScreenWidth;
+        screen.Height = _rawScreenHeight;
+        screen.Dpi = _rawScreenDpi;
+        PauseChanged = _rawPaused != Paused;
+        Paused = _rawPaused;
         Array.Copy(_keys, _previousKeys, KeyCount);
         Array.Copy(_rawKeys, _keys, KeyCount);
         Array.Copy(_buttons, _previousButtons, PointerButtonCount);

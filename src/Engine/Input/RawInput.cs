@@ -4,7 +4,8 @@ namespace Orvane.Engine;
 
 /// <summary>
 /// One frame's raw input as a backend writes it into <see cref="InputState"/> before the latch: held keys and
-/// pointer buttons, pointer position, wheel notches, typed characters and the gamepad. Reused from frame to frame.
+/// pointer buttons, pointer position, wheel notches, typed characters, the gamepad, and the platform's screen size
+/// and pause. Reused from frame to frame.
 /// </summary>
 public sealed class RawInput
 {
@@ -18,6 +19,14 @@ public sealed class RawInput
     /// <summary>The gamepad's left stick after the dead zone, as the game reads it.</summary>
     public Vector2 GamepadStick;
 
+    /// <summary>The game area's size in pixels and the display's pixels per inch.</summary>
+    public int ScreenWidth;
+    public int ScreenHeight;
+    public float ScreenDpi;
+
+    /// <summary>Whether the platform has the application in the background.</summary>
+    public bool Paused;
+
     public void CopyFrom(RawInput other)
     {
         Array.Copy(other.Keys, Keys, Keys.Length);
@@ -28,5 +37,9 @@ public sealed class RawInput
         Wheel = other.Wheel;
         GamepadConnected = other.GamepadConnected;
         GamepadStick = other.GamepadStick;
+        ScreenWidth = other.ScreenWidth;
+        ScreenHeight = other.ScreenHeight;
+        ScreenDpi = other.ScreenDpi;
+        Paused = other.Paused;
     }
 }

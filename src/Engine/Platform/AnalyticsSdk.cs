@@ -9,24 +9,24 @@ public sealed class AnalyticsSdk : IFrameHook
     private const string Sdk = "analytics";
     private const int MaxHeld = 1024;
 
+    private readonly World _world;
+    private readonly PlatformEventLog _log;
     private readonly Queue<(string Kind, (string, string)[] Fields)> _held = new();
     private ITrackingAuthorizationListener? _askingListener;
     private int _askedOnFrame;
+
+    public AnalyticsSdk(World world, PlatformEventLog log)
+    {
+        _world = world;
+        _log = log;
+    }
 
     public bool IsInitialized { get; private set; }
 
     /// <summary>The answer the tracking prompt gives.</summary>
     public TrackingAuthorizationStatus TrackingAnswer { get; set; } = TrackingAuthorizationStatus.Authorized;
 
-    /// <summary>The current world's service; its event log is made with it, as a frame's hooks must not change while they run.</summary>
-    public static AnalyticsSdk Current
-    {
-        get
-        {
-            PlatformServices.Get<PlatformEventLog>();
-            return PlatformServices.Get<AnalyticsSdk>();
-        }
-    }
+    public static AnalyticsSdk Current => PlatformServices.Get<AnalyticsSdk>();
 
     public static void Initialize()
     {
@@ -34,7 +34,7 @@ public sealed class AnalyticsSdk : IFrameHook
         if (sdk.IsInitialized)
             return;
         sdk.IsInitialized = true;
-        var log = PlatformEventLog.Current;
+        var log = sdk._log;
         log.Append(Sdk, "initialize");
         while (sdk._held.Count > 0)
         {
@@ -47,7 +47,7 @@ public sealed class AnalyticsSdk : IFrameHook
     {
         var sdk = Current;
         sdk._askingListener = listener;
-        sdk._askedOnFrame = World.Current.Time.FrameCount;
+        sdk._askedOnFrame = sdk._world.Time.FrameCount;
     }
 
     public static void NewProgressionEvent(ProgressionStatus status, string progression01) =>
@@ -63,7 +63,7 @@ public sealed class AnalyticsSdk : IFrameHook
     {
         if (IsInitialized)
         {
-            PlatformEventLog.Current.Append(Sdk, kind, fields);
+            _log.Append(Sdk, kind, fields);
             return;
         }
         if (_held.Count == MaxHeld)

@@ -8,7 +8,13 @@ public sealed class Haptics
 {
     private const int MaxRecorded = 256;
 
+    private readonly World _world;
     private readonly List<HapticEvent> _played = new();
+
+    public Haptics(World world)
+    {
+        _world = world;
+    }
 
     /// <summary>The global switch; while off, nothing is played or recorded.</summary>
     public bool Enabled { get; set; } = true;
@@ -31,6 +37,6 @@ public sealed class Haptics
             return;
         if (_played.Count == MaxRecorded)
             _played.RemoveAt(0);
-        _played.Add(new HapticEvent(type, defaultToRegularVibrate, allowRumble, World.Current.Time.FrameCount));
+        _played.Add(new HapticEvent(type, defaultToRegularVibrate, allowRumble, _world.Time.FrameCount));
     }
 }

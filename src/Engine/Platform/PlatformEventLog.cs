@@ -11,17 +11,24 @@ public sealed class PlatformEventLog : IFrameHook
 {
     public const string FileName = "platform-events.jsonl";
 
+    private readonly World _world;
     private readonly MemoryStream _buffer = new();
     private EventLineWriter? _writer;
 
-    public EventLineWriter Writer => _writer ??= new EventLineWriter(Path.Combine(World.Current.Paths.PersistentDataPath, FileName));
+    public PlatformEventLog(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>The file's writer, made on the first line, so a world that reports nothing touches no file.</summary>
+    public EventLineWriter Writer => _writer ??= new EventLineWriter(Path.Combine(_world.Paths.PersistentDataPath, FileName));
 
     public static PlatformEventLog Current => PlatformServices.Get<PlatformEventLog>();
 
     /// <summary>Queues one line: the reporting SDK, the kind of event and its text fields, in order.</summary>
     public void Append(string sdk, string kind, params (string Key, string Value)[] fields)
     {
-        var world = World.Current;
+        var world = _world;
         _buffer.SetLength(0);
         using (var json = new Utf8JsonWriter(_buffer))
         {

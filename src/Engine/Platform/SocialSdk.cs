@@ -8,24 +8,24 @@ public sealed class SocialSdk : IFrameHook
 {
     private const string Sdk = "social";
 
+    private readonly World _world;
+    private readonly PlatformEventLog _log;
     private Action? _onInitComplete;
     private Action<bool>? _onHideGame;
     private int _initAskedOnFrame;
+
+    public SocialSdk(World world, PlatformEventLog log)
+    {
+        _world = world;
+        _log = log;
+    }
 
     public bool IsInitialized { get; private set; }
 
     /// <summary>When set, initialisation completes without the service becoming initialised.</summary>
     public bool FailsToInitialize { get; set; }
 
-    /// <summary>The current world's service; its event log is made with it, as a frame's hooks must not change while they run.</summary>
-    public static SocialSdk Current
-    {
-        get
-        {
-            PlatformServices.Get<PlatformEventLog>();
-            return PlatformServices.Get<SocialSdk>();
-        }
-    }
+    public static SocialSdk Current => PlatformServices.Get<SocialSdk>();
 
     public static bool IsInitializedNow => Current.IsInitialized;
 
@@ -35,10 +35,10 @@ public sealed class SocialSdk : IFrameHook
         var sdk = Current;
         sdk._onInitComplete = onInitComplete;
         sdk._onHideGame = onHideGame;
-        sdk._initAskedOnFrame = World.Current.Time.FrameCount;
+        sdk._initAskedOnFrame = sdk._world.Time.FrameCount;
     }
 
-    public static void ActivateApp() => PlatformEventLog.Current.Append(Sdk, "activateApp");
+    public static void ActivateApp() => Current._log.Append(Sdk, "activateApp");
 
     /// <summary>The service's interface covers (false) or uncovers (true) the game.</summary>
     public void SetGameShown(bool isGameShown) => _onHideGame?.Invoke(isGameShown);
@@ -51,7 +51,7 @@ public sealed class SocialSdk : IFrameHook
         _onInitComplete = null;
         IsInitialized = !FailsToInitialize;
         if (IsInitialized)
-            PlatformEventLog.Current.Append(Sdk, "initialize");
+            _log.Append(Sdk, "initialize");
         callback();
     }
 }

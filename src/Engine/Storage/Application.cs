@@ -1,3 +1,5 @@
+using Orvane.Engine.Platform;
+
 namespace Orvane.Engine.Storage;
 
 /// <summary>Static view of the running application: its folders, its name and its quitting state.</summary>
@@ -10,4 +12,7 @@ public static class Application
 
     /// <summary>Asks the host to end; behaviours hear of it through their quit call.</summary>
     public static void Quit() => World.Current.Quit();
+
+    /// <summary>Opens a web page or a local file with the platform's URL opener; see <see cref="UrlOpener"/>.</summary>
+    public static void OpenURL(string url) => UrlOpener.OpenURL(url);
 }

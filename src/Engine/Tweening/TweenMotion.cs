@@ -261,7 +261,7 @@ internal static class TweenMotion
     {
         if (key >= segments)
             return Vector3.Zero;
-        var random = World.Current.Random;
+        var random = r.Random;
         Vector3 direction;
         if (r.ShakeDirection == Vector3.Zero)
         {

@@ -9,6 +9,9 @@ namespace Orvane.Engine.Tweening;
 /// </summary>
 internal sealed class TweenRecord
 {
+    /// <summary>The random generator of the runner's world, which shakes draw their directions from.</summary>
+    public readonly RandomSource Random;
+
     /// <summary>What a common step reads and writes, kept together so a step touches few cache lines.</summary>
     public TweenHot Hot;
 
@@ -235,8 +238,9 @@ internal sealed class TweenRecord
     /// <summary>Sequence time last rendered; -1 before the cycle began.</summary>
     public double SequencePosition;
 
-    public TweenRecord()
+    public TweenRecord(RandomSource random)
     {
+        Random = random;
         Clear();
     }
 

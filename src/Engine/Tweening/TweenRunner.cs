@@ -281,7 +281,7 @@ public sealed class TweenRunner
         else
         {
             index = _records.Count;
-            _records.Add(new TweenRecord { Index = index });
+            _records.Add(new TweenRecord(_world.Random) { Index = index });
         }
         var r = _records[index];
         r.Active = true;

@@ -37,7 +37,7 @@ internal static class UiLayout
             if (parent is not null)
                 return Map(parent);
         }
-        var w = World.Current.Screen;
+        var w = rect.World.Screen;
         return RectMap.ForCanvas(new Vector2(w.Width, w.Height));
     }
 

@@ -70,6 +70,8 @@ public sealed class UiSystem
         SortIfDirty();
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {
+            if (_canvases[c].SceneObject.GetComponent<GraphicRaycaster>() is { IsActiveAndEnabled: false })
+                continue;
             var nodes = _nodes[_canvases[c]];
             for (var i = nodes.Count - 1; i >= 0; i--)
             {

@@ -6,7 +6,13 @@ namespace ORVANE;
 /// <summary>The bank zone: while the train stands in it, its stack is unloaded onto the drop point.</summary>
 public class Bank : Behaviour, ITriggerReceiver
 {
-    public static bool IsStash { get; set; }
+    private static readonly WorldLocal<bool> s_isStash = new();
+
+    public static bool IsStash
+    {
+        get => s_isStash.Value;
+        set => s_isStash.Value = value;
+    }
 
     public Transform dropPoint = null!;
 

@@ -114,7 +114,7 @@ public class MoneyCollector : Behaviour
         layout.Transform.DeleteChildren();
         _allLoot.Clear();
         // Bills on their way to the bank are left out: they credit themselves when they land.
-        count += MoneyDropLoot.CreditLoose();
+        count += MoneyDropLoot.CreditLoose(World);
         var currency = CurrencyManager.Instance!;
         currency.AddWithCounter(count * BillValue);
         currency.SpawnMoney(count);

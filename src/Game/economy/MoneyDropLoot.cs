@@ -18,8 +18,8 @@ public class MoneyDropLoot : DropLoot
     public const int FramesBetweenSearches = 10;
     private static readonly Color BlinkColor = new(1f, 0f, 0f, 1f);
 
-    // Every bill alive, so the end of a won level can credit the ones outside the stack.
-    private static readonly List<MoneyDropLoot> Live = new();
+    // Every bill alive in a world, so the end of a won level can credit the ones outside the stack.
+    private static readonly WorldLocal<List<MoneyDropLoot>> s_live = new(() => new List<MoneyDropLoot>());
 
     private bool _isBlinking;
     public float dropPosY;
@@ -39,8 +39,8 @@ public class MoneyDropLoot : DropLoot
     private bool _credited;
     private bool _leaving;
 
-    /// <summary>Every bill alive, for readers of the scene (the machine player looks for bills lying about).</summary>
-    public static IReadOnlyList<MoneyDropLoot> All => Live;
+    /// <summary>Every bill alive in <paramref name="world"/>, for readers of the scene (the machine player looks for bills lying about).</summary>
+    public static IReadOnlyList<MoneyDropLoot> AllIn(World world) => s_live.In(world);
 
     public bool IsBlinking => _isBlinking;
 
@@ -52,7 +52,7 @@ public class MoneyDropLoot : DropLoot
         _collider = GetComponent<Collider>();
         _onLandToGround = OnLandToGround;
         _onBanked = OnBanked;
-        Live.Add(this);
+        s_live.In(World).Add(this);
 
         var scatter = Rng.OnUnitSphere * radius;
         var position = CachedTransform.Position;
@@ -60,7 +60,7 @@ public class MoneyDropLoot : DropLoot
         CachedTransform.JumpTo(spot, LandingJumpPower, 1, LandingDuration).OnComplete(_onLandToGround);
     }
 
-    protected override void OnDestroy() => Live.Remove(this);
+    protected override void OnDestroy() => s_live.In(World).Remove(this);
 
     public void OnLandToGround()
     {
@@ -189,11 +189,11 @@ public class MoneyDropLoot : DropLoot
         Destroy(CachedSceneObject);
     }
 
-    /// <summary>Marks every bill lying, flying or landing outside the stacks as credited and returns how many there were.</summary>
-    internal static int CreditLoose()
+    /// <summary>Marks every bill of the world lying, flying or landing outside the stacks as credited and returns how many there were.</summary>
+    internal static int CreditLoose(World world)
     {
         var count = 0;
-        foreach (var bill in Live)
+        foreach (var bill in s_live.In(world))
         {
             if (bill._stacked || bill._leaving || bill._credited || bill.IsDestroyed)
                 continue;

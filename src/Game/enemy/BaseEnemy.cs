@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orvane.Engine;
+using Orvane.Engine.Physics;
 
 namespace ORVANE;
 
@@ -14,6 +15,9 @@ public abstract class BaseEnemy : AbstractEnemy
     public const float MinRoamingChangeDelay = 10f;
     public const float MaxRoamingChangeDelay = 15f;
 
+    // A blow travels at about chest height, over what lies on the ground.
+    private static readonly Vector3 BlowHeight = new(0f, 1f, 0f);
+
     private Vector3 _startPosition;
     private Vector3 _roamPosition;
 
@@ -24,6 +28,7 @@ public abstract class BaseEnemy : AbstractEnemy
     public float attackRange = 2f;
     public float stopChaseRange = 12f;
     public float turnSmoothTime = 5f;
+    public Layers wallMask = Layers.Wall;
 
     private Area? _myArea;
 
@@ -130,14 +135,22 @@ public abstract class BaseEnemy : AbstractEnemy
         return _attackRoutine.Restart(swing, onAttackFinish);
     }
 
-    /// <summary>The hit moment of the attack animation: the train takes the blow if it is still in reach.</summary>
+    /// <summary>
+    /// The hit moment of the attack animation: the train takes the blow if it is still in reach and no wall
+    /// stands between them (a fence that stops the train's shots stops a zombie's blows too).
+    /// </summary>
     public virtual void OnAttackEventReceived()
     {
         if (HealthSystemComponent.IsDead)
             return;
         var train = PlayerController.Instance;
-        if (Vector3.Distance(CachedTransform.Position, train.Transform.Position) < attackRange)
-            train.DoDamage(damage);
+        var from = CachedTransform.Position;
+        var to = train.Transform.Position;
+        if (Vector3.Distance(from, to) >= attackRange)
+            return;
+        if (Physics.Linecast(from + BlowHeight, to + BlowHeight, (int)wallMask, QueryTriggers.Ignore))
+            return;
+        train.DoDamage(damage);
     }
 
     public abstract void Move(bool state);

@@ -25,7 +25,9 @@ public class EnemySpawner : Behaviour, IDataPersistence
     public Layers groundMask = Layers.Ground;
     public Layers wallMask = Layers.Wall;
 
-    public static List<AbstractEnemy> Enemies { get; } = new();
+    private static readonly WorldLocal<List<AbstractEnemy>> s_enemies = new(() => new List<AbstractEnemy>());
+
+    public static List<AbstractEnemy> Enemies => s_enemies.Value;
 
     public byte WaveIndex => _waveIndex;
 

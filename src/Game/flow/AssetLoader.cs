@@ -21,6 +21,6 @@ public class AssetLoader : Behaviour
         yield return player.LoadBundleAsync(Path.Combine(Application.StreamingAssetsPath, BundleName));
         foreach (var template in templates)
             yield return player.LoadAnimationInfoAsync(template.Name);
-        yield return World.Current.Scenes.LoadAsync(GameSceneName);
+        yield return World.Scenes.LoadAsync(GameSceneName);
     }
 }

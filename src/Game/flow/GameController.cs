@@ -31,22 +31,37 @@ public class GameController : Behaviour, IDataPersistence
 
     public VoidEvent? onPause;
 
-    private static HapticTypes _hapticType;
+    private static readonly WorldLocal<HapticTypes> _hapticType = new();
+    private static readonly WorldLocal<bool> s_isGameOver = new();
+    private static readonly WorldLocal<bool> s_gameResult = new();
+    private static readonly WorldLocal<int> s_gamePlayCount = new();
 
     /// <summary>The current play has its result; cleared when the next level's controller is created.</summary>
-    public static bool IsGameOver { get; set; }
+    public static bool IsGameOver
+    {
+        get => s_isGameOver.Value;
+        set => s_isGameOver.Value = value;
+    }
 
     /// <summary>The result of the last finished play (true for a win); never reset.</summary>
-    public static bool GameResult { get; set; }
+    public static bool GameResult
+    {
+        get => s_gameResult.Value;
+        set => s_gameResult.Value = value;
+    }
 
     /// <summary>The number shown as the level: one more per win, persisted.</summary>
-    public static int GamePlayCount { get; set; }
+    public static int GamePlayCount
+    {
+        get => s_gamePlayCount.Value;
+        set => s_gamePlayCount.Value = value;
+    }
 
     protected override void Awake()
     {
         onLoad!.Raise();
         IsGameOver = false;
-        _hapticType = hapticType;
+        _hapticType.Value = hapticType;
     }
 
     /// <summary>Declares the play's result; the first call of a play wins and later ones are ignored.</summary>
@@ -78,7 +93,7 @@ public class GameController : Behaviour, IDataPersistence
 
     public void RequestReviewNow() => StartRoutine(RequestReview());
 
-    public static void Vibrate() => Haptics.Play(_hapticType, false, false);
+    public static void Vibrate() => Haptics.Play(_hapticType.Value, false, false);
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -6,7 +6,13 @@ namespace ORVANE;
 /// <summary>The root of one level layout: the playfield of one wave with its fenced areas.</summary>
 public class Level : Behaviour
 {
-    public static Level Instance { get; private set; } = null!;
+    private static readonly WorldLocal<Level> s_instance = new();
+
+    public static Level Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     public CallbackList? onWaterColorChanged = new();
     public Area[] areas = Array.Empty<Area>();

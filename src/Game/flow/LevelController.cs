@@ -9,9 +9,20 @@ public class LevelController : Singleton<LevelController>
 
     public SceneObject[] allLevels = Array.Empty<SceneObject>();
 
-    public static int LevelIndex { get; set; }
+    private static readonly WorldLocal<int> s_levelIndex = new();
+    private static readonly WorldLocal<int> s_totalLevels = new();
 
-    public static int TotalLevels { get; set; }
+    public static int LevelIndex
+    {
+        get => s_levelIndex.Value;
+        set => s_levelIndex.Value = value;
+    }
+
+    public static int TotalLevels
+    {
+        get => s_totalLevels.Value;
+        set => s_totalLevels.Value = value;
+    }
 
     protected override void OnAwake()
     {

@@ -17,11 +17,11 @@ public class LevelManager : Singleton<LevelManager>
     private Animator? _transition;
     private Canvas _canvas = null!;
     private bool _isLoading;
-    private static string _activeSceneName = "";
+    private static readonly WorldLocal<string> _activeSceneName = new(() => "");
 
     public bool IsLoading => _isLoading;
 
-    public static string ActiveSceneName => _activeSceneName;
+    public static string ActiveSceneName => _activeSceneName.Value;
 
     protected override void OnAwake()
     {
@@ -33,7 +33,7 @@ public class LevelManager : Singleton<LevelManager>
 
     private IEnumerator CoverFreshScene()
     {
-        _activeSceneName = World.Current.Scenes.ActiveSceneName;
+        _activeSceneName.Value = World.Scenes.ActiveSceneName;
         _canvas.Enabled = true;
         yield return Helper.WaitFor(TransitionSeconds);
         _canvas.Enabled = false;
@@ -62,6 +62,6 @@ public class LevelManager : Singleton<LevelManager>
     public void LoadLevel()
     {
         GC.Collect();
-        World.Current.Scenes.LoadAsync(_activeSceneName);
+        World.Scenes.LoadAsync(_activeSceneName.Value);
     }
 }

@@ -8,15 +8,41 @@ public class Manager : Behaviour
 {
     public bool logEnabled = true;
 
-    public static GameController? GameController { get; set; }
+    private static readonly WorldLocal<GameController?> s_gameController = new();
+    private static readonly WorldLocal<AudioManager?> s_audioManager = new();
+    private static readonly WorldLocal<TemplateManager?> s_templateManager = new();
+    private static readonly WorldLocal<Tutorial?> s_tutorial = new();
+    private static readonly WorldLocal<CameraFollow?> s_cameraFollow = new();
 
-    public static AudioManager? AudioManager { get; set; }
+    public static GameController? GameController
+    {
+        get => s_gameController.Value;
+        set => s_gameController.Value = value;
+    }
 
-    public static TemplateManager? TemplateManager { get; set; }
+    public static AudioManager? AudioManager
+    {
+        get => s_audioManager.Value;
+        set => s_audioManager.Value = value;
+    }
 
-    public static Tutorial? Tutorial { get; set; }
+    public static TemplateManager? TemplateManager
+    {
+        get => s_templateManager.Value;
+        set => s_templateManager.Value = value;
+    }
 
-    public static CameraFollow? CameraFollow { get; set; }
+    public static Tutorial? Tutorial
+    {
+        get => s_tutorial.Value;
+        set => s_tutorial.Value = value;
+    }
+
+    public static CameraFollow? CameraFollow
+    {
+        get => s_cameraFollow.Value;
+        set => s_cameraFollow.Value = value;
+    }
 
     protected override void Awake()
     {

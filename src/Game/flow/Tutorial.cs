@@ -23,7 +23,9 @@ public class Tutorial : Behaviour, IDataPersistence
     public int DestinationIndex { get; private set; }
 
     /// <summary>The two ends of the line, shared and rewritten every frame.</summary>
-    public static Vector3[] LinePositions { get; } = new Vector3[2];
+    private static readonly WorldLocal<Vector3[]> s_linePositions = new(() => new Vector3[2]);
+
+    public static Vector3[] LinePositions => s_linePositions.Value;
 
     public bool IsLineShown => _line.Enabled;
 

@@ -12,10 +12,10 @@ public class CameraFollow : CachedComponent
 {
     public const float DURATION = 0.5f;
 
-    private static Vector3 _desiredPosition;
+    private static readonly WorldLocal<Vector3> _desiredPosition = new();
     private Vector3 _followSmoothVelocity;
     private Vector3 _initialFollowOffset;
-    private static int _moveToId;
+    private static readonly WorldLocal<int> _moveToId = new();
 
     public UpdateType updateType = UpdateType.Fixed;
     public Transform target = null!;
@@ -28,14 +28,14 @@ public class CameraFollow : CachedComponent
     private Action<Vector3> _setFollowOffset = null!;
 
     /// <summary>The last desired position any follower computed.</summary>
-    public static Vector3 DesiredPosition => _desiredPosition;
+    public static Vector3 DesiredPosition => _desiredPosition.Value;
 
     protected override void Awake()
     {
         base.Awake();
         Enabled = false;
         _initialFollowOffset = followOffset;
-        _moveToId = InstanceId;
+        _moveToId.Value = InstanceId;
         _getFollowOffset = () => followOffset;
         _setFollowOffset = SetFollowOffset;
     }
@@ -71,8 +71,9 @@ public class CameraFollow : CachedComponent
 
     public Vector3 GetDesiredPosition()
     {
-        _desiredPosition = target.Position + followOffset;
-        return _desiredPosition;
+        var desired = target.Position + followOffset;
+        _desiredPosition.Value = desired;
+        return desired;
     }
 
     public void MoveTo() => TweenOffsetTo(closeFollowOffset.Value);
@@ -83,7 +84,7 @@ public class CameraFollow : CachedComponent
 
     private void TweenOffsetTo(Vector3 offset)
     {
-        Tweens.Kill(_moveToId);
-        Tweens.To(_getFollowOffset, _setFollowOffset, offset, DURATION).SetId(_moveToId);
+        Tweens.Kill(_moveToId.Value);
+        Tweens.To(_getFollowOffset, _setFollowOffset, offset, DURATION).SetId(_moveToId.Value);
     }
 }

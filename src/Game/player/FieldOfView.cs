@@ -23,7 +23,9 @@ public sealed class FieldOfView : Behaviour
     public List<Transform> visibleTargets = new();
 
     /// <summary>The scan's result slots, shared by every sensor.</summary>
-    public static Collider[] TargetsInViewRadius { get; } = new Collider[MaxTargets];
+    private static readonly WorldLocal<Collider[]> s_targetsInViewRadius = new(() => new Collider[MaxTargets]);
+
+    public static Collider[] TargetsInViewRadius => s_targetsInViewRadius.Value;
 
     protected override void Awake() => _transform = Transform;
 

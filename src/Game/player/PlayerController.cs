@@ -43,9 +43,20 @@ public class PlayerController : CachedComponent
     private Action<Quaternion> _setBodyRotation = null!;
     private Action _resetCanMove = null!;
 
-    public static PlayerController Instance { get; private set; } = null!;
+    private static readonly WorldLocal<PlayerController> s_instance = new();
+    private static readonly WorldLocal<MoneyCollector> s_moneyCollector = new();
 
-    public static MoneyCollector MoneyCollector { get; private set; } = null!;
+    public static PlayerController Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
+
+    public static MoneyCollector MoneyCollector
+    {
+        get => s_moneyCollector.Value;
+        private set => s_moneyCollector.Value = value;
+    }
 
     /// <summary>Forward speed in units per second, as smoothed toward the top speed.</summary>
     public float CurrentSpeed => _currentSpeed;
@@ -158,11 +169,16 @@ public class PlayerController : CachedComponent
         Manager.GameController!.Result(false);
     }
 
+    /// <summary>
+    /// Drives the train to <paramref name="position"/> in half a second, turning it to face the camera. It drives
+    /// there on the ground: the body keeps its own height, which nothing else would ever set back.
+    /// </summary>
     public void MoveTo(Vector3 position)
     {
         if (!_canMove)
             return;
         _canMove = false;
+        position.Y = _rb!.Position.Y;
         Tweens.To(_getBodyPosition, _setBodyPosition, position, ScriptedMoveDuration)
             .SetUpdate(TweenUpdate.Fixed)
             .OnComplete(_resetCanMove);

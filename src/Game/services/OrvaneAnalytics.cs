@@ -12,24 +12,25 @@ public class OrvaneAnalytics : Behaviour, ITrackingAuthorizationListener
 {
     private const string AdSdkName = "IronSource";
 
-    private static OrvaneAnalytics? _instance;
+    private static readonly WorldLocal<OrvaneAnalytics?> _instance = new();
 
     public static OrvaneAnalytics Instance
     {
         get
         {
-            if (!_instance.Exists())
-                _instance = SceneObject.FindObjectOfType<OrvaneAnalytics>();
-            if (!_instance.Exists())
-                _instance = new SceneObject("OrvaneAnalytics").AddComponent<OrvaneAnalytics>();
-            return _instance!;
+            var instance = _instance.Value;
+            if (!instance.Exists())
+                instance = _instance.Value = SceneObject.FindObjectOfType<OrvaneAnalytics>();
+            if (!instance.Exists())
+                instance = _instance.Value = new SceneObject("OrvaneAnalytics").AddComponent<OrvaneAnalytics>();
+            return instance!;
         }
     }
 
     protected override void Awake()
     {
         // A later creation takes over without destroying the earlier one.
-        _instance = this;
+        _instance.Value = this;
         SceneObject.DontDestroyOnLoad();
         if (SocialSdk.IsInitializedNow)
         {

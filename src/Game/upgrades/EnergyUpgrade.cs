@@ -52,6 +52,17 @@ public class EnergyUpgrade : UpgradeManager, IDataPersistence
 
     protected override void AfterTriggerExit() => StopCountdown();
 
+    /// <summary>
+    /// An arrival is looked at once, so a train that stays parked while no cycle runs would wait for ever: one
+    /// that came back while the last fill ran (the fill ends buying nothing, as the train had left), or one that
+    /// arrived with a full tank and was hit there. Its stay counts as a new arrival.
+    /// </summary>
+    protected override void Update()
+    {
+        if (TriggerData.isEnter && !IsTriggered && !_isFilling)
+            AfterTriggerEnter();
+    }
+
     protected override void BeforeUnlock() => StartRoutine(TryUpgrade());
 
     protected override IEnumerator TryUpgrade()

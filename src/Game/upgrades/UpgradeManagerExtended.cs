@@ -7,8 +7,8 @@ namespace ORVANE;
 
 /// <summary>
 /// A levelled pad: after the countdown the price and the currency count down together over two seconds; a
-/// paid level upgrades, and three seconds later the next level is paid if the train is still there. What is
-/// not covered stays on the pad. <c>prices[k]</c> is the price of going from level k to k + 1; the last entry
+/// paid level upgrades, and three seconds later the next level is paid if the train is still there and the
+/// currency covers it. What an arrival's payment does not cover stays on the pad. <c>prices[k]</c> is the price of going from level k to k + 1; the last entry
 /// is never charged.
 /// </summary>
 public class UpgradeManagerExtended : UpgradeManager
@@ -83,8 +83,12 @@ public class UpgradeManagerExtended : UpgradeManager
         yield return Helper.WaitFor(NextLevelDelay);
         _isPaying = false;
         IsTriggered = TriggerData.isEnter;
-        if (IsTriggered && !IsMaxLevelReached)
+        // Staying on buys the next level only when it can be paid in full: lingering never sinks the rest of
+        // the currency into a part payment the player did not ask for. Driving off and on again does that.
+        if (IsTriggered && !IsMaxLevelReached && SettledCurrency >= Price!.Value)
             BeforeUnlock();
+        else
+            IsTriggered = false;
     }
 
     /// <summary>The price or "MAX" for the level just reached, and an empty fill.</summary>

@@ -1,5 +1,5 @@
 using Orvane.Content;
-using Orvane.Content.Autopilot;
+using Orvane.Desktop.Recording;
 using Orvane.Engine;
 using Orvane.Engine.Storage;
 
@@ -12,6 +12,7 @@ public sealed class InProcessRun : IDisposable
     {
         Folder = folder;
         World = new World(AppPaths.InFolder(folder), seed) { RethrowExceptions = true };
+        EngineServices.Register(World);
         World.Current = World;
         World.Scenes.LoadNow(ContentRegistry.RegisterScenes(World));
     }

@@ -5,7 +5,6 @@ using ORVANE;
 namespace Orvane.Desktop.Tests.Recording;
 
 /// <summary>A play recorded at the input's latch and replayed into a fresh world reaches the same game, frame for frame.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class ReplayTests : IDisposable
 {
     private const int Frames = 1300;

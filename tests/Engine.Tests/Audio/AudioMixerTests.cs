@@ -59,6 +59,21 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void Paused_sources_are_silent_and_go_on_where_they_stopped()
+    {
+        var source = Source(Ramp(1000));
+        Mix(100);
+        _t.World.Audio.SourcesPaused = true;
+        Assert.All(Mix(300), s => Assert.Equal(0f, s));
+        _t.Step(18);
+
+        _t.World.Audio.SourcesPaused = false;
+        Assert.Equal(0.1f, Mix(1)[0], 0.0001f);
+        // The engine's own play head held too, while frames went by.
+        Assert.Equal(0f, source.Time);
+    }
+
+    [Fact]
     public void Pitch_two_plays_at_double_speed_and_ends_in_half_the_time()
     {
         var source = Source(Constant(1f, 1000));

@@ -60,18 +60,78 @@ public sealed class FrameOrderTests : IDisposable
         Assert.True(doomed.IsDestroyed);
     }
 
-    [Fact]
-    public void Services_are_found_by_type_and_only_those_that_need_the_frame_join_it()
+    private sealed class Joiner(List<string> log, IFrameHook late, FrameStage stage) : IFrameHook
     {
-        var haptics = PlatformServices.Get<Haptics>();
-        Assert.Same(haptics, _t.World.Services.Get<Haptics>());
-        Assert.Same(haptics, _t.World.Services.Find<Haptics>());
-        Assert.Null(_t.World.Services.Find<StoreReview>());
-        Assert.Throws<InvalidOperationException>(() => _t.World.Services.Add(new Haptics()));
+        private bool _joined;
 
+        public void BeginFrame(World world)
+        {
+            log.Add("joiner.begin");
+            if (_joined)
+                return;
+            _joined = true;
+            world.AddHook(late, stage);
+        }
+
+        public void EndFrame(World world) => log.Add("joiner.end");
+    }
+
+    [Theory]
+    [InlineData(FrameStage.Input)]
+    [InlineData(FrameStage.Drawing)]
+    public void A_participant_added_during_a_pass_joins_when_the_pass_is_over(FrameStage stage)
+    {
+        _t.World.AddHook(new Joiner(_log, new Participant("late", _log), stage), FrameStage.Sound);
+        _t.World.AddHook(new Participant("draw", _log), FrameStage.Drawing);
+
+        _t.Step();
+        _t.Step();
+
+        // It misses the begin pass it was added in, ends that frame at its stage, and runs in full from the next.
+        var lateFirst = stage < FrameStage.Sound;
+        var ends = lateFirst ? new[] { "late.end", "joiner.end", "draw.end" } : new[] { "joiner.end", "draw.end", "late.end" };
+        var begins = lateFirst ? new[] { "late.begin", "joiner.begin", "draw.begin" } : new[] { "joiner.begin", "draw.begin", "late.begin" };
+        Assert.Equal(new[] { "joiner.begin", "draw.begin" }.Concat(ends).Concat(begins).Concat(ends), _log);
+    }
+
+    [Fact]
+    public void Services_are_the_ones_registered_at_world_start_and_one_never_registered_is_an_error_naming_its_type()
+    {
+        var haptics = _t.World.Services.Get<Haptics>();
+        Assert.Same(haptics, PlatformServices.Get<Haptics>());
+        Assert.Same(haptics, _t.World.Services.Find<Haptics>());
+        Assert.Throws<InvalidOperationException>(() => _t.World.Services.Add(new Haptics(_t.World)));
         // The analytics stand-in answers a question on a later frame, so it takes part in frames.
-        var analytics = PlatformServices.Get<AnalyticsSdk>();
-        Assert.Same(analytics, _t.World.GetHook<AnalyticsSdk>());
+        Assert.Same(_t.World.Services.Get<AnalyticsSdk>(), _t.World.GetHook<AnalyticsSdk>());
+
+        var bare = new World(Orvane.Engine.Storage.AppPaths.InFolder(_t.Folder));
+        var missing = Assert.Throws<InvalidOperationException>(() => bare.Services.Get<Haptics>());
+        Assert.Contains(typeof(Haptics).FullName!, missing.Message);
+        Assert.Null(bare.Services.Find<Haptics>());
+        World.Current = bare;
+        Assert.Contains(nameof(AnalyticsSdk), Assert.Throws<InvalidOperationException>(() => AnalyticsSdk.Initialize()).Message);
+    }
+
+    private sealed class Answers : ITrackingAuthorizationListener
+    {
+        public readonly List<string> heard = new();
+
+        public void TrackingAuthorizationNotDetermined() => heard.Add("analytics");
+        public void TrackingAuthorizationRestricted() => heard.Add("analytics");
+        public void TrackingAuthorizationDenied() => heard.Add("analytics");
+        public void TrackingAuthorizationAuthorized() => heard.Add("analytics");
+    }
+
+    [Fact]
+    public void Services_answer_in_their_registered_order_whichever_was_asked_first()
+    {
+        var answers = new Answers();
+        AnalyticsSdk.RequestTrackingAuthorization(answers);
+        SocialSdk.Init(() => answers.heard.Add("social"), _ => { });
+
+        _t.Step();
+
+        Assert.Equal(new[] { "social", "analytics" }, answers.heard);
     }
 
     private sealed class Catcher : Behaviour, IUnclaimedPressHandler

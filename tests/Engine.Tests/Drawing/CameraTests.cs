@@ -8,12 +8,6 @@ public sealed class CameraTests : IDisposable
 {
     private readonly TestWorld _t = new();
 
-    public CameraTests()
-    {
-        _t.World.Screen.Width = 540;
-        _t.World.Screen.Height = 960;
-    }
-
     public void Dispose() => _t.Dispose();
 
     private static Camera MakeCamera(Vector3 position, Vector3 euler, float fov = 60f)

@@ -149,4 +149,49 @@ public sealed class WorldOwnershipTests : IDisposable
         Assert.IsType<InvalidOperationException>(makeObject);
         Assert.Throws<ArgumentNullException>(() => new World(null!));
     }
+    private sealed class WorldWatcher : Behaviour
+    {
+        public readonly List<string> heard = new();
+
+        protected override void OnApplicationPause(bool paused) => heard.Add($"pause {paused} in {WhichWorld(World.Current)}");
+
+        protected override void OnApplicationQuit()
+        {
+            heard.Add($"quit in {WhichWorld(World.Current)}");
+            // Written through the static entry point: it must land in the quitting world's store, which is saved next.
+            Orvane.Engine.Storage.Prefs.SetInt("quitNote", 7);
+        }
+
+        private string WhichWorld(World world) => world == World ? "own" : "other";
+    }
+
+    [Fact]
+    public void Pause_and_quit_run_behaviours_inside_their_own_world_and_give_the_current_one_back()
+    {
+        World.Current = _a.World;
+        var watcher = new SceneObject("watcher").AddComponent<WorldWatcher>();
+
+        World.Current = _b.World;
+        _a.World.NotifyPause(true);
+        _a.World.Quit();
+
+        Assert.Equal(new[] { "pause True in own", "quit in own" }, watcher.heard);
+        Assert.Same(_b.World, World.Current);
+        Assert.Equal(7, _a.World.Preferences.GetInt("quitNote"));
+        Assert.False(_b.World.Preferences.HasKey("quitNote"));
+    }
+    [Fact]
+    public void Ui_layout_reads_the_screen_of_the_elements_own_world()
+    {
+        _a.World.Input.SetScreen(1080, 1920);
+        _a.Step();
+        World.Current = _a.World;
+        var rect = new SceneObject("bar").AddComponent<Orvane.Engine.UI.RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+
+        World.Current = _b.World;
+        Assert.Equal(new Orvane.Engine.UI.UiRect(0f, 0f, 1080f, 1920f), rect.ScreenRect);
+    }
 }

@@ -14,6 +14,7 @@ public sealed class TestWorld : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "orvane-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         World = new World(AppPaths.InFolder(Folder), seed: 1) { RethrowExceptions = rethrow };
+        EngineServices.Register(World);
         Log = new LogRecorder(World.Log);
         World.Current = World;
     }

@@ -63,6 +63,22 @@ public sealed class HitTestTests : IDisposable
     }
 
     [Fact]
+    public void A_canvas_whose_raycaster_is_disabled_lets_the_pointer_through_to_the_canvas_below()
+    {
+        var front = Canvas.Create("front", sortOrder: 5);
+        var back = Canvas.Create("back", sortOrder: 0);
+        UiFixture.ButtonOn(front, "front", new Vector2(300f, 300f), Vector2.Zero, _clicks);
+        UiFixture.ButtonOn(back, "back", new Vector2(300f, 300f), Vector2.Zero, _clicks);
+        var raycaster = front.SceneObject.AddComponent<GraphicRaycaster>();
+
+        _f.Click(Centre);
+        raycaster.Enabled = false;
+        _f.Click(Centre);
+
+        Assert.Equal(new[] { "front", "back" }, _clicks);
+    }
+
+    [Fact]
     public void Click_on_a_child_label_reaches_the_button_and_marks_the_pointer_over_ui()
     {
         var canvas = Canvas.Create();

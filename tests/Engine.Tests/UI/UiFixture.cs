@@ -19,8 +19,8 @@ public sealed class UiFixture : IDisposable
 
     public void SetScreen(int width, int height)
     {
-        World.Screen.Width = width;
-        World.Screen.Height = height;
+        World.Input.SetScreen(width, height);
+        T.Step();
     }
 
     /// <summary>An element with a rect transform under a parent; anchors at the centre unless given.</summary>

@@ -1,5 +1,5 @@
 using Orvane.Content;
-using Orvane.Content.Autopilot;
+using Orvane.Autopilot;
 using Orvane.Game.Tests.Support;
 
 namespace Orvane.Game.Tests.Autopilot;

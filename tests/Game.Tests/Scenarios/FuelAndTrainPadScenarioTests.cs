@@ -76,6 +76,40 @@ public sealed class FuelAndTrainPadScenarioTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_train_left_parked_on_the_fuel_pad_with_fuel_to_fill_and_money_to_pay_is_refilled(bool backDuringTheFill)
+    {
+        _d = new PadDriver(PadDriver.Saved(currency: 330, playCount: 2));
+        var pad = _d.FuelPad;
+        if (backDuringTheFill)
+        {
+            // Out over the pad's edge and back while the fill runs: the fill ends with nothing bought.
+            _d.F.Train.DoDamage(64);
+            _d.DriveOnto(pad);
+            _d.F.W.StepSeconds(1.3f);
+            var parked = _d.F.TrainPosition;
+            _d.Teleport(parked + new Vector3(3f, 0f, 0f), _d.F.Heading);
+            _d.F.W.Step();
+            _d.Teleport(parked, _d.F.Heading);
+        }
+        else
+        {
+            // Parked with a full tank, then hit there.
+            _d.DriveOnto(pad);
+            _d.F.W.StepSeconds(1.5f);
+            _d.F.Train.DoDamage(64);
+        }
+        Assert.Equal(36f, _d.F.Energy);
+
+        _d.F.W.StepSeconds(8f);
+
+        Assert.True(pad.TriggerData.isEnter);
+        Assert.Equal(100f, _d.F.Energy);
+        Assert.Equal(330 - UpgradeTables.RefillPrice, _d.Currency);
+    }
+
+    [Theory]
     [InlineData(20, false)]
     [InlineData(21, true)]
     public void The_fuel_pad_needs_more_currency_than_its_price(int currency, bool refills)

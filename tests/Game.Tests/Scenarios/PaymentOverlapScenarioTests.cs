@@ -6,7 +6,7 @@ using ORVANE;
 namespace Orvane.Game.Tests.Scenarios;
 
 /// <summary>
-/// Payments that overlap: a return to a pad while it pays, a train parked across two pads, a refill beside a
+/// Payments that overlap: a return to a pad while it pays, two pads paying at once, a refill beside a
 /// payment. Whatever the order, the currency left plus everything paid in is what there was.
 /// </summary>
 public sealed class PaymentOverlapScenarioTests : IDisposable
@@ -52,22 +52,23 @@ public sealed class PaymentOverlapScenarioTests : IDisposable
         _d.F.W.StepSeconds(1.5f);
         Assert.False(pad.IsTriggered);
 
-        // The wait ends with the train on the pad: the next level takes what is left, once.
+        // The wait ends with the train on the pad and too little for the next level: nothing more is taken.
         _d.F.W.StepSeconds(4f);
         Assert.Equal(1, pad.Level);
-        Assert.Equal(0, _d.Currency);
-        Assert.Equal(150, pad.Price!.Value);
+        Assert.Equal(150, _d.Currency);
+        Assert.Equal(300, pad.Price!.Value);
         Assert.Equal(250, _d.Currency + PaidInto(pad, UpgradeTables.WeaponPrices));
     }
 
     [Fact]
-    public void A_train_across_two_pads_pays_both_only_what_it_has()
+    public void Two_pads_paying_at_once_take_only_what_there_is()
     {
         _d = new PadDriver(PadDriver.Saved(currency: 100, playCount: 4));
         var tank = _d.TankPad;
         var speed = _d.SpeedPad;
-        // Parked lengthwise on the seam between the tank and speed pads, in both zones at once.
-        _d.Teleport((tank.Transform.Position + speed.Transform.Position) * 0.5f, 0f);
+        // The hub keeps a train out of two zones at once; the pads still settle two payments that overlap.
+        Zone(tank, enter: true);
+        Zone(speed, enter: true);
         _d.F.W.StepSeconds(3.2f);
         Assert.True(tank.Level + speed.Level >= 1);
         Assert.Equal(0, _d.Currency);
@@ -85,15 +86,17 @@ public sealed class PaymentOverlapScenarioTests : IDisposable
         var fuel = _d.FuelPad;
         var tank = _d.TankPad;
         _d.F.Train.DoDamage(30);
-        _d.Teleport((fuel.Transform.Position + tank.Transform.Position) * 0.5f, 0f);
+        Zone(fuel, enter: true);
+        Zone(tank, enter: true);
         // The tank's payment counts from the first second to the third; the refill is paid in the second.
         _d.F.W.StepSeconds(3.3f);
         Assert.Equal(1, tank.Level);
         Assert.Equal(200 - UpgradeTables.RefillPrice - UpgradeTables.TankPrices[0], _d.Currency);
         Assert.Equal(125f, _d.F.Energy);
 
+        // The next tank level costs more than is left, so staying on takes nothing more.
         _d.F.W.StepSeconds(6f);
-        Assert.Equal(0, _d.Currency);
+        Assert.Equal(200 - UpgradeTables.RefillPrice - UpgradeTables.TankPrices[0], _d.Currency);
         Assert.Equal(200, _d.Currency + UpgradeTables.RefillPrice + PaidInto(tank, UpgradeTables.TankPrices));
     }
 

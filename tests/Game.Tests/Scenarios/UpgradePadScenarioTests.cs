@@ -16,7 +16,7 @@ public sealed class UpgradePadScenarioTests : IDisposable
     private void Start(GameData saved) => _d = new PadDriver(saved);
 
     [Fact]
-    public void Enough_currency_buys_a_level_after_the_countdown_and_the_next_one_three_seconds_later()
+    public void Enough_currency_buys_a_level_after_the_countdown_and_the_next_one_three_seconds_later_but_no_part_payment()
     {
         Start(PadDriver.Saved(currency: 450));
         var pad = _d.WeaponPad;
@@ -59,12 +59,36 @@ public sealed class UpgradePadScenarioTests : IDisposable
         Assert.Equal("700", PadDriver.Label(pad));
         Assert.True(pad.weapons[2].ActiveSelf);
 
-        // And again three seconds later: what is left goes in, the rest of the price stays.
+        // Three seconds later what is left does not cover the next level: staying on takes none of it.
         _d.F.W.StepSeconds(5.1f);
         Assert.Equal(2, pad.Level);
+        Assert.Equal(50, _d.Currency);
+        Assert.Equal("700", PadDriver.Label(pad));
+        Assert.Equal(0f, pad.fillImage.FillAmount);
+        Assert.False(pad.IsTriggered);
+
+        // Driving off and on again is asking for it: the rest goes in and the remainder stays on the pad.
+        _d.DriveOff(heading: 270f);
+        _d.DriveOnto(pad);
+        _d.F.W.StepSeconds(3.1f);
         Assert.Equal(0, _d.Currency);
         Assert.Equal("650", PadDriver.Label(pad));
         Assert.Equal(50f / 700f, pad.fillImage.FillAmount, 3);
+    }
+
+    [Fact]
+    public void The_drive_onto_the_weapon_pad_keeps_the_train_on_the_ground_for_the_rest_of_the_level()
+    {
+        Start(PadDriver.Saved(currency: 100));
+        var ground = _d.F.TrainPosition.Y;
+        _d.DriveOnto(_d.WeaponPad);
+        _d.F.W.StepSeconds(3.2f);
+        Assert.Equal(1, _d.WeaponPad.Level);
+        Assert.Equal(ground, _d.F.TrainPosition.Y, 3);
+
+        _d.DriveOff(heading: 270f, seconds: 1.5f);
+        _d.F.W.StepSeconds(0.5f);
+        Assert.Equal(ground, _d.F.TrainPosition.Y, 3);
     }
 
     [Fact]

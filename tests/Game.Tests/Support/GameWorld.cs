@@ -1,13 +1,12 @@
 using Orvane.Engine;
 using Orvane.Engine.Diagnostics;
 using Orvane.Engine.Storage;
-using ORVANE;
 
 namespace Orvane.Game.Tests.Support;
 
 /// <summary>
-/// A fresh world for one game test: its own temporary data folder, faults rethrown, the log recorded, and the
-/// game's run-wide statics as they are when the app starts.
+/// A fresh world for one game test: its own temporary data folder, faults rethrown and the log recorded. The game's
+/// statics hold their state in the world, so they start as they do when the app starts.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -18,9 +17,9 @@ public sealed class GameWorld : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "orvane-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         World = new World(AppPaths.InFolder(Folder), seed) { RethrowExceptions = true };
+        EngineServices.Register(World);
         Log = new LogRecorder(World.Log);
         World.Current = World;
-        ResetRunStatics();
     }
 
     public World World { get; }
@@ -39,13 +38,6 @@ public sealed class GameWorld : IDisposable
     {
         World.Scenes.Register(name, build);
         World.Scenes.LoadNow(name);
-    }
-
-    /// <summary>The statics that live for a whole run of the app start as they do when it starts.</summary>
-    private static void ResetRunStatics()
-    {
-        Singleton.Quitting = false;
-        LevelController.LevelIndex = 0;
     }
 
     public void Dispose()

@@ -9,7 +9,7 @@ namespace ORVANE;
 /// </summary>
 public abstract class Singleton<T> : Singleton where T : Singleton<T>
 {
-    private static T? _instance;
+    private static readonly WorldLocal<T?> _instance = new();
     private static readonly object Lock = new();
 
     public bool dontDestroyOnLoad;
@@ -27,21 +27,22 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>
             lock (Lock)
             {
                 // A destroyed instance, or one left by an earlier run, counts as none.
-                if (_instance.Exists())
-                    return _instance;
+                var instance = _instance.Value;
+                if (instance.Exists())
+                    return instance;
                 var found = SceneObject.FindObjectsOfType<T>();
                 if (found.Length == 1)
-                    return _instance = found[0];
+                    return _instance.Value = found[0];
                 if (found.Length > 1)
                 {
                     Log.Info($"[{nameof(Singleton)}<{typeName}>] There should never be more than one {nameof(Singleton)} of type {typeName} in the scene, but {found.Length} were found. The first instance found will be used, and all others will be destroyed.");
                     for (var i = 1; i < found.Length; i++)
                         Destroy(found[i]);
-                    return _instance = found[0];
+                    return _instance.Value = found[0];
                 }
                 Log.Info($"[{nameof(Singleton)}<{typeName}>] An instance is needed in the scene and no existing instances were found, so a new instance will be created.");
                 var holder = new SceneObject($"({nameof(Singleton)}){typeName}");
-                return _instance = (T)holder.AddComponent(typeof(T));
+                return _instance.Value = (T)holder.AddComponent(typeof(T));
             }
         }
     }

@@ -15,9 +15,12 @@ public static class Helper
     private static readonly string[] shortNames = { "K", "M", "B", "T" };
 
     /// <summary>One wait object per exact duration, kept for the whole run, so timed pauses allocate nothing.</summary>
-    public static readonly Dictionary<float, WaitForSeconds> WaitDictionary = new();
+    private static readonly WorldLocal<Dictionary<float, WaitForSeconds>> s_waitDictionary =
+        new(() => new Dictionary<float, WaitForSeconds>());
 
-    private static Camera? _camera;
+    private static readonly WorldLocal<Camera?> _camera = new();
+
+    public static Dictionary<float, WaitForSeconds> WaitDictionary => s_waitDictionary.Value;
 
     public static WaitForFixedStep WaitForFixedUpdate => WaitForFixedStep.Instance;
 
@@ -26,18 +29,19 @@ public static class Helper
     {
         get
         {
-            if (!_camera.Exists())
-                _camera = Orvane.Engine.Drawing.Camera.Main;
-            return _camera;
+            if (!_camera.Value.Exists())
+                _camera.Value = Orvane.Engine.Drawing.Camera.Main;
+            return _camera.Value;
         }
     }
 
     public static WaitForSeconds WaitFor(float duration)
     {
-        if (WaitDictionary.TryGetValue(duration, out var wait))
+        var waits = WaitDictionary;
+        if (waits.TryGetValue(duration, out var wait))
             return wait;
         wait = new WaitForSeconds(duration);
-        WaitDictionary[duration] = wait;
+        waits[duration] = wait;
         return wait;
     }
 

@@ -5,7 +5,7 @@ using Orvane.Engine;
 using ORVANE;
 using ORVANE.Player;
 
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Autopilot;
 
 /// <summary>What of a level scene the pilot reads, found once per scene: the level's fences, the pads, the tutorial.</summary>
 public sealed class HubView

@@ -1,7 +1,7 @@
 using Orvane.Engine;
 using ORVANE;
 
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Desktop.Recording;
 
 /// <summary>
 /// A fingerprint of the whole running game, for telling whether a replay reached the same game as its recording:

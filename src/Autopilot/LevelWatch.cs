@@ -1,7 +1,7 @@
 using Orvane.Engine;
 using ORVANE;
 
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Autopilot;
 
 /// <summary>The parts of a level scene the balance report reads, found once per scene.</summary>
 public sealed class LevelWatch

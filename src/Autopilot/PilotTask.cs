@@ -1,4 +1,4 @@
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Autopilot;
 
 /// <summary>An errand that takes the pilot away from the hunt until it is done or its time runs out.</summary>
 public enum PilotTask

@@ -3,7 +3,7 @@ using Orvane.Engine;
 using Orvane.Engine.Physics;
 using ORVANE;
 
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Autopilot;
 
 /// <summary>
 /// Where the pilot drives while the train can move. First any errand under way (bank, refuel, buy, tutorial
@@ -452,7 +452,7 @@ public sealed class PilotPolicy
             return null;
         MoneyDropLoot? best = null;
         var bestDistance = BillDetour * BillDetour;
-        var bills = MoneyDropLoot.All;
+        var bills = MoneyDropLoot.AllIn(collector.World);
         for (var i = 0; i < bills.Count; i++)
         {
             var bill = bills[i];

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Desktop.Recording;
 
 /// <summary>A 64-bit FNV-1a hash fed with exact values: floats by their bits, so any difference at all shows.</summary>
 public struct StateHasher

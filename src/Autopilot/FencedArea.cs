@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvane.Content.Levels;
 
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Autopilot;
 
 /// <summary>One fenced area as the pilot sees it on the ground (x, z): its rectangle, and the way in through its opening.</summary>
 public sealed class FencedArea

@@ -5,7 +5,7 @@ using Orvane.Engine.Scenes;
 using Orvane.Engine.UI;
 using ORVANE;
 
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Autopilot;
 
 /// <summary>
 /// A machine player. It acts only through the input a player has: the stick (written as the gamepad's left

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvane.Content.Levels;
 
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Autopilot;
 
 /// <summary>
 /// The shown level's fenced areas, from its plan, and the way between two points of the ground: out of the area

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Autopilot;
 
 /// <summary>One level as the balance report saw it, from the scene's load to the press that left it.</summary>
 public sealed class LevelRecord

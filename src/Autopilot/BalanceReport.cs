@@ -4,7 +4,7 @@ using Orvane.Engine;
 using Orvane.Engine.Scenes;
 using ORVANE;
 
-namespace Orvane.Content.Autopilot;
+namespace Orvane.Autopilot;
 
 /// <summary>
 /// Watches the game frame by frame while the pilot plays and prints one line per level when the level is left
