@@ -91,17 +91,21 @@ public static class DesktopApp
     private static int RunWindowed(RunSession session, CommandLine options)
     {
         var world = session.World;
-        if (!DisplayProbe.HasDisplay(out var problem))
+        // The probe's connection stays open until the window library has its own (see DisplayProbe).
+        using (var probe = DisplayProbe.Open(out var problem))
         {
-            Console.Error.WriteLine($"orvane: cannot open a window: {problem}");
-            return 3;
+            if (probe is null)
+            {
+                Console.Error.WriteLine($"orvane: cannot open a window: {problem}");
+                return 3;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // Multisampling on a graphics card; a software renderer keeps the plain path and its frame budget.
+            var multisample = options.AntiAliasing == AntiAliasing.On
+                              || (options.AntiAliasing == AntiAliasing.Auto && probe.HasGraphicsCard());
+            if (!OpenWindow(multisample))
+                return 3;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling on a graphics card; a software renderer keeps the plain path and its frame budget.
-        var multisample = options.AntiAliasing == AntiAliasing.On
-                          || (options.AntiAliasing == AntiAliasing.Auto && DisplayProbe.HasGraphicsCard());
-        if (!OpenWindow(multisample))
-            return 3;
         Raylib.SetWindowMinSize(180, 320);
         // The loop keeps its own frame rate (waiting while it samples input, so no short click is lost); a
         // frame-time report measures what a frame costs, so it runs without the cap.

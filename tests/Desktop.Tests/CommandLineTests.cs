@@ -66,6 +66,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [WindowFact]
+    public void Short_window_starts_on_a_screen_with_no_other_client_all_open()
+    {
+        // With no other client the server resets whenever the last one leaves; the probe's own connection must not
+        // be that last one just before the window library connects.
+        using var screen = new VirtualScreen("-nocursor");
+        for (var start = 0; start < 6; start++)
+        {
+            var result = ProgramRunner.Run(["--frames", "2", "--data-dir", Data], info => info.Environment["DISPLAY"] = screen.Display);
+            Assert.True(result.ExitCode == 0, $"start {start}: exit {result.ExitCode}: {result.Error}{result.Output}");
+        }
+    }
+
+    [WindowFact]
     public void A_display_without_opengl_ends_with_3_instead_of_a_crash()
     {
         using var screen = new VirtualScreen("-extension", "GLX");
