@@ -42,6 +42,9 @@ public sealed class CommandLine
     /// <summary>Multisampled edges: on a graphics card by default, never on a software renderer unless asked.</summary>
     public AntiAliasing AntiAliasing { get; private set; }
 
+    /// <summary>The terminal shows the log's information lines too, not only its warnings and errors.</summary>
+    public bool Verbose { get; private set; }
+
     /// <summary>Print the options and exit.</summary>
     public bool Help { get; private set; }
 
@@ -71,6 +74,7 @@ public sealed class CommandLine
         "  --levels N             with --autopilot: play N levels, print the balance report and quit",
         "  --report-memory        print the resident size and managed memory every ten minutes of game time",
         "  --antialias MODE       auto (multisampling on a graphics card, none on a software renderer), on or off",
+        "  --verbose              print the log's information lines too (a player's terminal shows warnings and errors only)",
         "  --help                 print these options and exit",
         "",
         "exit codes: 0 done, 2 bad option, 3 no window can be opened, 4 screenshot not written, 5 recording damaged,",
@@ -174,6 +178,9 @@ public sealed class CommandLine
                         "off" => AntiAliasing.Off,
                         var other => throw new ArgumentException($"--antialias takes auto, on or off, not \"{other}\"."),
                     };
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--help":
                 case "-h":

@@ -7,6 +7,8 @@ namespace Orvane.Desktop;
 /// <summary>
 /// Writes log lines to the terminal. Colour tags of the game's log lines ("&lt;color=green&gt;...&lt;/color&gt;") become
 /// terminal colours when the output is a terminal and are removed otherwise; warnings and errors go to stderr.
+/// A player's terminal gets the warnings and errors only (<see cref="WriteProblems"/>); the information lines are
+/// for a developer who asks for them (<see cref="Write"/>).
 /// </summary>
 public static partial class ConsoleLogOutput
 {
@@ -16,11 +18,21 @@ public static partial class ConsoleLogOutput
         ["magenta"] = "35", ["cyan"] = "36", ["lightblue"] = "94", ["white"] = "97", ["grey"] = "90", ["gray"] = "90",
     };
 
+    /// <summary>
+    /// The game's log marks each line with a small picture of its level; a terminal says the level in words (or not
+    /// at all for information), where such a picture shows as a stray glyph.
+    /// </summary>
+    private static readonly string[] s_levelSigns =
+    [
+        "<color=green>\u263B</color>", "<color=yellow>\u26A0\uFE0F</color>", "<color=red><!></color>",
+    ];
+
+    /// <summary>Every line, information included.</summary>
     public static void Write(LogEntry entry)
     {
         var toError = entry.Level != LogLevel.Info;
         var colour = !(toError ? Console.IsErrorRedirected : Console.IsOutputRedirected);
-        var text = Render(entry.Message, colour).TrimEnd();
+        var text = Render(WithoutLevelSign(entry.Message), colour).TrimEnd();
         var prefix = entry.Level switch
         {
             LogLevel.Warning => "warning: ",
@@ -28,6 +40,24 @@ public static partial class ConsoleLogOutput
             _ => "",
         };
         (toError ? Console.Error : Console.Out).WriteLine(prefix + text);
+    }
+
+    /// <summary>Warnings and errors only.</summary>
+    public static void WriteProblems(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Info)
+            Write(entry);
+    }
+
+    /// <summary>The message without the level's picture at its start.</summary>
+    public static string WithoutLevelSign(string message)
+    {
+        foreach (var sign in s_levelSigns)
+        {
+            if (message.StartsWith(sign, StringComparison.Ordinal))
+                return message[sign.Length..];
+        }
+        return message;
     }
 
     /// <summary>The message with its colour tags turned into terminal colours, or removed.</summary>

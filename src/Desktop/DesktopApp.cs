@@ -1,5 +1,6 @@
 using Orvane.Desktop.Rendering;
 using Orvane.Engine;
+using ORVANE;
 using Raylib_cs;
 
 namespace Orvane.Desktop;
@@ -72,7 +73,8 @@ public static class DesktopApp
             if (!session.AfterStep())
                 break;
         }
-        world.Quit();
+        // However the run ends, the player's progress is saved before the world goes.
+        GameQuit.SaveAndQuit();
         if (report is not null)
             Console.WriteLine(report.Summary("headless"));
         return 0;
@@ -123,7 +125,7 @@ public static class DesktopApp
         world.AddHook(presenter, FrameStage.Drawing);
         var frame = 0;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !world.IsQuitting)
+        while (!sampler.CloseRequested && !world.IsQuitting)
         {
             if (session.IsReplay)
             {
@@ -166,7 +168,8 @@ public static class DesktopApp
                 sampler.WaitSampling(nextFrame);
             }
         }
-        world.Quit();
+        // However the run ends, the player's progress is saved before the world goes.
+        GameQuit.SaveAndQuit();
         if (report is not null)
             Console.WriteLine(report.Summary($"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
         renderer.Dispose();

@@ -17,9 +17,20 @@ public sealed class InputSampler
     private bool _backspaceRepeat;
     private bool _fullscreenTap;
     private bool _fresh = true;
+    private bool _closeRequested;
+
+    /// <summary>
+    /// Whether the window was asked to close (its close button, or the exit key) at any poll so far. The window
+    /// library sets its close flag afresh at every poll, so a request seen by one poll is gone after the next.
+    /// </summary>
+    public bool CloseRequested => _closeRequested;
 
     /// <summary>Tells the sampler that the window's events were polled (the frame's end polls them too).</summary>
-    public void OnPolled() => _fresh = true;
+    public void OnPolled()
+    {
+        _fresh = true;
+        _closeRequested |= Raylib.WindowShouldClose();
+    }
 
     /// <summary>Reads what the last poll brought, once per poll; the next poll would drop it.</summary>
     public void Sample()

@@ -52,7 +52,7 @@ public sealed class RunSession : IDisposable
     {
         exitCode = 0;
         if (options.ReplayPath is { } replayPath)
-            return CreateReplay(replayPath, out exitCode);
+            return CreateReplay(replayPath, options.Verbose, out exitCode);
 
         AppPaths paths;
         try
@@ -105,7 +105,7 @@ public sealed class RunSession : IDisposable
         }
 
         var content = new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd, Developer = options.Developer };
-        var world = StartWorld(paths, options.Seed, content, options.Scene, out var scene, out exitCode);
+        var world = StartWorld(paths, options.Seed, content, options.Scene, options.Verbose, out var scene, out exitCode);
         if (world is null)
         {
             folderLock.Dispose();
@@ -141,7 +141,7 @@ public sealed class RunSession : IDisposable
         return session;
     }
 
-    private static RunSession? CreateReplay(string path, out int exitCode)
+    private static RunSession? CreateReplay(string path, bool verbose, out int exitCode)
     {
         RecordingFile file;
         try
@@ -184,7 +184,7 @@ public sealed class RunSession : IDisposable
         try
         {
             var content = new ContentOptions { ShowcaseCrowd = crowd, Developer = developer == "1" };
-            world = StartWorld(AppPaths.InFolder(folder), header.Seed, content, scene, out _, out exitCode);
+            world = StartWorld(AppPaths.InFolder(folder), header.Seed, content, scene, verbose, out _, out exitCode);
         }
         finally
         {
@@ -201,12 +201,13 @@ public sealed class RunSession : IDisposable
         return new RunSession(world, null, replayer, folder);
     }
 
-    private static World? StartWorld(AppPaths paths, int seed, ContentOptions content, string? chosen, out string scene, out int exitCode)
+    private static World? StartWorld(AppPaths paths, int seed, ContentOptions content, string? chosen, bool verbose, out string scene,
+        out int exitCode)
     {
         exitCode = 0;
         var world = new World(paths, seed);
         EngineServices.Register(world);
-        world.Log.AddOutput(ConsoleLogOutput.Write);
+        world.Log.AddOutput(verbose ? ConsoleLogOutput.Write : ConsoleLogOutput.WriteProblems);
         World.Current = world;
         var first = ContentRegistry.RegisterScenes(world, content);
         var showcase = ShowcaseRegistry.Register(world, content.ShowcaseCrowd);

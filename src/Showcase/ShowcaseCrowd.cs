@@ -1,14 +1,12 @@
 using System.Numerics;
-using Orvane.Content.Crowd;
 using Orvane.Engine;
-using Orvane.Engine.Animation;
 using Orvane.Engine.Drawing;
 
 namespace Orvane.Showcase;
 
 /// <summary>
-/// The game's zombies walking on rings, animated by the crowd player, so that hundreds draw as a few instanced
-/// batches; used to measure what a horde costs.
+/// Mannequins walking on rings, animated by the crowd player, so that hundreds draw as a few instanced batches;
+/// used to measure what a crowd costs.
 /// </summary>
 public static class ShowcaseCrowd
 {
@@ -17,15 +15,14 @@ public static class ShowcaseCrowd
         new(0.36f, 0.47f, 0.72f), new(0.72f, 0.36f, 0.33f), new(0.55f, 0.45f, 0.65f), new(0.8f, 0.62f, 0.3f), new(0.35f, 0.6f, 0.55f),
     };
 
-    /// <summary>Adds <paramref name="count"/> zombies walking on rings round <paramref name="centre"/>, each with its own shirt colour.</summary>
-    public static void Spawn(int count, Vector3 centre, float innerRadius, float outerRadius)
+    /// <summary>Adds <paramref name="count"/> walkers on rings round <paramref name="centre"/>, each with its own shirt colour.</summary>
+    public static void Spawn(World world, int count, Vector3 centre, float innerRadius, float outerRadius)
     {
         if (count <= 0)
             return;
-        var template = ZombieTemplate.Build(ZombieAnimations.CreateClips());
-        template.GetComponent<CrowdAnimationPlayer>()!.StartClip = ZombieAnimations.Walk;
+        var template = ShowcaseWalker.Build();
         template.AddComponent<ShowcaseCircleWalk>().Centre = centre;
-        var random = World.Current.Random;
+        var random = world.Random;
         for (var i = 0; i < count; i++)
         {
             var angle = random.Range(0f, MathF.Tau);
@@ -33,7 +30,7 @@ public static class ShowcaseCrowd
             var position = centre + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
             var walker = SceneObject.Instantiate(template, position, Quaternion.Identity);
             walker.Name = "Walker " + i;
-            var torso = walker.Transform.Find("Hips/Torso")!.SceneObject.GetComponent<MeshRenderer>()!;
+            var torso = walker.Transform.Find(ShowcaseWalker.TorsoPath)!.SceneObject.GetComponent<MeshRenderer>()!;
             torso.Material.Color = (s_shirts[random.Range(0, s_shirts.Length)] * random.Range(0.85f, 1.1f)).WithAlpha(1f);
         }
     }

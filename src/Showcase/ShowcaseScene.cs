@@ -20,8 +20,7 @@ public static class ShowcaseScene
     /// <summary>Builds the scene into <paramref name="scene"/> and returns the cube the joystick drives.</summary>
     public static SceneObject Build(Scene scene, int crowd = 0)
     {
-        _ = scene;
-        var settings = World.Current.Drawing.Settings;
+        var settings = scene.World.Drawing.Settings;
         settings.AmbientLight = new Color(0.5f, 0.55f, 0.66f);
         settings.AmbientGroundColor = new Color(0.3f, 0.28f, 0.25f);
         settings.FogColor = s_sky.WithAlpha(1f);
@@ -73,7 +72,7 @@ public static class ShowcaseScene
         var cube = Prop(JoystickCubeName, PrimitiveType.Cube, new Color(1f, 0.62f, 0.22f), new Vector3(0f, 0.5f, -1.5f), 1f);
         DashedPath(cube.Transform.Position);
 
-        ShowcaseCrowd.Spawn(crowd, new Vector3(0f, 0f, 5f), 5.5f, 13f);
+        ShowcaseCrowd.Spawn(scene.World, crowd, new Vector3(0f, 0f, 5f), 5.5f, 13f);
         return cube;
     }
 

@@ -13,4 +13,14 @@ public sealed class ConsoleLogOutputTests
     {
         Assert.Equal(expected, ConsoleLogOutput.Render(message, colour));
     }
+
+    [Theory]
+    [InlineData("<color=green>\u263B</color>[<color=lightblue>Ads</color>]: ready", "[<color=lightblue>Ads</color>]: ready")]
+    [InlineData("<color=yellow>\u26A0\uFE0F</color>[Hit]: no clips", "[Hit]: no clips")]
+    [InlineData("<color=red><!></color>[Pad]: lost", "[Pad]: lost")]
+    [InlineData("[Pad]: <color=green>\u263B</color> kept inside", "[Pad]: <color=green>\u263B</color> kept inside")]
+    public void The_level_sign_at_a_lines_start_is_left_out(string message, string expected)
+    {
+        Assert.Equal(expected, ConsoleLogOutput.WithoutLevelSign(message));
+    }
 }

@@ -32,14 +32,8 @@ public static class ProgramRunner
 
     private static string Host => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
-    public static Result Run(IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null, int timeoutSeconds = 180)
-    {
-        var info = new ProcessStartInfo(Host);
-        info.ArgumentList.Add(ProgramPath);
-        foreach (var arg in args)
-            info.ArgumentList.Add(arg);
-        return Run(info, args, configure, timeoutSeconds);
-    }
+    public static Result Run(IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null, int timeoutSeconds = 180) =>
+        Wait(Start(args, configure), args, timeoutSeconds);
 
     /// <summary>Runs the program from a shell after <paramref name="shellSetup"/> (limits, signal dispositions), which the program inherits.</summary>
     public static Result RunUnderShell(string shellSetup, IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null, int timeoutSeconds = 180)
@@ -52,16 +46,31 @@ public static class ProgramRunner
         info.ArgumentList.Add(ProgramPath);
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
-        return Run(info, args, configure, timeoutSeconds);
+        return Wait(Launch(info, configure), args, timeoutSeconds);
     }
 
-    private static Result Run(ProcessStartInfo info, IReadOnlyList<string> args, Action<ProcessStartInfo>? configure, int timeoutSeconds)
+    /// <summary>Starts the program with its output redirected and leaves it running; the caller reads and waits.</summary>
+    public static Process Start(IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null)
+    {
+        var info = new ProcessStartInfo(Host);
+        info.ArgumentList.Add(ProgramPath);
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        return Launch(info, configure);
+    }
+
+    private static Process Launch(ProcessStartInfo info, Action<ProcessStartInfo>? configure)
     {
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         info.UseShellExecute = false;
         configure?.Invoke(info);
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
+        return Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
+    }
+
+    private static Result Wait(Process started, IReadOnlyList<string> args, int timeoutSeconds)
+    {
+        using var process = started;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))

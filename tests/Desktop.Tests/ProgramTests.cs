@@ -91,6 +91,22 @@ public sealed class ProgramTests : IDisposable
         Assert.StartsWith("frame times (headless): mean ", result.Output.Trim());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_players_terminal_shows_the_logs_information_lines_only_when_verbose(bool verbose)
+    {
+        string[] args = ["--headless", "--frames", "90", "--data-dir", Path.Combine(_temp.Path, "data")];
+        var result = ProgramRunner.Run(verbose ? [.. args, "--verbose"] : args, info => info.Environment.Remove("DISPLAY"));
+        Assert.Equal(0, result.ExitCode);
+        var all = result.Output + result.Error;
+        Assert.DoesNotContain("\u263B", all);
+        if (verbose)
+            Assert.Contains("[OrvaneAnalytics]: Social service initialised", result.Output);
+        else
+            Assert.Equal("", all);
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line_and_fails()
     {

@@ -1,4 +1,6 @@
-namespace Orvane.Engine.Diagnostics;
+using Orvane.Engine.Diagnostics;
+
+namespace Orvane.TestSupport;
 
 /// <summary>Keeps the lines written to a world's log, for tests to read.</summary>
 public sealed class LogRecorder

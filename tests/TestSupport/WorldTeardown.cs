@@ -1,4 +1,6 @@
-namespace Orvane.Engine;
+using Orvane.Engine;
+
+namespace Orvane.TestSupport;
 
 /// <summary>Ends a test's run of the game as the program's end would.</summary>
 public static class WorldTeardown

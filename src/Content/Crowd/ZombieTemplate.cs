@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Drawing;
+using static Orvane.Engine.Drawing.FigureParts;
 
 namespace Orvane.Content.Crowd;
 
@@ -54,22 +55,5 @@ public static class ZombieTemplate
         var legR = Pivot("LegR", root.Transform, new Vector3(0.13f, 0.78f, 0f));
         Part("FootR", legR, cube, trousers, new Vector3(0f, -0.39f, 0f), new Vector3(0.2f, 0.78f, 0.22f));
         return root;
-    }
-
-    private static Transform Pivot(string name, Transform parent, Vector3 position)
-    {
-        var pivot = new SceneObject(name, parent).Transform;
-        pivot.LocalPosition = position;
-        return pivot;
-    }
-
-    private static void Part(string name, Transform parent, Mesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var part = new SceneObject(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
     }
 }

@@ -1,7 +1,8 @@
+using ORVANE;
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.UI;
-using ORVANE;
 
 namespace Orvane.Content.Economy;
 
@@ -37,17 +38,17 @@ public sealed class EconomyAssets
     /// <summary>Both faces of a bill: it is shared until a full stack makes each bill blink on its own copy.</summary>
     public Material Note { get; }
 
-    public Material NoteEdge { get; } = new(MoneyPictures.NoteDark, "BanknoteEdge");
+    public Material NoteEdge { get; } = MaterialRecipes.NoteEdge.Make();
 
-    public Material Trail { get; } = new(new Color(0.6f, 1f, 0.55f, 0.7f), "BanknoteTrail") { Lit = false, Transparent = true };
+    public Material Trail { get; } = MaterialRecipes.Trail.Make();
 
-    public Material FuelRed { get; } = new(new Color(0.85f, 0.15f, 0.12f), "FuelCan");
+    public Material FuelRed { get; } = MaterialRecipes.FuelRed.Make();
 
-    public Material FuelCap { get; } = new(new Color(1f, 0.82f, 0.2f), "FuelCap");
+    public Material FuelCap { get; } = MaterialRecipes.FuelCap.Make();
 
-    public Material HealGreen { get; } = new(new Color(0.25f, 0.85f, 0.35f), "HealCross") { Lit = false };
+    public Material HealGreen { get; } = MaterialRecipes.HealGreen.Make();
 
-    public Material HealRim { get; } = new(Color.White, "HealRim") { Lit = false };
+    public Material HealRim { get; } = MaterialRecipes.HealRim.Make();
 
     /// <summary>The tutorial's line: pale yellow dashes that the line tiles and scrolls.</summary>
     public Material Guide { get; } = new(new Color(1f, 0.95f, 0.55f, 0.95f), "GuideLine")
@@ -60,7 +61,7 @@ public sealed class EconomyAssets
     };
 
     /// <summary>The arrows over the tutorial's goals.</summary>
-    public Material Marker { get; } = new(new Color(1f, 0.85f, 0.2f), "TutorialMarker") { Lit = false };
+    public Material Marker { get; } = MaterialRecipes.Marker.Make();
 
     /// <summary>The money bill that dying enemies drop, made once per run.</summary>
     public SceneObject Bill(BoolEvent onResult) => _bill ??= LootTemplates.Bill(this, onResult);

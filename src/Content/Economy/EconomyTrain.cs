@@ -1,8 +1,9 @@
 using System.Numerics;
+using ORVANE;
+using Orvane.Content.Play;
 using Orvane.Engine;
 using Orvane.Engine.Layout;
 using Orvane.Engine.Physics;
-using ORVANE;
 
 namespace Orvane.Content.Economy;
 
@@ -22,7 +23,6 @@ public static class EconomyTrain
 
     public const float StackSpacing = 0.06f;
     public const float TriggerRadius = 1.8f;
-
 
     public static SceneObject Attach(SceneObject train, EconomyAssets assets, BoolEvent onResult)
     {
@@ -51,10 +51,7 @@ public static class EconomyTrain
         sphere.Center = new Vector3(0f, 1f, 0f);
         sphere.Radius = TriggerRadius;
 
-        var listener = train.AddComponent<BoolEventListener>();
-        listener.gameEvent = onResult;
-        listener.eventResponse = new BoolResponse();
-        listener.eventResponse.AddPersistent(collector, (c, won) => c.ToStashInstant(won));
+        ResultListeners.Stack(collector, onResult);
         return train;
     }
 }

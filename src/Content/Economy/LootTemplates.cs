@@ -1,9 +1,11 @@
 using System.Numerics;
+using ORVANE;
+using Orvane.Content.Play;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Physics;
-using ORVANE;
 
 namespace Orvane.Content.Economy;
 
@@ -19,7 +21,6 @@ public static class LootTemplates
     public const float BillRestHeight = 0.05f;
 
     public static readonly Vector3 NoteSize = new(0.7f, 0.05f, 0.36f);
-
 
     /// <summary>
     /// A banknote lying flat, with a green trail while it flies. Its trigger and its bill behaviour start switched
@@ -37,14 +38,7 @@ public static class LootTemplates
         trigger.Radius = 0.4f;
         trigger.Enabled = false;
 
-        var trail = root.AddComponent<TrailRenderer>();
-        trail.Time = 0.3f;
-        trail.StartWidth = 0.22f;
-        trail.EndWidth = 0f;
-        trail.StartColor = new Color(0.7f, 1f, 0.6f, 0.8f);
-        trail.EndColor = new Color(0.7f, 1f, 0.6f, 0f);
-        trail.MinVertexDistance = 0.15f;
-        trail.SharedMaterial = assets.Trail;
+        var trail = TrailRecipes.Bill.ApplyTo(root.AddComponent<TrailRenderer>(), assets.Trail);
 
         var bill = root.AddComponent<MoneyDropLoot>();
         bill.Enabled = false;
@@ -53,10 +47,7 @@ public static class LootTemplates
         bill.trail = trail;
         bill.mRenderer = note.GetComponent<MeshRenderer>()!;
 
-        var listener = root.AddComponent<BoolEventListener>();
-        listener.gameEvent = onResult;
-        listener.eventResponse = new BoolResponse();
-        listener.eventResponse.AddPersistent(bill, (b, won) => b.ToPlayerInstant(won));
+        ResultListeners.Bill(bill, onResult);
         return root;
     }
 

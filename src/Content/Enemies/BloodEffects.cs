@@ -1,9 +1,10 @@
 using System.Numerics;
+using ORVANE;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Audio.Synthesis;
 using Orvane.Engine.Drawing;
-using ORVANE;
 
 namespace Orvane.Content.Enemies;
 
@@ -12,23 +13,14 @@ namespace Orvane.Content.Enemies;
 /// </summary>
 public static class BloodEffects
 {
-    public const float HitLife = 0.6f;
-    public const float SplashLife = 1.6f;
+    public const float HitLife = ParticleRecipes.BloodHitLife;
+    public const float SplashLife = ParticleRecipes.BloodSplashLife;
 
     /// <summary>The spray of one hit; its +Z points up once placed as the enemies place it.</summary>
     public static HitSpray BuildHitSpray()
     {
         var root = SceneObject.CreateTemplate("BloodHit");
-        var spray = root.AddComponent<ParticleSystem>();
-        OneShotBurst.Set(spray, HitLife, 8);
-        spray.StartLifetime = new MinMaxFloat(0.25f, 0.45f);
-        spray.StartSpeed = new MinMaxFloat(1.5f, 3f);
-        spray.StartSize = new MinMaxFloat(0.08f, 0.16f);
-        spray.GravityModifier = 1f;
-        spray.SimulationSpace = ParticleSimulationSpace.World;
-        spray.Shape = ParticleShape.Cone(35f, 0.05f);
-        spray.EndAlpha = 0f;
-        spray.MaxParticles = 16;
+        ParticleRecipes.BloodHit.ApplyTo(root.AddComponent<ParticleSystem>());
         return root.AddComponent<HitSpray>();
     }
 
@@ -40,33 +32,13 @@ public static class BloodEffects
         effect.lifeTime = new FloatReference { constantValue = SplashLife };
         effect.splashAudio = sound;
 
-        // The stain: a few slow, wide blots that stay while the effect lives.
         var stain = new SceneObject("Splash", root.Transform);
-        var splash = stain.AddComponent<ParticleSystem>();
-        OneShotBurst.Set(splash, SplashLife, 6);
-        splash.StartLifetime = new MinMaxFloat(SplashLife * 0.8f, SplashLife);
-        splash.StartSpeed = new MinMaxFloat(0.05f, 0.3f);
-        splash.StartSize = new MinMaxFloat(0.12f, 0.22f);
-        splash.EndSize = 1.3f;
-        splash.EndAlpha = 0f;
-        splash.Shape = ParticleShape.Box(new Vector3(0.3f, 0f, 0.3f));
-        splash.MaxParticles = 8;
-        effect.splash = splash;
+        effect.splash = ParticleRecipes.BloodStain.ApplyTo(stain.AddComponent<ParticleSystem>());
 
-        // The burst: drops thrown up and out, falling back.
+        // Thrown up and out.
         var burst = new SceneObject("Explosion", root.Transform);
         burst.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-        var explosion = burst.AddComponent<ParticleSystem>();
-        OneShotBurst.Set(explosion, SplashLife, 18);
-        explosion.StartLifetime = new MinMaxFloat(0.4f, 0.8f);
-        explosion.StartSpeed = new MinMaxFloat(2.5f, 5f);
-        explosion.StartSize = new MinMaxFloat(0.12f, 0.25f);
-        explosion.GravityModifier = 1.2f;
-        explosion.SimulationSpace = ParticleSimulationSpace.World;
-        explosion.Shape = ParticleShape.Cone(50f, 0.2f);
-        explosion.EndSize = 0.5f;
-        explosion.MaxParticles = 24;
-        effect.explosion = explosion;
+        effect.explosion = ParticleRecipes.BloodBurst.ApplyTo(burst.AddComponent<ParticleSystem>());
         return effect;
     }
 

@@ -9,7 +9,7 @@ namespace Orvane.Content.Enemies;
 
 /// <summary>
 /// What the game scene holds for its zombies: the spawner over the levels, the level controller, the listeners
-/// of the result channel that move both on after a win, the blood effects and the kill zones of every level.
+/// of the result channel that move both on after a win (see <see cref="ResultListeners"/>), the blood effects and the kill zones of every level.
 /// </summary>
 public static class EnemyScene
 {
@@ -44,8 +44,8 @@ public static class EnemyScene
         spawner.groundMask = Layers.Ground;
         spawner.wallMask = Layers.Wall;
 
-        Listen(spawnerObject, channels.OnResult).AddPersistent(spawner, static (s, win) => s.OnGameFinish(win));
-        Listen(levelObject, channels.OnResult).AddPersistent(levelController, static (c, win) => c.OnGameFinish(win));
+        ResultListeners.Spawner(spawner, channels.OnResult);
+        ResultListeners.Levels(levelController, channels.OnResult);
         levelObject.SetActive(true);
         return spawner;
     }
@@ -60,13 +60,5 @@ public static class EnemyScene
         holder.SetActive(false);
         holder.AddComponent<PoolManager>().scriptablePooledObjects = new[] { hitSpray };
         holder.SetActive(true);
-    }
-
-    private static BoolResponse Listen(SceneObject on, BoolEvent channel)
-    {
-        var listener = on.AddComponent<BoolEventListener>();
-        listener.gameEvent = channel;
-        listener.eventResponse = new BoolResponse();
-        return listener.eventResponse;
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using ORVANE;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.UI;
-using ORVANE;
 
 namespace Orvane.Content.Play;
 
@@ -22,19 +23,14 @@ public static class PlayFeedback
         var hitFlash = Flash(canvas.Transform, "HitFlash", new Color(0.85f, 0.05f, 0.02f, 0f));
         var winFlash = Flash(canvas.Transform, "WinFlash", new Color(1f, 0.85f, 0.3f, 0f));
 
-        var sparks = new Material(new Color(1f, 0.55f, 0.15f), "HitSparks") { Lit = false };
-        var confetti = new Material(new Color(1f, 0.85f, 0.25f), "Confetti") { Lit = false };
         var hits = canvas.SceneObject.AddComponent<HitFeedback>();
         hits.flash = hitFlash;
-        hits.sparks = Burst(train.Transform, "HitSparks", sparks, 18, 5f, 0.35f, new Vector3(0f, 1.2f, 0f));
+        hits.sparks = Shower(train.Transform, "HitSparks", ParticleRecipes.HitSparks, MaterialRecipes.HitSparks, new Vector3(0f, 1.2f, 0f));
 
         var result = canvas.SceneObject.AddComponent<ResultFeedback>();
         result.controller = services.Controller;
         result.flash = winFlash;
-        var shower = Burst(train.Transform, "WinConfetti", confetti, 70, 7f, 1.6f, new Vector3(0f, 2.5f, 0f));
-        shower.GravityModifier = 0.6f;
-        shower.StartSize = new MinMaxFloat(0.12f, 0.26f);
-        result.confetti = shower;
+        result.confetti = Shower(train.Transform, "WinConfetti", ParticleRecipes.WinConfetti, MaterialRecipes.Confetti, new Vector3(0f, 2.5f, 0f));
 
         var notice = canvas.SceneObject.AddComponent<SaveNotice>();
         notice.channel = services.Problems;
@@ -53,24 +49,12 @@ public static class PlayFeedback
         return image;
     }
 
-    private static ParticleSystem Burst(Transform parent, string name, Material material, int count, float speed, float lifetime, Vector3 at)
+    /// <summary>A shower thrown up out of the train at <paramref name="at"/>.</summary>
+    private static ParticleSystem Shower(Transform parent, string name, ParticleRecipe recipe, MaterialRecipe material, Vector3 at)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = at;
         obj.Transform.LocalRotation = Rotations.LookRotation(Vector3.UnitY, -Vector3.UnitZ);
-        var system = obj.AddComponent<ParticleSystem>();
-        system.PlayOnAwake = false;
-        OneShotBurst.Set(system, 0.2f, count);
-        system.StartLifetime = new MinMaxFloat(lifetime * 0.6f, lifetime);
-        system.StartSpeed = new MinMaxFloat(speed * 0.5f, speed);
-        system.StartSize = 0.18f;
-        system.EndSize = 0.5f;
-        system.EndAlpha = 0f;
-        system.StartColor = material.Color;
-        system.GravityModifier = 1f;
-        system.SimulationSpace = ParticleSimulationSpace.World;
-        system.Material = material;
-        system.Shape = ParticleShape.Cone(55f, 0.4f);
-        return system;
+        return recipe.ApplyTo(obj.AddComponent<ParticleSystem>(), material.Make());
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using ORVANE;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
 using Orvane.Content.Weapons;
 using Orvane.Engine;
 using Orvane.Engine.Animation;
@@ -7,7 +9,6 @@ using Orvane.Engine.Audio;
 using Orvane.Engine.Audio.Synthesis;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Physics;
-using ORVANE;
 
 namespace Orvane.Content.Train;
 
@@ -65,18 +66,7 @@ public static class TrainTemplate
         chimney.Transform.LocalPosition = new Vector3(0f, 2.7f, 1.25f);
         // Particles leave along the emitter's forward axis: point it up.
         chimney.Transform.LocalRotation = Rotations.LookRotation(Vector3.UnitY, -Vector3.UnitZ);
-        var smoke = chimney.AddComponent<ParticleSystem>();
-        smoke.PlayOnAwake = false;
-        OneShotBurst.Set(smoke, 0.6f, 14);
-        smoke.StartLifetime = 1.4f;
-        smoke.StartSpeed = 2.2f;
-        smoke.StartSize = 0.45f;
-        smoke.EndSize = 3f;
-        smoke.EndAlpha = 0f;
-        smoke.StartColor = new Color(0.95f, 0.95f, 0.97f, 0.85f);
-        smoke.SimulationSpace = ParticleSimulationSpace.World;
-        smoke.Material = palette.Smoke;
-        smoke.Shape = ParticleShape.Cone(15f, 0.15f);
+        ParticleRecipes.WhistleSmoke.ApplyTo(chimney.AddComponent<ParticleSystem>(), palette.Smoke);
         var whistle = chimney.AddComponent<AudioSource>();
         whistle.PlayOnAwake = false;
         whistle.Clip = WhistleClip.Value;

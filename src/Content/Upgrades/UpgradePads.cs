@@ -1,10 +1,11 @@
 using System.Numerics;
+using ORVANE;
 using Orvane.Content.Levels;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
 using Orvane.Content.Train;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
-using ORVANE;
 
 namespace Orvane.Content.Upgrades;
 
@@ -133,18 +134,6 @@ public static class UpgradePads
         var obj = new SceneObject("GateSmoke", pad);
         obj.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         obj.Transform.LocalRotation = Rotations.LookRotation(Vector3.UnitY, -Vector3.UnitZ);
-        var smoke = obj.AddComponent<ParticleSystem>();
-        smoke.PlayOnAwake = false;
-        OneShotBurst.Set(smoke, 0.5f, 24);
-        smoke.StartLifetime = 1.2f;
-        smoke.StartSpeed = 2.5f;
-        smoke.StartSize = 0.6f;
-        smoke.EndSize = 2.6f;
-        smoke.EndAlpha = 0f;
-        smoke.StartColor = new Color(0.9f, 0.9f, 0.92f, 0.85f);
-        smoke.SimulationSpace = ParticleSimulationSpace.World;
-        smoke.Material = palette.Smoke;
-        smoke.Shape = ParticleShape.Cone(50f, 1f);
-        return smoke;
+        return ParticleRecipes.GateSmoke.ApplyTo(obj.AddComponent<ParticleSystem>(), palette.Smoke);
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using ORVANE;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Physics;
-using ORVANE;
 using ORVANE.Player;
 
 namespace Orvane.Content.Weapons;
@@ -29,14 +30,7 @@ public static class BulletTemplate
         var hit = root.AddComponent<SphereCollider>();
         hit.IsTrigger = true;
         hit.Radius = HitRadius;
-        var trail = root.AddComponent<TrailRenderer>();
-        trail.Time = 0.09f;
-        trail.StartWidth = 0.12f;
-        trail.EndWidth = 0f;
-        trail.StartColor = new Color(1f, 0.9f, 0.45f, 0.9f);
-        trail.EndColor = new Color(1f, 0.5f, 0.1f, 0f);
-        trail.MinVertexDistance = 0.2f;
-        trail.Emitting = false;
+        var trail = TrailRecipes.Bullet.ApplyTo(root.AddComponent<TrailRenderer>());
         var bullet = root.AddComponent<Bullet>();
         bullet.trail = trail;
         bullet.speed = new FloatReference { constantValue = Speed };

@@ -1,9 +1,10 @@
 using System.Numerics;
+using ORVANE;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Audio;
 using Orvane.Engine.Drawing;
-using ORVANE;
 using ORVANE.Player;
 
 namespace Orvane.Content.Weapons;
@@ -17,8 +18,6 @@ public static class FlameThrowerBuilder
     public const float ViewRadius = 6.5f;
     public const float ViewAngle = 150f;
     public const float DamagePerParticle = 1.5f;
-    public const float FlameSpeed = 10f;
-    public const float FlameLifetime = 0.55f;
 
     public static FlameThrower Build(Transform parent, Vector3 position, Transform player, WeaponAssets a)
     {
@@ -36,15 +35,14 @@ public static class FlameThrowerBuilder
 
         var tip = new SceneObject("Flame", head);
         tip.Transform.LocalPosition = new Vector3(0f, 0f, 0.8f);
-        var flame = Fire(tip.AddComponent<ParticleSystem>(), 55f, 0.5f, 3.2f, a.Flame);
+        var flame = ParticleRecipes.Flame.ApplyTo(tip.AddComponent<ParticleSystem>(), a.Flame);
         // Fire dies on a fence or a tree as it does on a zombie: it never burns through what stops the train.
         flame.Collision = ParticleCollision.Against((int)(Layers.Zombie | Layers.Wall));
         // A living zombie's body is a trigger volume.
         flame.Collision.CollideWithTriggers = true;
         tip.AddComponent<FlameTrigger>().damage = new FloatReference { constantValue = DamagePerParticle };
         // A hotter, shorter core inside the cone.
-        var core = Fire(new SceneObject("Core", tip.Transform).AddComponent<ParticleSystem>(), 35f, 0.3f, 1.8f, a.MuzzleFlash);
-        core.StartLifetime = FlameLifetime * 0.5f;
+        ParticleRecipes.FlameCore.ApplyTo(new SceneObject("Core", tip.Transform).AddComponent<ParticleSystem>(), a.MuzzleFlash);
 
         var roar = obj.AddComponent<AudioSource>();
         roar.Clip = a.FlameLoop;
@@ -60,23 +58,5 @@ public static class FlameThrowerBuilder
         thrower.turnSmoothTime = new FloatReference { constantValue = 8f };
         WeaponSensor.Build(thrower, head.LocalPosition.Y, 0f, ViewRadius, ViewAngle);
         return thrower;
-    }
-
-    private static ParticleSystem Fire(ParticleSystem system, float rate, float size, float endSize, Material material)
-    {
-        system.PlayOnAwake = false;
-        system.Looping = true;
-        system.Duration = 1f;
-        system.RateOverTime = rate;
-        system.StartLifetime = FlameLifetime;
-        system.StartSpeed = new MinMaxFloat { Min = FlameSpeed * 0.85f, Max = FlameSpeed };
-        system.StartSize = size;
-        system.EndSize = endSize;
-        system.EndAlpha = 0.15f;
-        system.Shape = ParticleShape.Cone(9f, 0.08f);
-        system.SimulationSpace = ParticleSimulationSpace.World;
-        system.MaxParticles = (int)(rate * FlameLifetime) + 8;
-        system.Material = material;
-        return system;
     }
 }

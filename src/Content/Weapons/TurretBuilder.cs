@@ -1,8 +1,9 @@
 using System.Numerics;
+using ORVANE;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
-using ORVANE;
 using ORVANE.Player;
 
 namespace Orvane.Content.Weapons;
@@ -62,26 +63,8 @@ public static class TurretBuilder
     /// <summary>A short bright puff with sparks below it, played once per shot.</summary>
     private static ParticleSystem MuzzleFlash(Transform nozzle, WeaponAssets a)
     {
-        var flash = nozzle.SceneObject.AddComponent<ParticleSystem>();
-        Burst(flash, 5, 0.07f, 1.5f, 0.3f, a.MuzzleFlash);
-        flash.EndSize = 1.8f;
-        flash.Shape = ParticleShape.Cone(20f, 0.02f);
-        var sparks = new SceneObject("Sparks", nozzle).AddComponent<ParticleSystem>();
-        Burst(sparks, 4, 0.14f, 7f, 0.07f, a.MuzzleFlash);
-        sparks.Shape = ParticleShape.Cone(30f, 0.02f);
-        sparks.SimulationSpace = ParticleSimulationSpace.World;
+        var flash = ParticleRecipes.MuzzleFlash.ApplyTo(nozzle.SceneObject.AddComponent<ParticleSystem>(), a.MuzzleFlash);
+        ParticleRecipes.MuzzleSparks.ApplyTo(new SceneObject("Sparks", nozzle).AddComponent<ParticleSystem>(), a.MuzzleFlash);
         return flash;
-    }
-
-    private static void Burst(ParticleSystem system, int count, float lifetime, float speed, float size, Material material)
-    {
-        system.PlayOnAwake = false;
-        OneShotBurst.Set(system, 0.1f, count);
-        system.StartLifetime = lifetime;
-        system.StartSpeed = speed;
-        system.StartSize = size;
-        system.EndAlpha = 0f;
-        system.MaxParticles = count * 3;
-        system.Material = material;
     }
 }

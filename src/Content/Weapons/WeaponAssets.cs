@@ -1,3 +1,4 @@
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Audio;
 using Orvane.Engine.Audio.Synthesis;
@@ -12,18 +13,18 @@ public sealed class WeaponAssets
 
     public static WeaponAssets Shared => s_shared.Value;
 
-    public Material Gunmetal { get; } = new(new Color(0.28f, 0.3f, 0.34f), "WeaponGunmetal");
-    public Material Barrel { get; } = new(new Color(0.1f, 0.1f, 0.12f), "WeaponBarrel");
-    public Material Brass { get; } = new(new Color(0.95f, 0.7f, 0.25f), "WeaponBrass");
-    public Material Tank { get; } = new(new Color(0.85f, 0.35f, 0.1f), "WeaponFuelTank");
-    public Material SawSteel { get; } = new(new Color(0.82f, 0.84f, 0.88f), "WeaponSawSteel");
-    public Material SawHub { get; } = new(new Color(0.95f, 0.3f, 0.1f), "WeaponSawHub");
-    public Material Spring { get; } = new(new Color(0.55f, 0.57f, 0.6f), "WeaponSpring");
-    public Material Plate { get; } = new(new Color(0.75f, 0.12f, 0.1f), "WeaponSpikePlate");
-    public Material Spike { get; } = new(new Color(0.9f, 0.9f, 0.92f), "WeaponSpike");
-    public Material Bullet { get; } = new(new Color(1f, 0.85f, 0.3f), "Bullet") { Lit = false };
-    public Material MuzzleFlash { get; } = new(new Color(1f, 0.85f, 0.35f, 0.9f), "MuzzleFlash") { Lit = false, Transparent = true };
-    public Material Flame { get; } = new(new Color(1f, 0.45f, 0.08f, 0.95f), "Flame") { Lit = false, Transparent = true };
+    public Material Gunmetal { get; } = MaterialRecipes.Gunmetal.Make();
+    public Material Barrel { get; } = MaterialRecipes.Barrel.Make();
+    public Material Brass { get; } = MaterialRecipes.Brass.Make();
+    public Material Tank { get; } = MaterialRecipes.Tank.Make();
+    public Material SawSteel { get; } = MaterialRecipes.SawSteel.Make();
+    public Material SawHub { get; } = MaterialRecipes.SawHub.Make();
+    public Material Spring { get; } = MaterialRecipes.Spring.Make();
+    public Material Plate { get; } = MaterialRecipes.Plate.Make();
+    public Material Spike { get; } = MaterialRecipes.Spike.Make();
+    public Material Bullet { get; } = MaterialRecipes.Bullet.Make();
+    public Material MuzzleFlash { get; } = MaterialRecipes.MuzzleFlash.Make();
+    public Material Flame { get; } = MaterialRecipes.Flame.Make();
 
     /// <summary>A roar of fire that loops without a seam: low-passed noise with a slow flutter.</summary>
     public AudioClip FlameLoop { get; } = Synth.ToClip("FlameLoop", Synth.Normalize(Synth.Mix(

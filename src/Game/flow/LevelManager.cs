@@ -51,6 +51,9 @@ public class LevelManager : Singleton<LevelManager>
         Invoke(nameof(LoadLevel), TransitionSeconds);
     }
 
+    /// <summary>Saves the level and quits the game; for a menu's quit button.</summary>
+    public void QuitGame() => GameQuit.SaveAndQuit();
+
     public void ClearDataAndRestart()
     {
         if (_isLoading)

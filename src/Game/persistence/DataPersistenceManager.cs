@@ -5,7 +5,7 @@ namespace ORVANE;
 
 /// <summary>
 /// Reads the game data file on the level's first frame and lends the record to every persisting component;
-/// writes their state back only when a level restart asks for it.
+/// writes their state back when a level restart or a quit asks for it.
 /// </summary>
 public class DataPersistenceManager : Behaviour
 {
@@ -20,6 +20,9 @@ public class DataPersistenceManager : Behaviour
     private List<IDataPersistence> _dataPersistenceObjects = new();
 
     public GameData GameData => _gameData;
+
+    /// <summary>Whether the file was read and the record handed out: before that there is nothing of this level to save.</summary>
+    public bool HasLoaded => _dataHandler is not null;
 
     protected override void Start()
     {

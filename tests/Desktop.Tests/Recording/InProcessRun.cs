@@ -2,6 +2,7 @@ using Orvane.Content;
 using Orvane.Desktop.Recording;
 using Orvane.Engine;
 using Orvane.Engine.Storage;
+using Orvane.TestSupport;
 
 namespace Orvane.Desktop.Tests.Recording;
 

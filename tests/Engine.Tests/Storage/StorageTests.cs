@@ -2,6 +2,7 @@ using Orvane.Engine.Diagnostics;
 using Orvane.Engine.Pooling;
 using Orvane.Engine.Storage;
 using Orvane.Engine.Tests.Support;
+using Orvane.TestSupport;
 
 namespace Orvane.Engine.Tests.Storage;
 

@@ -1,6 +1,7 @@
 using Orvane.Engine;
 using Orvane.Engine.Diagnostics;
 using Orvane.Engine.Storage;
+using Orvane.TestSupport;
 
 namespace Orvane.Engine.Tests.Support;
 
