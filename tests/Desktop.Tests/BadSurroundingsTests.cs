@@ -197,7 +197,7 @@ public sealed class BadSurroundingsTests : IDisposable
         Assert.Contains("stopped", line);
         // The game ran all its frames after the recording stopped.
         Assert.Contains("state at the end, after frame 20000", result.Output);
-        Assert.Equal(Saved, File.ReadAllText(SavePath));
+        AssertProgressKept();
     }
 
     [Fact]
@@ -218,7 +218,14 @@ public sealed class BadSurroundingsTests : IDisposable
             Assert.False(File.Exists(Path.Combine(Data, name)), name);
         Assert.True(File.Exists(Path.Combine(Data, ".notes.tmp")));
         Assert.Equal("", File.ReadAllText(Outside));
-        Assert.Equal(Saved, File.ReadAllText(SavePath));
+        AssertProgressKept();
+    }
+
+    /// <summary>After a play: the quit saves it, so the file may change, but the progress is what it was.</summary>
+    private void AssertProgressKept()
+    {
+        var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(SavePath)).RootElement;
+        Assert.Equal((1260, 4), (saved.GetProperty("currency").GetInt32(), saved.GetProperty("gamePlayCount").GetInt32()));
     }
 
     /// <summary>A well-formed recording of the boot scene with the options and saved files given.</summary>
