@@ -8,4 +8,7 @@ public sealed class ContentOptions
 
     /// <summary>Developer aids (the keys of <see cref="Scenes.DeveloperKeys"/>, the demo, firing-range and bare-level scenes) exist only when set.</summary>
     public bool Developer { get; init; }
+
+    /// <summary>The frame-time overlay is shown from the start (F10 shows and hides it either way).</summary>
+    public bool Overlay { get; init; }
 }

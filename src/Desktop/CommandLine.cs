@@ -39,6 +39,9 @@ public sealed class CommandLine
     /// <summary>Developer aids (keys that win, lose and hurt) are on.</summary>
     public bool Developer { get; private set; }
 
+    /// <summary>The frame-time overlay is shown from the start.</summary>
+    public bool Overlay { get; private set; }
+
     /// <summary>Multisampled edges: on a graphics card by default, never on a software renderer unless asked.</summary>
     public AntiAliasing AntiAliasing { get; private set; }
 
@@ -67,6 +70,7 @@ public sealed class CommandLine
         "  --scene NAME           start in the registered scene NAME (for example Showcase or GameScene)",
         "  --showcase-crowd N     add N walking characters (at most 5000) to the showcase scene (and start there)",
         "  --developer            turn on the developer keys (F1-F4, F6) and scenes (GameSceneDemo, GameSceneFiring, BareLevel)",
+        "  --overlay              show the frame-time overlay from the start (F10 shows and hides it)",
         "  --report-frame-times   print the mean and 95th-percentile frame time on exit",
         "  --record FILE          record the play: the seed, the saved game and every frame's input and frame time",
         "  --replay FILE          play a recording back and check that it reaches the recorded game",
@@ -165,6 +169,9 @@ public sealed class CommandLine
                     break;
                 case "--report-memory":
                     options.ReportMemory = true;
+                    break;
+                case "--overlay":
+                    options.Overlay = true;
                     break;
                 case "--developer":
                     shaping.Add(arg);

@@ -104,7 +104,7 @@ public sealed class RunSession : IDisposable
             }
         }
 
-        var content = new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd, Developer = options.Developer };
+        var content = new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd, Developer = options.Developer, Overlay = options.Overlay };
         var world = StartWorld(paths, options.Seed, content, options.Scene, options.Verbose, out var scene, out exitCode);
         if (world is null)
         {

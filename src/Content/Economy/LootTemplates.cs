@@ -39,6 +39,7 @@ public static class LootTemplates
         trigger.Enabled = false;
 
         var trail = TrailRecipes.Bill.ApplyTo(root.AddComponent<TrailRenderer>(), assets.Trail);
+        root.AddComponent<TrailResetter>();
 
         var bill = root.AddComponent<MoneyDropLoot>();
         bill.Enabled = false;

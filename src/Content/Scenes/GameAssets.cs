@@ -31,6 +31,8 @@ public sealed class GameAssets
     /// <summary>Whether the program was started with its developer switch; only then does the scene hold developer keys.</summary>
     public bool Developer { get; init; }
 
+    public OverlaySwitch Overlay { get; } = new();
+
     public EnemyAssets Enemies => _enemies ??= new EnemyAssets(Levels);
 
     public SceneObject TrainTemplate => _trainTemplate ??=

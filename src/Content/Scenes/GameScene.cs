@@ -32,9 +32,10 @@ public static class GameScene
     /// <summary>Vertical, in degrees: on a tall screen this spans the hub's bank and pads beside the train.</summary>
     public const float FieldOfView = 65f;
 
-    public static GameAssets Register(World world, bool developer = false)
+    public static GameAssets Register(World world, bool developer = false, bool overlay = false)
     {
         var assets = new GameAssets { Developer = developer };
+        assets.Overlay.On = overlay;
         world.Scenes.Register(Name, scene => Build(scene, assets));
         if (!developer)
             return assets;
@@ -83,21 +84,13 @@ public static class GameScene
             flow.AddComponent<DeveloperKeys>();
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
-        GateOf(scene).onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
+        SceneRoots.Find(scene, UpgradePads.PadNames[^1]).SceneObject.GetComponent<GateUpgrade>()!.onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
         new SceneObject("Settings").AddComponent<SettingsManager>();
+
+        FrameTimePanel.Build(assets.Overlay);
 
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());
-    }
-
-    private static GateUpgrade GateOf(Scene scene)
-    {
-        foreach (var root in scene.Roots)
-        {
-            if (root.GetComponentInChildren<GateUpgrade>(true) is { } gate)
-                return gate;
-        }
-        throw new InvalidOperationException("The game scene has no gate pad.");
     }
 
     private static CameraFollow BuildCameraRig()

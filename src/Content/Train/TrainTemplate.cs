@@ -71,6 +71,7 @@ public static class TrainTemplate
         whistle.PlayOnAwake = false;
         whistle.Clip = WhistleClip.Value;
         var whistleWithSmoke = chimney.AddComponent<TrainWhistleWithSmoke>();
+        TrainHorns.Build(body, palette);
 
         var rb = root.AddComponent<Rigidbody>();
         rb.UseGravity = false;

@@ -49,6 +49,9 @@ public sealed class PadParts
     /// <summary>The canvas that holds every pad's parts, under the stick and the screens.</summary>
     public static Canvas CreateCanvas() => Canvas.Create("PadCanvas", sortOrder: 3);
 
+    /// <summary>The canvas of what the tank and speed pads have given, just under the pads' own parts.</summary>
+    public static Canvas CreateReadoutCanvas() => Canvas.Create("PadReadoutCanvas", sortOrder: 2);
+
     public static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel)
     {
         // The tag goes on the pad's side toward the hub's middle, clear of the pads above and below it.
@@ -114,7 +117,8 @@ public sealed class PadParts
         return image;
     }
 
-    private static Vector2? ToScreen(Vector3 world)
+    /// <summary>A world point as the main camera sees it, in game-area pixels; none behind the camera.</summary>
+    public static Vector2? ToScreen(Vector3 world)
     {
         var camera = Camera.Main;
         if (camera is null)

@@ -11,6 +11,8 @@ public static class UpgradeContent
     {
         FuelGauge.Build(assets.Train);
         UpgradePads.Build(assets.Upgrades, assets.Economy.Currency, assets.Train, assets.Palette, train, levels);
+        PadReadouts.Build(PadParts.CreateReadoutCanvas(), SceneRoots.Find(train.Scene!, UpgradePads.PadNames[1]), SceneRoots.Find(train.Scene!, UpgradePads.PadNames[2]),
+            assets.Train.MaxEnergy, assets.Train.TopSpeed);
         Orvane.Content.Economy.EconomyPads.Equip(assets.Economy, train.Scene!);
     }
 }

@@ -33,6 +33,8 @@ public static class BulletTemplate
         var trail = TrailRecipes.Bullet.ApplyTo(root.AddComponent<TrailRenderer>());
         var bullet = root.AddComponent<Bullet>();
         bullet.trail = trail;
+        // After the bullet, which takes the trail's length when it is first created.
+        root.AddComponent<TrailResetter>();
         bullet.speed = new FloatReference { constantValue = Speed };
         bullet.damage = new FloatReference { constantValue = Damage };
         bullet.lifeTime = new FloatReference { constantValue = LifeTime };

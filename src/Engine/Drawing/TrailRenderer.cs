@@ -8,8 +8,19 @@ namespace Orvane.Engine.Drawing;
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
-    /// <summary>Seconds a point stays; at 0 the trail is empty.</summary>
-    public float Time = 5f;
+    [Setting] private float _time = 5f;
+
+    /// <summary>Seconds a point stays; at 0 the trail is empty, from the moment it is set.</summary>
+    public float Time
+    {
+        get => _time;
+        set
+        {
+            _time = value;
+            if (value <= 0f)
+                Clear();
+        }
+    }
 
     public float StartWidth = 1f;
     public float EndWidth;

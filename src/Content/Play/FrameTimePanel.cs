@@ -1,0 +1,31 @@
+using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using ORVANE;
+
+namespace Orvane.Content.Play;
+
+/// <summary>The frame-time overlay: three short lines on a dark plate in the top right corner, above the currency.</summary>
+public static class FrameTimePanel
+{
+    public const string Name = "FrameTimeOverlay";
+    public static readonly Vector2 Size = new(250f, 150f);
+
+    public static FrameTimeOverlay Build(OverlaySwitch state)
+    {
+        // Over the play, its screens and the toasts; only the transition covers it.
+        var canvas = Canvas.Create(Name, sortOrder: 90);
+        var plate = UiParts.Plate(canvas.Transform, "FramePlate", Size, new Vector2(-Size.X * 0.5f - 20f, -Size.Y * 0.5f - 20f),
+            anchor: new Vector2(1f, 1f), alpha: 0.72f);
+        var text = UiParts.PlateLabel(plate, "FrameText", "", 36f, new Color(0.75f, 1f, 0.75f));
+        text.Wrap = false;
+        var graph = plate.SceneObject.AddComponent<GraphManager>();
+        graph.uiText = text;
+        plate.SceneObject.SetActive(false);
+
+        var overlay = canvas.SceneObject.AddComponent<FrameTimeOverlay>();
+        overlay.state = state;
+        overlay.panel = plate.SceneObject;
+        return overlay;
+    }
+}
