@@ -12,6 +12,7 @@ public static class EconomyScene
     {
         TutorialScene.Build(services, assets);
         var (counter, icon, flight) = CurrencyHud.Build(assets);
+        StackLabels.Build(assets);
         var manager = new SceneObject(ManagerName).AddComponent<CurrencyManager>();
         manager.currency = assets.Currency;
         manager.currencyText = counter;

@@ -12,8 +12,9 @@ namespace Orvane.Content.Economy;
 
 /// <summary>
 /// The tutorial of the game scene: the dashed guide line, three goals (the first area's gate where money lies,
-/// the bank, the weapon pad) each with a bobbing arrow and a hint at the top of the screen, and the zones that
-/// hide the line at the first goal and show it again back in the hub.
+/// the bank, the weapon pad) each with a bobbing arrow and a hint at the top of the screen, the zones that
+/// hide the line at the first goal and show it again back in the hub, and the first area's bounty that pays
+/// for the whole line.
 /// </summary>
 public static class TutorialScene
 {
@@ -53,6 +54,8 @@ public static class TutorialScene
 
         var hints = BuildHints();
         var goals = new[] { LootGoal, BankGoal, WeaponPadGoal };
+        TutorialBounty? bounty = null;
+        SceneObject? lootZone = null;
         var steps = new TutorialWaypoint[goals.Length];
         for (var i = 0; i < goals.Length; i++)
         {
@@ -62,18 +65,24 @@ public static class TutorialScene
             if (i == 0)
             {
                 goal.AddComponent<TutorialGoalPlacer>();
+                bounty = goal.AddComponent<TutorialBounty>();
                 // The zone that hides the line on arrival moves with the goal.
-                Zone(LootZoneName, goal.Transform, new Vector3(8f, 2f, 6f), show: false);
+                lootZone = Zone(LootZoneName, goal.Transform, new Vector3(8f, 2f, 6f), show: false);
             }
             var step = new TutorialWaypoint { waypoint = goal.Transform, onStart = new CallbackList(), onReached = new CallbackList() };
             step.onStart.AddPersistent(marker, m => m.SetActive(true));
             step.onStart.AddPersistent(hints[i], h => h.SetActive(true));
             step.onReached.AddPersistent(marker, m => m.SetActive(false));
             step.onReached.AddPersistent(hints[i], h => h.SetActive(false));
+            // Once the line leads on to the bank, driving about the first area must not hide it again. Bound to
+            // the next step's start, which a restore replays for every step up to the saved one.
+            if (i == 1)
+                step.onStart.AddPersistent(lootZone!, z => z.SetActive(false));
             steps[i] = step;
         }
         var tutorial = obj.AddComponent<Tutorial>();
         tutorial.destinations = steps;
+        bounty!.tutorial = tutorial;
 
         Zone(HubZoneName, null, new Vector3(LevelBuilder.HubHalfSize * 2f, 2f, LevelBuilder.HubHalfSize * 2f - 2f), show: true);
         return tutorial;
@@ -107,9 +116,10 @@ public static class TutorialScene
     }
 
     /// <summary>A waypoint trigger zone standing on the ground, under <paramref name="parent"/> or at the origin.</summary>
-    private static void Zone(string name, Transform? parent, Vector3 size, bool show)
+    private static SceneObject Zone(string name, Transform? parent, Vector3 size, bool show)
     {
         var zone = Shapes.GroundTrigger(parent, name, size, EconomyLayers.IgnoreRaycast);
         zone.AddComponent<WaypointTrigger>().showTutorial = show;
+        return zone;
     }
 }

@@ -10,13 +10,14 @@ namespace Orvane.Content.Play;
 
 /// <summary>
 /// The screen and train effects that answer play at once: the hit flash and sparks, the win flash and confetti,
-/// the train stopping at the result, and the one-line notice when the game cannot be read or saved.
+/// the train stopping at the result, the level's take or the cause of its loss under the result's title, and the
+/// one-line notice when the game cannot be read or saved.
 /// </summary>
 public static class PlayFeedback
 {
     public const string Name = "Feedback";
 
-    public static void Build(PlayServices services, SceneObject train)
+    public static void Build(PlayServices services, SceneObject train, Vector3Event collectEvent)
     {
         // Over the play and its labels, under the result screens and the transition cover.
         var canvas = Canvas.Create(Name, sortOrder: 15);
@@ -31,6 +32,12 @@ public static class PlayFeedback
         result.controller = services.Controller;
         result.flash = winFlash;
         result.confetti = Shower(train.Transform, "WinConfetti", ParticleRecipes.WinConfetti, MaterialRecipes.Confetti, new Vector3(0f, 2.5f, 0f));
+
+        var take = canvas.SceneObject.AddComponent<LevelTake>();
+        take.controller = services.Controller;
+        take.collectEvent = collectEvent;
+        take.victoryDetails = ResultScreens.Details(services.Victory);
+        take.gameOverDetails = ResultScreens.Details(services.GameOver);
 
         var notice = canvas.SceneObject.AddComponent<SaveNotice>();
         notice.channel = services.Problems;

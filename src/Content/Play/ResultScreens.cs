@@ -29,6 +29,10 @@ public static class ResultScreens
     /// <summary>The screen's restart button.</summary>
     public static Button RestartButton(Canvas screen) => screen.GetComponentInChildren<Button>(includeInactive: true)!;
 
+    /// <summary>The line under the title: the level's take on the victory screen, the cause on the game-over screen.</summary>
+    public static Text Details(Canvas screen) =>
+        screen.SceneObject.Transform.Find("Backdrop/TitleBand/DetailsBand/Details")!.SceneObject.GetComponent<Text>()!;
+
     /// <summary>The screen's big title.</summary>
     public static Text Title(Canvas screen) => screen.SceneObject.Transform.Find("Backdrop/TitleBand/Title")!.SceneObject.GetComponent<Text>()!;
 
@@ -43,6 +47,10 @@ public static class ResultScreens
         strip.SceneObject.AddComponent<Image>().Color = band;
         var heading = UiParts.Label(strip.Transform, "Title", title, 110f, new Vector2(1040f, 260f), Vector2.Zero, titleColor);
         heading.GetComponent<RectTransform>()!.Stretch();
+        // Under the title and sliding in with it; empty until the play's result fills it.
+        var details = UiParts.Rect(strip.Transform, "DetailsBand", new Vector2(1000f, 120f), new Vector2(0f, -220f));
+        details.SceneObject.AddComponent<Image>().Color = band;
+        UiParts.Label(details.Transform, "Details", "", 56f, new Vector2(980f, 110f), Vector2.Zero, titleColor);
         var button = UiParts.TextButton(panel.Transform, "RestartButton", buttonText, new Vector2(620f, 180f), new Vector2(1400f, -420f),
             buttonColor, Color.White);
         var slide = canvas.SceneObject.AddComponent<ResultPanel>();

@@ -71,7 +71,7 @@ public static class GameScene
         var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
-        PlayFeedback.Build(services, train);
+        PlayFeedback.Build(services, train, assets.Economy.OnCollect);
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
         UpgradeContent.Build(assets, train, levels);
 

@@ -1,4 +1,5 @@
 using Orvane.Engine;
+using ORVANE;
 
 namespace Orvane.Content.Upgrades;
 
@@ -10,6 +11,19 @@ public sealed class PadLock : Behaviour
     public SceneObject? zone;
     public SceneObject? priceGroup;
 
+    /// <summary>The first level the pad is open at; the play that reaches it says so.</summary>
+    public int opensAtLevel;
+
+    /// <summary>The toast of that play, e.g. "SPEED PAD IS OPEN".</summary>
+    public string openNotice = "";
+
+    /// <summary>Seconds before the notice shows: past the cover over a freshly loaded level.</summary>
+    public float noticeAfter = 1.1f;
+
+    /// <summary>Seconds it stands still, then seconds it takes to rise and fade.</summary>
+    public float noticeHold = 1.2f;
+    public float noticeSeconds = 2f;
+
     public bool IsLocked => padlock is not null && padlock.ActiveSelf;
 
     public void Release()
@@ -18,5 +32,14 @@ public sealed class PadLock : Behaviour
         lockLabel?.SetActive(false);
         zone?.SetActive(true);
         priceGroup?.SetActive(true);
+        // The lock lifts while the saved game is handed out, under the cover; the play count is certain by the time
+        // the cover clears.
+        Invoke(nameof(AnnounceIfNew), noticeAfter);
+    }
+
+    public void AnnounceIfNew()
+    {
+        if (openNotice.Length > 0 && GameController.GamePlayCount == opensAtLevel)
+            AlertManager.Instance!.Notification(openNotice, noticeSeconds, noticeHold);
     }
 }

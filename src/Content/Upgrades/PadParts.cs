@@ -65,7 +65,7 @@ public sealed class PadParts
         var follower = follow.SceneObject.AddComponent<ScreenPointFollower>();
         follower.target = pad;
         follower.worldOffset = new Vector3(0f, 0.1f, 0f);
-        follower.worldToScreen = ToScreen;
+        follower.worldToScreen = ScreenProjection.OfMainCamera;
         follow.SceneObject.AddComponent<PadPartsScale>().pad = pad;
 
         var group = new SceneObject("Price", follow.Transform);
@@ -85,8 +85,8 @@ public sealed class PadParts
         if (unlockLevel is { } level)
         {
             // On a tag like the price's: the pale lettering alone was under 2:1 against the paving.
-            var lockTag = Tag(follow.Transform, "LockTag", new Vector2(200f, 64f), tagAt);
-            UiParts.Label(lockTag.Transform, "LockText", $"LEVEL {level}", 40f, new Vector2(190f, 60f), Vector2.Zero,
+            var lockTag = Tag(follow.Transform, "LockTag", new Vector2(340f, 64f), tagAt + new Vector2(MathF.Sign(tagAt.X) * 70f, 0f));
+            UiParts.Label(lockTag.Transform, "LockText", $"OPENS AT LEVEL {level}", 36f, new Vector2(330f, 60f), Vector2.Zero,
                 new Color(1f, 0.92f, 0.6f));
             lockLabel = lockTag.SceneObject;
             group.SetActive(false);
@@ -115,15 +115,5 @@ public sealed class PadParts
         image.FillOrigin = FillOrigin.Top;
         image.RaycastTarget = false;
         return image;
-    }
-
-    /// <summary>A world point as the main camera sees it, in game-area pixels; none behind the camera.</summary>
-    public static Vector2? ToScreen(Vector3 world)
-    {
-        var camera = Camera.Main;
-        if (camera is null)
-            return null;
-        var p = camera.WorldToScreenPoint(world);
-        return p.Z > 0f ? new Vector2(p.X, p.Y) : null;
     }
 }

@@ -39,7 +39,7 @@ public static class PadReadouts
         var follow = UiParts.Plate(canvas.Transform, name, Size, Vector2.Zero, alpha: 0.55f);
         var follower = follow.SceneObject.AddComponent<ScreenPointFollower>();
         follower.target = pad;
-        follower.worldToScreen = PadParts.ToScreen;
+        follower.worldToScreen = ScreenProjection.OfMainCamera;
         follower.screenOffset = new Vector2(0f, -(PadParts.RingSize * 0.5f + Size.Y * 0.5f + 6f));
 
         var label = UiParts.Label(follow.Transform, "Figure", "", 34f, new Vector2(Size.X - 16f, 40f), new Vector2(0f, 12f), Color.White);

@@ -26,6 +26,10 @@ public static class UpgradePads
 
     public static readonly string[] PadNames = { "FuelPad", "FuelTankPad", "SpeedPad", "WeaponPad", "GatePad" };
 
+    /// <summary>What the player reads when a pad opens, by pad.</summary>
+    public static readonly string[] OpenNotices =
+        { "FUEL PAD IS OPEN", "FUEL TANK PAD IS OPEN", "SPEED PAD IS OPEN", "WEAPON PAD IS OPEN", "GATE PAD IS OPEN" };
+
     private static readonly int ZoneLayer = LayerIndex.Of(Layers.IgnoreRaycast);
 
     public static void Build(UpgradeAssets assets, IntVariable currency, TrainAssets train, Palette palette, SceneObject trainObject, Level[] levels)
@@ -101,6 +105,8 @@ public static class UpgradePads
             padLock.lockLabel = parts.LockLabel;
             padLock.zone = zone;
             padLock.priceGroup = parts.PriceGroup;
+            padLock.opensAtLevel = lockThreshold.Value + 1;
+            padLock.openNotice = OpenNotices[index];
             zone.SetActive(false);
             pad.onLockRelease.AddPersistent(padLock, l => l.Release());
         }

@@ -16,6 +16,10 @@ public class MoneyDropLoot : DropLoot
     public const float LandingDuration = 0.4f;
     public const float InstantSpeed = 20f;
     public const int FramesBetweenSearches = 10;
+
+    // Walls are looked for at about knee height, over the ground; a bill lands this far short of one.
+    private const float WallProbeHeight = 0.5f;
+    private const float WallMargin = 0.35f;
     private static readonly Color BlinkColor = new(1f, 0f, 0f, 1f);
 
     // Every bill alive in a world, so the end of a won level can credit the ones outside the stack.
@@ -23,6 +27,7 @@ public class MoneyDropLoot : DropLoot
 
     private bool _isBlinking;
     public float dropPosY;
+    public Layers wallMask = Layers.Wall;
     public TrailRenderer? trail;
     public Renderer mRenderer = null!;
 
@@ -56,8 +61,24 @@ public class MoneyDropLoot : DropLoot
 
         var scatter = Rng.OnUnitSphere * radius;
         var position = CachedTransform.Position;
-        var spot = new Vector3(position.X + scatter.X, dropPosY, position.Z + scatter.Z);
+        var spot = KeepOnThisSide(position, new Vector3(position.X + scatter.X, dropPosY, position.Z + scatter.Z));
         CachedTransform.JumpTo(spot, LandingJumpPower, 1, LandingDuration).OnComplete(_onLandToGround);
+    }
+
+    /// <summary>
+    /// The landing spot, moved back short of a wall between it and the drop: a bill dropped against a fence
+    /// lands on the side it was dropped on, where the train can come for it.
+    /// </summary>
+    private Vector3 KeepOnThisSide(Vector3 from, Vector3 spot)
+    {
+        var start = new Vector3(from.X, WallProbeHeight, from.Z);
+        var end = new Vector3(spot.X, WallProbeHeight, spot.Z);
+        if (!Physics.Linecast(start, end, out var hit, (int)wallMask, QueryTriggers.Ignore))
+            return spot;
+        var flat = end - start;
+        var length = flat.Length();
+        var kept = MathF.Max(0f, hit.Distance - WallMargin);
+        return new Vector3(from.X + flat.X / length * kept, spot.Y, from.Z + flat.Z / length * kept);
     }
 
     protected override void OnDestroy() => s_live.In(World).Remove(this);

@@ -12,7 +12,13 @@ namespace ORVANE.Player;
 public sealed class FieldOfView : Behaviour
 {
     public const float ScanInterval = 0.2f;
-    public const int MaxTargets = 10;
+
+    /// <summary>
+    /// Room for every zombie a wave can hold: the query fills the slots with the earliest registered colliders,
+    /// so with fewer slots than zombies in reach, a zombie in plain view could be left out of every scan while
+    /// others hidden behind a fence took its place.
+    /// </summary>
+    public const int MaxTargets = 256;
 
     private Transform _transform = null!;
     public float viewRadius;

@@ -44,4 +44,24 @@ public sealed class AutopilotTests
         Assert.Equal(first, Report(3));
         Assert.NotEqual(first, Report(4));
     }
+
+    [Fact]
+    public void On_a_new_game_the_autopilot_is_led_through_every_step_of_the_tutorial_and_buys_the_weapon_it_ends_at()
+    {
+        using var run = new AutopilotRun(seed: 1);
+        var steps = new List<int>();
+        // Up to 5 minutes of game time: the first level takes one or two.
+        for (var frame = 0; frame < 5 * 60 * 60 && !GameController.IsGameOver; frame++)
+        {
+            run.W.Step();
+            var index = Manager.Tutorial?.DestinationIndex;
+            if (index is not null && (steps.Count == 0 || steps[^1] != index))
+                steps.Add(index.Value);
+        }
+
+        Assert.True(new[] { 0, 1, 2, Tutorial.Finished }.SequenceEqual(steps),
+            $"steps {string.Join(",", steps)}; at {Orvane.Engine.Time.GameTime:0} s the play {(GameController.IsGameOver ? (GameController.GameResult ? "was won" : "was lost") : "goes on")}");
+        var weapon = Orvane.Engine.SceneObject.Find("WeaponPad")!.GetComponent<WeaponUpgrade>()!;
+        Assert.True(weapon.Level >= 1, "the weapon the tutorial leads to was not bought");
+    }
 }

@@ -35,11 +35,12 @@ public sealed class FieldOfViewTests : IDisposable
     }
 
     [Fact]
-    public void Of_more_than_ten_targets_in_range_only_the_ten_the_query_returns_are_considered_and_the_first_is_reported()
+    public void Of_more_targets_in_range_than_the_scan_has_slots_the_ones_the_query_returns_are_considered_and_the_first_is_reported()
     {
         var fov = Sensor();
-        var targets = Enumerable.Range(0, 12)
-            .Select(i => Target(Rotations.Rotate(Rotations.Euler(0f, i * 30f + 15f, 0f), new Vector3(0f, 0f, 4f))))
+        var count = FieldOfView.MaxTargets + 2;
+        var targets = Enumerable.Range(0, count)
+            .Select(i => Target(Rotations.Rotate(Rotations.Euler(0f, i * 360f / count + 0.5f, 0f), new Vector3(0f, 0f, 4f + i % 3))))
             .ToArray();
 
         _world.Step();

@@ -43,6 +43,32 @@ public sealed class FeedbackScenarioTests : IDisposable
         Assert.Equal(70f, _f.Energy);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hit_shakes_the_camera_briefly_while_the_vibration_switch_is_on(bool vibration)
+    {
+        Orvane.Engine.Platform.Haptics.HapticsEnabled = vibration;
+        var camera = Camera.Main!.Transform;
+        _f.W.Step();
+        var rest = camera.Position;
+
+        _f.Train.DoDamage(10);
+        var furthest = 0f;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            _f.W.Step();
+            furthest = MathF.Max(furthest, System.Numerics.Vector3.Distance(camera.LocalPosition, System.Numerics.Vector3.Zero));
+        }
+        if (vibration)
+            Assert.InRange(furthest, 0.03f, 0.3f);
+        else
+            Assert.Equal(0f, furthest);
+        _f.W.StepSeconds(0.3f);
+        Assert.Equal(System.Numerics.Vector3.Zero, camera.LocalPosition);
+        Assert.Equal(rest, camera.Position);
+    }
+
     [Fact]
     public void A_win_is_felt_at_once_the_train_stands_still_and_the_victory_screen_follows_two_seconds_later()
     {
@@ -62,6 +88,41 @@ public sealed class FeedbackScenarioTests : IDisposable
         _f.W.StepSeconds(1.1f);
         Assert.True(_f.Screen(ResultScreens.VictoryName).Enabled);
         Assert.Equal(at, _f.TrainPosition);
+    }
+
+    [Fact]
+    public void The_victory_screen_tells_the_levels_take_zombies_killed_bills_caught_and_time()
+    {
+        var wave = EnemySpawner.Enemies.Count;
+        foreach (var zombie in EnemySpawner.Enemies.Take(3).ToArray())
+            zombie.Damage(100_000f, zombie.Transform.Position);
+        for (var i = 0; i < 4; i++)
+            CurrencyManager.Instance!.SpawnLoot(_f.TrainPosition);
+        _f.W.StepSeconds(1f);
+        Assert.Equal(4, PlayerController.MoneyCollector.Count);
+        Assert.Equal(wave - 3, EnemySpawner.Enemies.Count);
+        _f.W.StepSeconds(60f);
+
+        _f.Controller.Result(true);
+        _f.W.StepSeconds(2.1f);
+
+        Assert.True(_f.Screen(ResultScreens.VictoryName).Enabled);
+        // The cover's second and the second after the drops count too: 1.1 + 1 + 60 s.
+        Assert.Equal("ZOMBIES 3   BILLS 4   TIME 1:02", ResultScreens.Details(_f.Screen(ResultScreens.VictoryName)).Value);
+    }
+
+    [Theory]
+    [InlineData(true, LevelTake.OutOfFuel)]
+    [InlineData(false, "")]
+    public void The_game_over_screen_names_running_out_of_fuel_as_the_cause(bool outOfFuel, string cause)
+    {
+        if (outOfFuel)
+            _f.Train.DoDamage(1000);
+        else
+            _f.Controller.Result(false);
+        _f.W.Step();
+        Assert.True(_f.Screen(ResultScreens.GameOverName).Enabled);
+        Assert.Equal(cause, ResultScreens.Details(_f.Screen(ResultScreens.GameOverName)).Value);
     }
 
     [Fact]
