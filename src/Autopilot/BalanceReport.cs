@@ -71,6 +71,7 @@ public sealed class BalanceReport
                 _current.Result = "gave up";
                 GaveUp = true;
                 Close();
+                ReportStanding();
             }
         }
     }
@@ -94,6 +95,24 @@ public sealed class BalanceReport
             "total  {0} levels  {1} won  {2} lost  time {3:0.0} s  bills banked {4}  upgrades {5}  lowest energy {6:0.#}  {7}",
             _done.Count, won, lost, _done.Sum(l => l.Seconds), _done.Sum(l => l.BillsBanked), _done.Sum(l => l.UpgradesBought),
             _done.Count == 0 ? 0f : _done.Min(l => l.LowestEnergy == float.MaxValue ? 0f : l.LowestEnergy), savedText));
+    }
+
+    /// <summary>After a give-up: where the zombies that kept the level from its end stood, for whoever looks into it.</summary>
+    private void ReportStanding()
+    {
+        var enemies = EnemySpawner.Enemies;
+        var shown = Math.Min(enemies.Count, 8);
+        var parts = new string[shown];
+        for (var i = 0; i < shown; i++)
+        {
+            var enemy = enemies[i];
+            var p = enemy.Transform.Position;
+            var health = enemy.HealthSystemComponent?.GetHealthSystem().Health ?? 0f;
+            parts[i] = string.Format(CultureInfo.InvariantCulture, "{0} area {1} at ({2:0.0}, {3:0.0}, {4:0.0}) {5} health {6:0.#}",
+                enemy.Name, enemy.GetAreaIndicator, p.X, p.Y, p.Z, enemy.SceneObject.ActiveInHierarchy ? enemy.CurrentState.ToString() : "inactive", health);
+        }
+        _output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  still standing: {0}{1}{2}", enemies.Count, shown > 0 ? ": " : "",
+            string.Join("; ", parts)));
     }
 
     private void Close()
