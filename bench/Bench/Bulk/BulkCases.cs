@@ -30,6 +30,9 @@ public static class BulkCases
         new("stop N routines (one per host)", StopRoutines),
         new("kill N tweens one by one", KillTweens),
         new("kill N tweens by identifier (Tweens.Kill(id))", KillTweensById),
+        new("kill N tweens by target (Tweens.Kill(target))", KillTweensByTarget),
+        new("kill the tweens of N transforms (KillTweens())", KillTransformTweens),
+        new("switch off N trigger colliders that hold a contact", SwitchOffTriggers),
         new("one frame of N objects that move and query", MoveAndQueryFrame),
     ];
 
@@ -218,6 +221,70 @@ public static class BulkCases
         {
             for (var i = 0; i < n; i++)
                 Tweens.Kill(i + 1);
+            bench.Step();
+        });
+    }
+
+    private static BulkResult KillTweensByTarget(BenchWorld bench, int n)
+    {
+        var values = new float[n];
+        var targets = new object[n];
+        for (var i = 0; i < n; i++)
+        {
+            var index = i;
+            targets[i] = new object();
+            Tweens.To(() => values[index], v => values[index] = v, 1f, 10f).SetTarget(targets[i]);
+        }
+        bench.Step();
+        return Measure(() =>
+        {
+            foreach (var target in targets)
+                Tweens.Kill(target);
+            bench.Step();
+        });
+    }
+
+    private static BulkResult KillTransformTweens(BenchWorld bench, int n)
+    {
+        var transforms = new Transform[n];
+        for (var i = 0; i < n; i++)
+        {
+            transforms[i] = new SceneObject("mover").Transform;
+            transforms[i].MoveTo(new Vector3(i, 0f, 0f), 10f);
+        }
+        bench.Step();
+        return Measure(() =>
+        {
+            foreach (var transform in transforms)
+                transform.KillTweens();
+            bench.Step();
+        });
+    }
+
+    /// <summary>Each trigger sits on a body of its own over a solid sphere, so every one holds a contact when switched off.</summary>
+    private static BulkResult SwitchOffTriggers(BenchWorld bench, int n)
+    {
+        var triggers = new SphereCollider[n];
+        for (var i = 0; i < n; i++)
+        {
+            var spot = Spot(bench.World.Random);
+            var ground = new SceneObject("post");
+            ground.Transform.LocalPosition = spot;
+            ground.AddComponent<SphereCollider>().Radius = 0.3f;
+            var sensor = new SceneObject("sensor");
+            sensor.Transform.LocalPosition = spot;
+            triggers[i] = sensor.AddComponent<SphereCollider>();
+            triggers[i].Radius = 0.3f;
+            triggers[i].IsTrigger = true;
+            sensor.AddComponent<Rigidbody>().IsKinematic = true;
+        }
+        bench.Step(3);
+        if (bench.World.Physics.TriggerContactCount < n)
+            throw new InvalidOperationException($"Only {bench.World.Physics.TriggerContactCount} of {n} triggers hold a contact.");
+        return Measure(() =>
+        {
+            foreach (var trigger in triggers)
+                trigger.Enabled = false;
             bench.Step();
         });
     }

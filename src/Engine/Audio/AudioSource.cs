@@ -3,13 +3,6 @@ namespace Orvane.Engine.Audio;
 /// <summary>Plays one clip at a time; play restarts from the start. One-shots layer on top.</summary>
 public sealed class AudioSource : Behaviour
 {
-    [Setting] private AudioClip? _clip;
-    [Setting] private float _volume = 1f;
-    [Setting] private float _pitch = 1f;
-    [Setting] private bool _loop;
-    [Setting] private bool _playOnAwake;
-    [Setting] private AudioMixerGroup? _outputGroup;
-
     private float _position;
     private bool _playing;
     private readonly List<OneShot> _oneShots = new();
@@ -22,42 +15,18 @@ public sealed class AudioSource : Behaviour
         public float Position;
     }
 
-    public AudioClip? Clip
-    {
-        get => _clip;
-        set => _clip = value;
-    }
+    [field: Setting] public AudioClip? Clip { get; set; }
 
-    public float Volume
-    {
-        get => _volume;
-        set => _volume = Math.Clamp(value, 0f, 1f);
-    }
+    [field: Setting] public float Volume { get; set => field = Math.Clamp(value, 0f, 1f); } = 1f;
 
-    public float Pitch
-    {
-        get => _pitch;
-        set => _pitch = value;
-    }
+    [field: Setting] public float Pitch { get; set; } = 1f;
 
-    public bool Loop
-    {
-        get => _loop;
-        set => _loop = value;
-    }
+    [field: Setting] public bool Loop { get; set; }
 
-    public bool PlayOnAwake
-    {
-        get => _playOnAwake;
-        set => _playOnAwake = value;
-    }
+    [field: Setting] public bool PlayOnAwake { get; set; }
 
     /// <summary>The mixer group the output goes through; empty for the default output.</summary>
-    public AudioMixerGroup? OutputGroup
-    {
-        get => _outputGroup;
-        set => _outputGroup = value;
-    }
+    [field: Setting] public AudioMixerGroup? OutputGroup { get; set; }
 
     public bool IsPlaying => _playing || _oneShots.Count > 0;
 
@@ -80,7 +49,7 @@ public sealed class AudioSource : Behaviour
 
     public void Play()
     {
-        if (_clip is null)
+        if (Clip is null)
             return;
         _position = 0f;
         _playing = true;
@@ -103,12 +72,12 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>The volume heard: own volume times the group's gain and the listener's volume; 0 while the listener is paused.</summary>
     public float EffectiveVolume(AudioSystem system) =>
-        system.ListenerPaused ? 0f : _volume * (_outputGroup?.Gain ?? 1f) * system.MasterVolume;
+        system.ListenerPaused ? 0f : Volume * (OutputGroup?.Gain ?? 1f) * system.MasterVolume;
 
     protected internal override void OnEnable()
     {
         World.Audio.Add(this);
-        if (_playOnAwake)
+        if (PlayOnAwake)
             Play();
     }
 
@@ -121,14 +90,14 @@ public sealed class AudioSource : Behaviour
 
     internal void Advance(float delta)
     {
-        var step = delta * MathF.Abs(_pitch);
-        if (_playing && _clip is not null)
+        var step = delta * MathF.Abs(Pitch);
+        if (_playing && Clip is not null)
         {
             _position += step;
-            if (_position >= _clip.Length)
+            if (_position >= Clip.Length)
             {
-                if (_loop && _clip.Length > 0f)
-                    _position %= _clip.Length;
+                if (Loop && Clip.Length > 0f)
+                    _position %= Clip.Length;
                 else
                     _playing = false;
             }

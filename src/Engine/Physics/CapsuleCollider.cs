@@ -17,9 +17,7 @@ public sealed class CapsuleCollider : Collider
         get => _radius;
         set
         {
-            if (!(value >= 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"{Describe("Radius")} must be finite and not negative.");
-            _radius = value;
+            _radius = CheckedLength(value, nameof(Radius));
             ShapeChanged();
         }
     }
@@ -30,9 +28,7 @@ public sealed class CapsuleCollider : Collider
         get => _height;
         set
         {
-            if (!(value >= 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"{Describe("Height")} must be finite and not negative.");
-            _height = value;
+            _height = CheckedLength(value, nameof(Height));
             ShapeChanged();
         }
     }

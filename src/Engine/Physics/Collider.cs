@@ -5,7 +5,6 @@ namespace Orvane.Engine.Physics;
 /// <summary>Base of the collision shapes: a solid or trigger volume that follows its transform.</summary>
 public abstract class Collider : Behaviour
 {
-    [Setting] private bool _isTrigger;
     [Setting] private Vector3 _center;
 
     private WorldShape _shape;
@@ -28,15 +27,15 @@ public abstract class Collider : Behaviour
     internal int QueryStamp;
     internal HashCells Cells;
 
+    /// <summary>The first of this collider's trigger contacts in the tracker's index, valid while the stamp is the index's.</summary>
+    internal int FirstContact = -1;
+    internal int ContactStamp;
+
     /// <summary>The bounds as of the last filing in the spatial hash.</summary>
     internal Bounds FiledBounds;
 
     /// <summary>A trigger reports contacts and never pushes; a solid volume pushes moving bodies out.</summary>
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set => _isTrigger = value;
-    }
+    [field: Setting] public bool IsTrigger { get; set; }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
@@ -117,6 +116,14 @@ public abstract class Collider : Behaviour
     }
 
     private protected string Describe(string what) => $"{what} of {GetType().Name} on \"{SceneObject?.Name}\"";
+
+    /// <summary>A shape's length as given, or an error naming <paramref name="what"/> when it is negative or not finite.</summary>
+    private protected float CheckedLength(float value, string what)
+    {
+        if (!(value >= 0f) || !float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"{Describe(what)} must be finite and not negative.");
+        return value;
+    }
 
     private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

@@ -8,9 +8,6 @@ namespace Orvane.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
-    [Setting] private bool _isKinematic;
-    [Setting] private bool _useGravity = true;
-    [Setting] private RigidbodyConstraints _constraints;
     [Setting] private float _drag;
     [Setting] private float _mass = 1f;
 
@@ -53,23 +50,11 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>A kinematic body is moved only by MovePosition/MoveRotation or its transform, never by velocity or gravity.</summary>
-    public bool IsKinematic
-    {
-        get => _isKinematic;
-        set => _isKinematic = value;
-    }
+    [field: Setting] public bool IsKinematic { get; set; }
 
-    public bool UseGravity
-    {
-        get => _useGravity;
-        set => _useGravity = value;
-    }
+    [field: Setting] public bool UseGravity { get; set; } = true;
 
-    public RigidbodyConstraints Constraints
-    {
-        get => _constraints;
-        set => _constraints = value;
-    }
+    [field: Setting] public RigidbodyConstraints Constraints { get; set; }
 
     /// <summary>Linear damping per second: velocity is divided by (1 + drag × dt) each step.</summary>
     public float Drag
@@ -152,9 +137,9 @@ public sealed class Rigidbody : Behaviour
     internal static Vector3 Mask(Vector3 v, RigidbodyConstraints constraints, RigidbodyConstraints x, RigidbodyConstraints y, RigidbodyConstraints z) =>
         new((constraints & x) != 0 ? 0f : v.X, (constraints & y) != 0 ? 0f : v.Y, (constraints & z) != 0 ? 0f : v.Z);
 
-    internal Vector3 MaskPosition(Vector3 v) => Mask(v, _constraints, RigidbodyConstraints.FreezePositionX,
+    internal Vector3 MaskPosition(Vector3 v) => Mask(v, Constraints, RigidbodyConstraints.FreezePositionX,
         RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
 
-    internal Vector3 MaskRotation(Vector3 v) => Mask(v, _constraints, RigidbodyConstraints.FreezeRotationX,
+    internal Vector3 MaskRotation(Vector3 v) => Mask(v, Constraints, RigidbodyConstraints.FreezeRotationX,
         RigidbodyConstraints.FreezeRotationY, RigidbodyConstraints.FreezeRotationZ);
 }

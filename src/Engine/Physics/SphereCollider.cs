@@ -12,9 +12,7 @@ public sealed class SphereCollider : Collider
         get => _radius;
         set
         {
-            if (!(value >= 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"{Describe("Radius")} must be finite and not negative.");
-            _radius = value;
+            _radius = CheckedLength(value, nameof(Radius));
             ShapeChanged();
         }
     }

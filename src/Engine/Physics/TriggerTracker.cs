@@ -18,6 +18,18 @@ internal sealed class TriggerTracker
     private TriggerCall[] _callKinds = new TriggerCall[64];
     private int _callCount;
     private readonly List<TriggerPair> _leaving = new();
+
+    /// <summary>
+    /// Per collider its contacts, as chains through the contact array: the next contact of the pair's first and of
+    /// its second collider. Built on the first removal after the contacts changed, so a step pays nothing for it.
+    /// </summary>
+    private int[] _nextOfFirst = new int[64];
+    private int[] _nextOfSecond = new int[64];
+    private int _indexStamp;
+    private bool _indexed;
+
+    /// <summary>Contacts ended by a removal since the last step; they stay in the array, marked, until it is rebuilt.</summary>
+    private int _endedCount;
     private readonly List<Behaviour> _receivers = new();
 
     public TriggerTracker(World world)
@@ -25,7 +37,7 @@ internal sealed class TriggerTracker
         _world = world;
     }
 
-    public int ContactCount => _contactCount;
+    public int ContactCount => _contactCount - _endedCount;
 
     public void BeginStep() => _touchingCount = 0;
 
@@ -52,6 +64,11 @@ internal sealed class TriggerTracker
         int i = 0, j = 0;
         while (i < _contactCount || j < _touchingCount)
         {
+            if (i < _contactCount && _contacts[i].Ended)
+            {
+                i++;
+                continue;
+            }
             if (j >= _touchingCount || (i < _contactCount && _contacts[i].Key < _touching[j].Key))
             {
                 if (_contacts[i].Entered)
@@ -76,6 +93,14 @@ internal sealed class TriggerTracker
         (_contacts, _touching) = (_touching, _contacts);
         _contactCount = _touchingCount;
         _touchingCount = 0;
+        _endedCount = 0;
+        _indexed = false;
+        // The index grows with the contacts, here at the step, so a removal never allocates.
+        if (_nextOfFirst.Length < _contacts.Length)
+        {
+            _nextOfFirst = new int[_contacts.Length];
+            _nextOfSecond = new int[_contacts.Length];
+        }
 
         try
         {
@@ -89,24 +114,30 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>Ends every contact of a collider that leaves the world and sends the exits at once.</summary>
+    /// <summary>Ends every contact of a collider that leaves the world and sends the exits at once, in key order.</summary>
     public void Remove(Collider collider)
     {
+        if (ContactCount == 0)
+            return;
+        if (!_indexed)
+            BuildIndex();
+        if (collider.ContactStamp != _indexStamp)
+            return;
         var start = _leaving.Count;
-        var write = 0;
-        for (var i = 0; i < _contactCount; i++)
+        for (var i = collider.FirstContact; i >= 0;)
         {
-            var pair = _contacts[i];
-            if (pair.First == collider || pair.Second == collider)
+            ref var pair = ref _contacts[i];
+            var next = pair.First == collider ? _nextOfFirst[i] : _nextOfSecond[i];
+            if (!pair.Ended)
             {
+                pair.Ended = true;
+                _endedCount++;
                 if (pair.Entered)
                     _leaving.Add(pair);
-                continue;
             }
-            _contacts[write++] = pair;
+            i = next;
         }
-        Array.Clear(_contacts, write, _contactCount - write);
-        _contactCount = write;
+        collider.ContactStamp = 0;
         var end = _leaving.Count;
         try
         {
@@ -117,6 +148,35 @@ internal sealed class TriggerTracker
         {
             _leaving.RemoveRange(start, _leaving.Count - start);
         }
+    }
+
+    /// <summary>Links every live contact into the chains of its two colliders, each chain in key order.</summary>
+    private void BuildIndex()
+    {
+        // A stamp never 0, which marks a collider that holds none.
+        _indexStamp = _indexStamp == int.MaxValue ? 1 : _indexStamp + 1;
+        // Backwards, so that each chain, built by putting contacts in front, runs in key order.
+        for (var i = _contactCount - 1; i >= 0; i--)
+        {
+            if (_contacts[i].Ended)
+                continue;
+            _nextOfFirst[i] = PutInFront(_contacts[i].First, i);
+            _nextOfSecond[i] = PutInFront(_contacts[i].Second, i);
+        }
+        _indexed = true;
+    }
+
+    /// <summary>Makes contact <paramref name="i"/> the collider's first and gives the one it had before (-1 for none).</summary>
+    private int PutInFront(Collider collider, int i)
+    {
+        if (collider.ContactStamp != _indexStamp)
+        {
+            collider.ContactStamp = _indexStamp;
+            collider.FirstContact = -1;
+        }
+        var next = collider.FirstContact;
+        collider.FirstContact = i;
+        return next;
     }
 
     /// <summary>
@@ -212,7 +272,7 @@ internal sealed class TriggerTracker
             var mid = (lo + hi) >> 1;
             var k = _contacts[mid].Key;
             if (k == key)
-                return mid;
+                return _contacts[mid].Ended ? -1 : mid;
             if (k < key)
                 lo = mid + 1;
             else

@@ -112,7 +112,7 @@ public readonly struct Tween : IEquatable<Tween>
         if (Record is { } r)
         {
             _runner!.SetIntId(r, null);
-            r.Id = id;
+            _runner.SetId(r, id);
         }
         return this;
     }
@@ -123,7 +123,7 @@ public readonly struct Tween : IEquatable<Tween>
         if (Record is { } r)
         {
             _runner!.SetIntId(r, id);
-            r.Id = null;
+            _runner.SetId(r, null);
         }
         return this;
     }
@@ -133,8 +133,8 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Record is { } r)
         {
-            r.Target = target;
-            _runner!.SetOwner(r, target as EngineObject ?? r.Host);
+            _runner!.SetTarget(r, target);
+            _runner.SetOwner(r, target as EngineObject ?? r.Host);
         }
         return this;
     }

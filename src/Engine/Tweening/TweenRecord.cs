@@ -20,14 +20,8 @@ internal sealed class TweenRecord
     /// <summary>Place in the runner's records.</summary>
     public int Index;
 
-    /// <summary>The engine object whose destruction ends this tween (its target, else its transform), with its neighbours among that object's tweens.</summary>
+    /// <summary>The engine object whose destruction ends this tween (its target, else its transform).</summary>
     public EngineObject? Owner;
-    public int PrevOwned = -1;
-    public int NextOwned = -1;
-
-    /// <summary>Neighbours among the running tweens with the same integer identifier (record indices, -1 at the ends).</summary>
-    public int PrevSameId = -1;
-    public int NextSameId = -1;
 
     /// <summary>Order of creation among the runner's tweens, so tweens found by identifier are killed in the order they were made.</summary>
     public long Serial;

@@ -24,13 +24,17 @@ public sealed class TweenRunner
     private readonly Stack<List<SequenceItem>> _itemLists = new();
 
     /// <summary>
-    /// The newest running record per owning engine object (its target, else its transform); the rest are linked from it.
-    /// Kept here rather than on the objects, so that components stay small for the per-frame passes.
+    /// The running records per owning engine object (its target, else its transform). Kept here rather than on the
+    /// objects, so that components stay small for the per-frame passes.
     /// </summary>
-    private readonly Dictionary<EngineObject, int> _byOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly RecordChains<EngineObject> _byOwner = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>The newest running record per integer identifier; the rest are linked from it.</summary>
-    private readonly Dictionary<int, int> _byIntId = new();
+    /// <summary>The running records per target (the same object) and per identifier (equal by Equals), for kills by either.</summary>
+    private readonly RecordChains<object> _byTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly RecordChains<object> _byId = new();
+
+    /// <summary>The running records per integer identifier.</summary>
+    private readonly RecordChains<int> _byIntId = new();
     private long _serial;
 
     /// <summary>Depth of walks over the active list in progress; records are only recycled when it is 0.</summary>
@@ -69,96 +73,76 @@ public sealed class TweenRunner
         ArgumentNullException.ThrowIfNull(idOrTarget);
         if (idOrTarget is int id)
             return Kill(id, complete);
-        return KillMatching(idOrTarget, complete);
+        var first = _byTarget.First(idOrTarget);
+        var firstById = _byId.First(idOrTarget);
+        if (first < 0 && firstById < 0)
+            return 0;
+        var n = 0;
+        for (var i = first; i >= 0; i = _byTarget.Next(i))
+            n++;
+        for (var i = firstById; i >= 0; i = _byId.Next(i))
+            n++;
+        var found = new FoundRecords(n);
+        try
+        {
+            for (var i = first; i >= 0; i = _byTarget.Next(i))
+                found.AddTopLevel(_records[i]);
+            for (var i = firstById; i >= 0; i = _byId.Next(i))
+            {
+                // One whose target is also the key is in already.
+                if (!ReferenceEquals(_records[i].Target, idOrTarget))
+                    found.AddTopLevel(_records[i]);
+            }
+            return KillFound(ref found, complete, idOrTarget, 0);
+        }
+        finally
+        {
+            found.Return();
+        }
     }
 
     /// <summary>Kills the tweens with this integer identifier (an instance id, say) without boxing it.</summary>
     public int Kill(int id, bool complete = false)
     {
-        if (!_byIntId.TryGetValue(id, out var first))
+        var first = _byIntId.First(id);
+        if (first < 0)
             return 0;
-        // Gathered first, into rented arrays: killing unlinks, and a kill handler may kill others (by identifier too).
         var n = 0;
-        for (var i = first; i >= 0; i = _records[i].NextSameId)
+        for (var i = first; i >= 0; i = _byIntId.Next(i))
             n++;
-        var found = ArrayPool<TweenRecord>.Shared.Rent(n);
-        var generations = ArrayPool<int>.Shared.Rent(n);
-        var count = 0;
-        for (var i = first; i >= 0; i = _records[i].NextSameId)
-        {
-            var r = _records[i];
-            if (r.Active && r.Parent < 0)
-                found[count++] = r;
-        }
-        var killed = 0;
+        var found = new FoundRecords(n);
         try
         {
-            found.AsSpan(0, count).Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
-            for (var i = 0; i < count; i++)
-                generations[i] = found[i].Generation;
-            for (var i = 0; i < count; i++)
-            {
-                var r = found[i];
-                if (!r.Active || r.Generation != generations[i] || !r.HasIntId || r.IntId != id)
-                    continue;
-                Kill(r, complete);
-                killed++;
-            }
+            for (var i = first; i >= 0; i = _byIntId.Next(i))
+                found.AddTopLevel(_records[i]);
+            return KillFound(ref found, complete, null, id);
         }
         finally
         {
-            Array.Clear(found, 0, count);
-            ArrayPool<TweenRecord>.Shared.Return(found);
-            ArrayPool<int>.Shared.Return(generations);
+            found.Return();
         }
-        return killed;
     }
 
-    public int KillAll(bool complete = false) => KillMatching(null, complete, all: true);
+    public int KillAll(bool complete = false) => KillEverything(complete);
 
     public bool IsTweening(object idOrTarget)
     {
         ArgumentNullException.ThrowIfNull(idOrTarget);
         if (idOrTarget is int id)
             return IsTweening(id);
-        foreach (var index in _active)
-        {
-            var r = _records[index];
-            if (r.Active && r.Parent < 0 && Matches(r, idOrTarget))
-                return true;
-        }
-        return false;
+        return AnyTopLevel(_byTarget, _byTarget.First(idOrTarget)) || AnyTopLevel(_byId, _byId.First(idOrTarget));
     }
 
-    public bool IsTweening(int id)
-    {
-        if (!_byIntId.TryGetValue(id, out var first))
-            return false;
-        for (var i = first; i >= 0; i = _records[i].NextSameId)
-        {
-            var r = _records[i];
-            if (r.Active && r.Parent < 0)
-                return true;
-        }
-        return false;
-    }
+    public bool IsTweening(int id) => AnyTopLevel(_byIntId, _byIntId.First(id));
 
-    /// <summary>Gives a record an integer identifier (or none), keeping the per-identifier lists.</summary>
+    /// <summary>Gives a record an integer identifier (or none), keeping the per-identifier index.</summary>
     internal void SetIntId(TweenRecord r, int? id)
     {
         if (r.HasIntId)
         {
             if (id == r.IntId)
                 return;
-            if (r.PrevSameId >= 0)
-                _records[r.PrevSameId].NextSameId = r.NextSameId;
-            else if (r.NextSameId >= 0)
-                _byIntId[r.IntId] = r.NextSameId;
-            else
-                _byIntId.Remove(r.IntId);
-            if (r.NextSameId >= 0)
-                _records[r.NextSameId].PrevSameId = r.PrevSameId;
-            r.PrevSameId = r.NextSameId = -1;
+            _byIntId.Unlink(r.IntId, r.Index);
             r.HasIntId = false;
             r.IntId = 0;
         }
@@ -166,12 +150,21 @@ public sealed class TweenRunner
             return;
         r.HasIntId = true;
         r.IntId = value;
-        if (_byIntId.TryGetValue(value, out var first))
-        {
-            r.NextSameId = first;
-            _records[first].PrevSameId = r.Index;
-        }
-        _byIntId[value] = r.Index;
+        _byIntId.Link(value, r.Index);
+    }
+
+    /// <summary>Gives a record an identifier other than an integer (or none), keeping the per-identifier index.</summary>
+    internal void SetId(TweenRecord r, object? id)
+    {
+        _byId.Move(r.Id, id, r.Index);
+        r.Id = id;
+    }
+
+    /// <summary>Gives a record its target (or none), keeping the per-target index.</summary>
+    internal void SetTarget(TweenRecord r, object? target)
+    {
+        _byTarget.Move(r.Target, target, r.Index);
+        r.Target = target;
     }
 
     internal void Update(TweenUpdate phase, float scaledDelta, float unscaledDelta)
@@ -306,7 +299,7 @@ public sealed class TweenRunner
         var r = tween.Record!;
         r.Channel = channel;
         r.Host = transform;
-        r.Target = transform;
+        SetTarget(r, transform);
         SetOwner(r, transform);
         return tween;
     }
@@ -320,6 +313,11 @@ public sealed class TweenRunner
         _finished++;
         SetOwner(r, null);
         SetIntId(r, null);
+        // The target and identifier stay on the record (a handler's fault is reported with its target) but leave the indexes.
+        if (r.Target is { } target)
+            _byTarget.Unlink(target, r.Index);
+        if (r.Id is { } objectId)
+            _byId.Unlink(objectId, r.Index);
         if (r.Kind == TweenKind.Sequence && r.Items is not null)
         {
             for (var i = 0; i < r.Items.Count; i++)
@@ -334,36 +332,17 @@ public sealed class TweenRunner
         Invoke(r.OnKill, r, nameof(Tween.OnKill));
     }
 
-    /// <summary>Moves a record to the list of tweens of <paramref name="owner"/> (none when null).</summary>
+    /// <summary>Moves a record to the tweens of <paramref name="owner"/> (none when null).</summary>
     internal void SetOwner(TweenRecord r, EngineObject? owner)
     {
         if (ReferenceEquals(r.Owner, owner))
             return;
-        if (r.Owner is { } previous)
-        {
-            if (r.PrevOwned >= 0)
-                _records[r.PrevOwned].NextOwned = r.NextOwned;
-            else if (r.NextOwned >= 0)
-                _byOwner[previous] = r.NextOwned;
-            else
-                _byOwner.Remove(previous);
-            if (r.NextOwned >= 0)
-                _records[r.NextOwned].PrevOwned = r.PrevOwned;
-            r.PrevOwned = r.NextOwned = -1;
-        }
+        _byOwner.Move(r.Owner, owner, r.Index);
         r.Owner = owner;
-        if (owner is null)
-            return;
-        if (_byOwner.TryGetValue(owner, out var first))
-        {
-            r.NextOwned = first;
-            _records[first].PrevOwned = r.Index;
-        }
-        _byOwner[owner] = r.Index;
     }
 
     /// <summary>True when some running tween has the object as its target or transform.</summary>
-    internal bool HasOwnedBy(EngineObject owner) => _byOwner.Count > 0 && _byOwner.ContainsKey(owner);
+    internal bool HasOwnedBy(EngineObject owner) => !_byOwner.IsEmpty && _byOwner.Contains(owner);
 
     /// <summary>
     /// Kills every tween the destroyed object owns, at once rather than at their next step; a tween inside a sequence
@@ -371,7 +350,7 @@ public sealed class TweenRunner
     /// </summary>
     internal void KillOwnedBy(EngineObject owner)
     {
-        while (_byOwner.TryGetValue(owner, out var first))
+        for (var first = _byOwner.First(owner); first >= 0; first = _byOwner.First(owner))
         {
             var r = _records[first];
             var top = r;
@@ -430,7 +409,7 @@ public sealed class TweenRunner
         }
     }
 
-    private int KillMatching(object? key, bool complete, bool all = false)
+    private int KillEverything(bool complete)
     {
         var killed = 0;
         _walking++;
@@ -440,7 +419,7 @@ public sealed class TweenRunner
             for (var i = 0; i < count; i++)
             {
                 var r = _records[_active[i]];
-                if (!r.Active || r.Parent >= 0 || !(all || Matches(r, key)))
+                if (!r.Active || r.Parent >= 0)
                     continue;
                 Kill(r, complete);
                 killed++;
@@ -453,7 +432,37 @@ public sealed class TweenRunner
         return killed;
     }
 
-    private static bool Matches(TweenRecord r, object? key) =>
+    /// <summary>
+    /// Kills what was found in the order the tweens were made, each only while it is still the record found and still
+    /// has the key (<paramref name="key"/>, else the integer <paramref name="intId"/>): a kill handler may kill or
+    /// change others.
+    /// </summary>
+    private int KillFound(ref FoundRecords found, bool complete, object? key, int intId)
+    {
+        found.SortBySerial();
+        var killed = 0;
+        for (var i = 0; i < found.Count; i++)
+        {
+            if (!found.IsStillLive(i, out var r) || !(key is null ? r.HasIntId && r.IntId == intId : Matches(r, key)))
+                continue;
+            Kill(r, complete);
+            killed++;
+        }
+        return killed;
+    }
+
+    private bool AnyTopLevel<TKey>(RecordChains<TKey> chains, int first) where TKey : notnull
+    {
+        for (var i = first; i >= 0; i = chains.Next(i))
+        {
+            var r = _records[i];
+            if (r.Active && r.Parent < 0)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Matches(TweenRecord r, object key) =>
         ReferenceEquals(r.Target, key) || (r.Id is not null && r.Id.Equals(key));
 
     private bool HasDestroyedTarget(TweenRecord r)

@@ -5,65 +5,29 @@ namespace Orvane.Engine.UI;
 /// <summary>A sprite, or a solid colour without one, tinted by the colour; optionally filled by an amount.</summary>
 public sealed class Image : Graphic
 {
-    [Setting] private Sprite? _sprite;
-    [Setting] private ImageType _type;
-    [Setting] private FillMethod _fillMethod;
-    [Setting] private FillOrigin _fillOrigin;
-    [Setting] private float _fillAmount = 1f;
-    [Setting] private bool _fillClockwise = true;
-    [Setting] private bool _preserveAspect;
+    [field: Setting] public Sprite? Sprite { get; set; }
 
-    public Sprite? Sprite
-    {
-        get => _sprite;
-        set => _sprite = value;
-    }
+    [field: Setting] public ImageType Type { get; set; }
 
-    public ImageType Type
-    {
-        get => _type;
-        set => _type = value;
-    }
+    [field: Setting] public FillMethod FillMethod { get; set; }
 
-    public FillMethod FillMethod
-    {
-        get => _fillMethod;
-        set => _fillMethod = value;
-    }
-
-    public FillOrigin FillOrigin
-    {
-        get => _fillOrigin;
-        set => _fillOrigin = value;
-    }
+    [field: Setting] public FillOrigin FillOrigin { get; set; }
 
     /// <summary>The visible part of a filled image, 0 to 1.</summary>
-    public float FillAmount
-    {
-        get => _fillAmount;
-        set => _fillAmount = Math.Clamp(value, 0f, 1f);
-    }
+    [field: Setting] public float FillAmount { get; set => field = Math.Clamp(value, 0f, 1f); } = 1f;
 
     /// <summary>Direction of a radial fill as seen on screen.</summary>
-    public bool FillClockwise
-    {
-        get => _fillClockwise;
-        set => _fillClockwise = value;
-    }
+    [field: Setting] public bool FillClockwise { get; set; } = true;
 
     /// <summary>Keeps the sprite's proportions inside the rectangle (centred).</summary>
-    public bool PreserveAspect
-    {
-        get => _preserveAspect;
-        set => _preserveAspect = value;
-    }
+    [field: Setting] public bool PreserveAspect { get; set; }
 
     /// <summary>The area the sprite covers inside a screen rectangle: all of it, or the centred fit with <see cref="PreserveAspect"/>.</summary>
     public UiRect DrawRect(UiRect rect)
     {
-        if (!_preserveAspect || _sprite is null || _sprite.Height <= 0f || rect.Height <= 0f)
+        if (!PreserveAspect || Sprite is null || Sprite.Height <= 0f || rect.Height <= 0f)
             return rect;
-        var aspect = _sprite.Width / _sprite.Height;
+        var aspect = Sprite.Width / Sprite.Height;
         if (rect.Width / rect.Height > aspect)
         {
             var w = rect.Height * aspect;
@@ -79,19 +43,19 @@ public sealed class Image : Graphic
     /// </summary>
     public (Vector2 Min, Vector2 Max) LinearFillBounds()
     {
-        if (_type != ImageType.Filled)
+        if (Type != ImageType.Filled)
             return (Vector2.Zero, Vector2.One);
-        var f = _fillAmount;
-        return _fillMethod switch
+        var f = FillAmount;
+        return FillMethod switch
         {
-            FillMethod.Horizontal => _fillOrigin == FillOrigin.Right ? (new Vector2(1f - f, 0f), Vector2.One) : (Vector2.Zero, new Vector2(f, 1f)),
-            FillMethod.Vertical => _fillOrigin == FillOrigin.Top ? (new Vector2(0f, 1f - f), Vector2.One) : (Vector2.Zero, new Vector2(1f, f)),
+            FillMethod.Horizontal => FillOrigin == FillOrigin.Right ? (new Vector2(1f - f, 0f), Vector2.One) : (Vector2.Zero, new Vector2(f, 1f)),
+            FillMethod.Vertical => FillOrigin == FillOrigin.Top ? (new Vector2(0f, 1f - f), Vector2.One) : (Vector2.Zero, new Vector2(1f, f)),
             _ => (Vector2.Zero, Vector2.One),
         };
     }
 
     /// <summary>Start angle of a radial fill in degrees, counter-clockwise from +x (screen y up).</summary>
-    public float RadialStartDegrees => _fillOrigin switch
+    public float RadialStartDegrees => FillOrigin switch
     {
         FillOrigin.Right => 0f,
         FillOrigin.Top => 90f,

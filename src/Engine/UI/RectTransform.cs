@@ -10,34 +10,13 @@ namespace Orvane.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    [Setting] private Vector2 _anchorMin = new(0.5f, 0.5f);
-    [Setting] private Vector2 _anchorMax = new(0.5f, 0.5f);
-    [Setting] private Vector2 _pivot = new(0.5f, 0.5f);
-    [Setting] private Vector2 _sizeDelta = new(100f, 100f);
+    [field: Setting] public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMin
-    {
-        get => _anchorMin;
-        set => _anchorMin = value;
-    }
+    [field: Setting] public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMax
-    {
-        get => _anchorMax;
-        set => _anchorMax = value;
-    }
+    [field: Setting] public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 Pivot
-    {
-        get => _pivot;
-        set => _pivot = value;
-    }
-
-    public Vector2 SizeDelta
-    {
-        get => _sizeDelta;
-        set => _sizeDelta = value;
-    }
+    [field: Setting] public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>Offset of the pivot from the anchor reference point, in reference pixels.</summary>
     public Vector2 AnchoredPosition
@@ -53,16 +32,16 @@ public sealed class RectTransform : Component
     /// <summary>Sets both anchors to one point.</summary>
     public void SetAnchors(Vector2 anchor)
     {
-        _anchorMin = anchor;
-        _anchorMax = anchor;
+        AnchorMin = anchor;
+        AnchorMax = anchor;
     }
 
     /// <summary>Stretches over the whole parent with the given inset on every side.</summary>
     public void Stretch(float inset = 0f)
     {
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _sizeDelta = new Vector2(-2f * inset, -2f * inset);
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = new Vector2(-2f * inset, -2f * inset);
         AnchoredPosition = Vector2.Zero;
     }
 
@@ -98,9 +77,9 @@ public sealed class RectTransform : Component
         var k = UiLayout.ScaleOf(this);
         var scale = NonZero(parent.Scale);
         var pivotInParent = (screenPoint / k - parent.PivotCanvas) / scale + parent.PivotLocal;
-        var a0 = _anchorMin * parent.Size;
-        var a1 = _anchorMax * parent.Size;
-        AnchoredPosition = pivotInParent - (a0 + (a1 - a0) * _pivot);
+        var a0 = AnchorMin * parent.Size;
+        var a1 = AnchorMax * parent.Size;
+        AnchoredPosition = pivotInParent - (a0 + (a1 - a0) * Pivot);
     }
 
     /// <summary>A screen point in the element's own units relative to its lower-left corner.</summary>

@@ -27,6 +27,7 @@ public class CurrencyManager : Singleton<CurrencyManager>, IDataPersistence
     // The counter writes only the steps of its own amount, so what others add meanwhile is kept.
     private int _counterAmount;
     private int _counterApplied;
+    private ICounterFollower? _follower;
 
     private Action<int> _setCurrencyText = null!;
     private Func<int> _getCounted = null!;
@@ -68,16 +69,23 @@ public class CurrencyManager : Singleton<CurrencyManager>, IDataPersistence
 
     public void AddWithCounter(int amount) => AddWithCounter(amount, DefaultCounterDuration);
 
-    public void AddWithCounter(int amount, float duration)
+    public void AddWithCounter(int amount, float duration) => AddWithCounter(amount, duration, null);
+
+    /// <summary>Adds <paramref name="amount"/> counted over <paramref name="duration"/>; <paramref name="follower"/> moves with each step.</summary>
+    public void AddWithCounter(int amount, float duration, ICounterFollower? follower)
     {
-        // The kill handler lands the rest of the previous counter first.
+        // The kill handler lands the rest of the previous counter first, its follower with it.
         Tweens.Kill(InstanceId);
         _counterAmount = amount;
         _counterApplied = 0;
+        _follower = follower;
         Tweens.To(_getCounted, _setCounted, amount, duration)
             .SetId(InstanceId)
             .OnKill(_finishCounter);
     }
+
+    /// <summary>Writes the rest of a running counter into the currency at once (nothing when none runs).</summary>
+    public void LandCounter() => Tweens.Kill(InstanceId);
 
     private void WriteCounted(int counted)
     {
@@ -86,9 +94,17 @@ public class CurrencyManager : Singleton<CurrencyManager>, IDataPersistence
             return;
         _counterApplied = counted;
         currency.Value = SaturatingCount.Add(currency.Value, step);
+        _follower?.Counted(counted);
     }
 
-    private void FinishCounter() => WriteCounted(_counterAmount);
+    private void FinishCounter()
+    {
+        WriteCounted(_counterAmount);
+        // Let go first: a follower that starts the next counter when told gets it as its own.
+        var follower = _follower;
+        _follower = null;
+        follower?.Landed();
+    }
 
     public void SpawnMoney(int amount)
     {

@@ -6,26 +6,15 @@ namespace ORVANE;
 /// <summary>A level-select menu: one button per level, labelled 01, 02, ...</summary>
 public class LevelSelector : Behaviour
 {
-    [Setting] private LevelLoaderButton _levelLoaderBtnTemplate = null!;
-    [Setting] private Transform _parent = null!;
+    [field: Setting] public LevelLoaderButton LevelLoaderBtnTemplate { get; set; } = null!;
 
-    public LevelLoaderButton LevelLoaderBtnTemplate
-    {
-        get => _levelLoaderBtnTemplate;
-        set => _levelLoaderBtnTemplate = value;
-    }
-
-    public Transform Parent
-    {
-        get => _parent;
-        set => _parent = value;
-    }
+    [field: Setting] public Transform Parent { get; set; } = null!;
 
     protected override void Start()
     {
         for (var i = 0; i < LevelController.TotalLevels; i++)
         {
-            var button = SceneObject.Instantiate(_levelLoaderBtnTemplate, _parent);
+            var button = SceneObject.Instantiate(LevelLoaderBtnTemplate, Parent);
             button.Index = i;
             button.Text = (i + 1).ToString("D2", CultureInfo.InvariantCulture);
         }

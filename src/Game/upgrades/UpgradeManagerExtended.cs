@@ -1,17 +1,17 @@
 using System.Collections;
 using Orvane.Engine;
 using Orvane.Engine.Events;
-using Orvane.Engine.Tweening;
 
 namespace ORVANE;
 
 /// <summary>
-/// A levelled pad: after the countdown the price and the currency count down together over two seconds; a
+/// A levelled pad: after the countdown the price and the currency count down together over two seconds, both on
+/// the currency's counter, so the two never part (a counter cut short lands the payment whole); a
 /// paid level upgrades, and three seconds later the next level is paid if the train is still there and the
 /// currency covers it. What an arrival's payment does not cover stays on the pad. <c>prices[k]</c> is the price of going from level k to k + 1; the last entry
 /// is never charged.
 /// </summary>
-public class UpgradeManagerExtended : UpgradeManager
+public class UpgradeManagerExtended : UpgradeManager, ICounterFollower
 {
     public const float PaymentDuration = 2f;
     public const float NextLevelDelay = 3f;
@@ -25,11 +25,9 @@ public class UpgradeManagerExtended : UpgradeManager
     // a quick return to the pad cannot start a second payment over the running one.
     private bool _isPaying;
 
-    private Tween _payment;
-    private Func<int> _getPrice = null!;
-    private Action<int> _setPrice = null!;
-    private Action _showPaidFill = null!;
-    private Action _paymentDone = null!;
+    // The price when the running payment began, and whether the currency's counter is still paying it.
+    private int _priceAtPaymentStart;
+    private bool _paymentCounting;
 
     public int Level => _level;
 
@@ -38,15 +36,6 @@ public class UpgradeManagerExtended : UpgradeManager
     protected virtual bool IsMaxLevelReached => _level + 1 >= prices.Length;
 
     public bool MaxLevelReached => IsMaxLevelReached;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _getPrice = () => Price!.Value;
-        _setPrice = v => Price!.Value = v;
-        _showPaidFill = ShowPaidFill;
-        _paymentDone = PaymentDone;
-    }
 
     /// <summary>Whether the train's arrival starts the countdown: a level left to buy, money to pay with and no payment running.</summary>
     protected bool CanStartCountdown => !IsMaxLevelReached && SettledCurrency != 0 && !_isPaying;
@@ -63,18 +52,29 @@ public class UpgradeManagerExtended : UpgradeManager
     {
         // The currency as it will stand once a running counter (another pad's payment, a win's reward) has
         // landed: a payment never spends currency that is already on its way out.
-        var c = SettledCurrency;
         var p = Price!.Value;
-        // The smaller of the two is paid in full: what the currency keeps, and what stays on the pad.
-        var left = c >= p ? c - p : 0;
-        var owed = c >= p ? 0 : p - c;
+        // The smaller of the two is paid in full: what the currency keeps, and what stays on the pad. Counted
+        // from the settled value, so the currency ends at what this payment leaves.
+        var paid = Math.Min(SettledCurrency, p);
         _isPaying = true;
-        _payment = Tweens.To(_getPrice, _setPrice, owed, PaymentDuration)
-            .SetTarget(this)
-            .OnUpdate(_showPaidFill)
-            .OnComplete(_paymentDone);
-        // Counted from the settled value too, so the currency ends at what this payment leaves.
-        CurrencyManager.Instance!.AddWithCounter(left - c, PaymentDuration);
+        _priceAtPaymentStart = p;
+        _paymentCounting = true;
+        // The same amount comes off the price and the currency, step for step, on the counter's clock.
+        CurrencyManager.Instance!.AddWithCounter(-paid, PaymentDuration, this);
+    }
+
+    void ICounterFollower.Counted(int applied)
+    {
+        Price!.Value = _priceAtPaymentStart + applied;
+        ShowPaidFill();
+    }
+
+    void ICounterFollower.Landed()
+    {
+        _paymentCounting = false;
+        // A reload lands the counter while the pad goes away with its scene: nothing is left to upgrade.
+        if (SceneObject.ActiveInHierarchy && Price is not null)
+            PaymentDone();
     }
 
     protected override IEnumerator TryUpgrade()
@@ -162,8 +162,8 @@ public class UpgradeManagerExtended : UpgradeManager
     /// </summary>
     protected void FinishPayment()
     {
-        if (_payment.IsActive)
-            _payment.Complete();
+        if (_paymentCounting)
+            CurrencyManager.Instance!.LandCounter();
     }
 
     private void ShowPaidFill() => fillImage.FillAmount = _originalPrice > 0f ? 1f - Price!.Value / _originalPrice : 0f;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Orvane.Engine.Audio;
 using Orvane.Engine.Events;
+using Orvane.Engine.Physics;
 using Orvane.Engine.Tests.Support;
+using Orvane.Engine.UI;
 
 namespace Orvane.Engine.Tests.Objects;
 
@@ -236,5 +239,40 @@ public sealed class CopyTests : IDisposable
         Assert.Equal(new[] { typeof(Transform), typeof(Gun) }, copy.GetComponents<Component>().Select(c => c.GetType()));
         Assert.Equal(new[] { typeof(Transform) }, copy.Transform.Find("Muzzle")!.SceneObject.GetComponents<Component>().Select(c => c.GetType()));
         Assert.Equal(rootsBefore + 2, _t.World.Scenes.ActiveScene.Roots.Count);
+    }
+
+    [Fact]
+    public void The_engine_components_settings_held_in_properties_come_along_in_a_copy()
+    {
+        var template = SceneObject.CreateTemplate("Panel");
+        var rect = template.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(320f, 40f);
+        rect.Pivot = new Vector2(0f, 1f);
+        var label = template.AddComponent<Text>();
+        label.FontSize = 30f;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Wrap = false;
+        label.Color = new Color(1f, 0f, 0f);
+        label.RaycastTarget = false;
+        var sound = template.AddComponent<AudioSource>();
+        sound.Volume = 0.25f;
+        sound.Loop = true;
+        var body = template.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        template.AddComponent<SphereCollider>().IsTrigger = true;
+
+        var copy = SceneObject.Instantiate(template);
+
+        var copiedRect = copy.GetComponent<RectTransform>()!;
+        Assert.Equal((new Vector2(320f, 40f), new Vector2(0f, 1f)), (copiedRect.SizeDelta, copiedRect.Pivot));
+        var copiedLabel = copy.GetComponent<Text>()!;
+        Assert.Equal((30f, TextAnchor.MiddleCenter, false, new Color(1f, 0f, 0f), false),
+            (copiedLabel.FontSize, copiedLabel.Alignment, copiedLabel.Wrap, copiedLabel.Color, copiedLabel.RaycastTarget));
+        var copiedSound = copy.GetComponent<AudioSource>()!;
+        Assert.Equal((0.25f, true), (copiedSound.Volume, copiedSound.Loop));
+        var copiedBody = copy.GetComponent<Rigidbody>()!;
+        Assert.Equal((false, RigidbodyConstraints.FreezeRotation), (copiedBody.UseGravity, copiedBody.Constraints));
+        Assert.True(copy.GetComponent<SphereCollider>()!.IsTrigger);
     }
 }

@@ -153,4 +153,28 @@ public sealed class ShapeTests : IDisposable
         Assert.Equal(new Vector3(6f, 11f, 2f), a.Max);
         Assert.Equal(Bounds.FromMinMax(new Vector3(-2f, -2f, -2f), new Vector3(6f, 11f, 2f)), a);
     }
+
+    [Theory]
+    [InlineData("sphere radius", -0.5f)]
+    [InlineData("sphere radius", float.NaN)]
+    [InlineData("capsule radius", float.PositiveInfinity)]
+    [InlineData("capsule height", -2f)]
+    [InlineData("capsule height", float.NaN)]
+    public void A_negative_or_endless_length_is_refused_by_name_and_the_shape_keeps_its_own(string setting, float value)
+    {
+        var obj = new SceneObject("Post");
+        var sphere = obj.AddComponent<SphereCollider>();
+        var capsule = obj.AddComponent<CapsuleCollider>();
+        Action set = setting switch
+        {
+            "sphere radius" => () => sphere.Radius = value,
+            "capsule radius" => () => capsule.Radius = value,
+            _ => () => capsule.Height = value,
+        };
+        var error = Assert.Throws<ArgumentOutOfRangeException>(set);
+        var named = setting.EndsWith("height", StringComparison.Ordinal) ? "Height" : "Radius";
+        var type = setting.StartsWith("sphere", StringComparison.Ordinal) ? nameof(SphereCollider) : nameof(CapsuleCollider);
+        Assert.Contains($"{named} of {type} on \"Post\" must be finite and not negative", error.Message);
+        Assert.Equal((0.5f, 0.5f, 2f), (sphere.Radius, capsule.Radius, capsule.Height));
+    }
 }

@@ -64,8 +64,8 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(0, _t.World.Physics.TriggerContactCount);
     }
 
-    [Fact]
-    public void Several_contacts_of_one_step_go_out_in_registration_order_of_the_pairs()
+    /// <summary>Zones "a" and "b" registered before a kinematic mover and "late" after it, the mover waiting outside.</summary>
+    private (SceneObject A, SceneObject B, SceneObject Mover, Rigidbody Body) ZonesRoundAMover()
     {
         var a = Sphere("a", new Vector3(0f, 0f, 0f), trigger: true);
         var b = Sphere("b", new Vector3(0.3f, 0f, 0f), trigger: true);
@@ -76,6 +76,13 @@ public sealed class TriggerTests : IDisposable
         Log(mover, _rec, "mover");
         var late = Sphere("late", new Vector3(-0.3f, 0f, 0f), trigger: true);
         Log(late, _rec, "late");
+        return (a, b, mover, body);
+    }
+
+    [Fact]
+    public void Several_contacts_of_one_step_go_out_in_registration_order_of_the_pairs()
+    {
+        var (_, _, _, body) = ZonesRoundAMover();
         MoveAndStep(body, Vector3.Zero);
         Assert.Equal(new[]
         {
@@ -142,6 +149,37 @@ public sealed class TriggerTests : IDisposable
             target.SetActive(true);
         _t.Step(1, Step);
         Assert.Equal(removeZone ? new[] { moverEnter, zoneEnter } : new[] { zoneEnter, moverEnter }, _rec.Calls);
+    }
+
+    private sealed class SwitchOffOnExit : Behaviour
+    {
+        public Collider? other;
+
+        protected override void OnTriggerExit(Collider collider) => other!.Enabled = false;
+    }
+
+    [Fact]
+    public void A_collider_leaving_ends_each_of_its_contacts_once_in_pair_order_even_when_an_exit_switches_off_another()
+    {
+        var (a, b, mover, body) = ZonesRoundAMover();
+        a.AddComponent<SwitchOffOnExit>().other = b.GetComponent<Collider>();
+        MoveAndStep(body, Vector3.Zero);
+        Assert.Equal(3, _t.World.Physics.TriggerContactCount);
+        _rec.Calls.Clear();
+
+        mover.GetComponent<Collider>()!.Enabled = false;
+
+        Assert.Equal(new[]
+        {
+            "a:Exit mover", "mover:Exit a",
+            "b:Exit mover", "mover:Exit b",
+            "mover:Exit late", "late:Exit mover",
+        }, _rec.Calls);
+        Assert.Equal(0, _t.World.Physics.TriggerContactCount);
+        Assert.False(b.GetComponent<Collider>()!.Enabled);
+        _rec.Calls.Clear();
+        _t.Step(2, Step);
+        Assert.Empty(_rec.Calls);
     }
 
     [Fact]

@@ -113,6 +113,18 @@ public sealed class TweenControlTests : IDisposable
         t.ScaleTo(2f, 1f);
         Assert.Equal(2, t.KillTweens());
         Assert.Equal(0, Tweens.KillAll());
+
+        // Found under its target and under its identifier, a tween is killed once; moved to another target or
+        // identifier, it is found there only, and the order of the kills is the order the tweens were made.
+        var order = new List<string>();
+        var both = new object();
+        Tweens.To(b.GetF, b.SetF, 1f, 1f).SetTarget(both).SetId(both).OnKill(() => order.Add("both"));
+        var moved = Tweens.To(b.GetF, b.SetF, 1f, 1f).SetTarget(border).SetId("old").OnKill(() => order.Add("moved"));
+        Tweens.To(b.GetF, b.SetF, 1f, 1f).SetId(both).OnKill(() => order.Add("by id"));
+        moved.SetTarget(both).SetId("new");
+        Assert.Equal(0, Tweens.Kill(border) + Tweens.Kill("old"));
+        Assert.Equal(3, Tweens.Kill(both));
+        Assert.Equal(new[] { "both", "moved", "by id" }, order);
     }
 
     [Fact]

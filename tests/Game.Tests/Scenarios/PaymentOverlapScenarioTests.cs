@@ -79,6 +79,26 @@ public sealed class PaymentOverlapScenarioTests : IDisposable
         Assert.Equal(100, PaidInto(tank, UpgradeTables.TankPrices) + PaidInto(speed, UpgradeTables.SpeedPrices));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_frame_of_a_payment_the_currency_and_the_prices_add_up_to_what_there_was(bool twoPads)
+    {
+        _d = new PadDriver(PadDriver.Saved(currency: 100, playCount: 4));
+        var tank = _d.TankPad;
+        var speed = _d.SpeedPad;
+        Zone(tank, enter: true);
+        if (twoPads)
+            Zone(speed, enter: true);
+        // The second payment cuts the first one's count short: the first lands whole, price and currency at once.
+        for (var frame = 0; frame < 6 * 60; frame++)
+        {
+            _d.F.W.Step();
+            Assert.Equal(100, _d.Currency + PaidInto(tank, UpgradeTables.TankPrices) + PaidInto(speed, UpgradeTables.SpeedPrices));
+        }
+        Assert.Equal(1, tank.Level);
+    }
+
     [Fact]
     public void A_refill_while_another_pad_counts_the_currency_down_ends_with_both_prices_paid_once()
     {

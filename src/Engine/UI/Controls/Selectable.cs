@@ -3,8 +3,6 @@ namespace Orvane.Engine.UI;
 /// <summary>Base of UI controls: an interactable switch and the tints of its target graphic (normal, pressed, disabled).</summary>
 public abstract class Selectable : Behaviour, IPointerPressHandler
 {
-    [Setting] private bool _interactable = true;
-
     /// <summary>The graphic that is tinted; the graphic on the same object when not set.</summary>
     public Graphic? targetGraphic;
 
@@ -12,11 +10,7 @@ public abstract class Selectable : Behaviour, IPointerPressHandler
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    public bool Interactable
-    {
-        get => _interactable;
-        set => _interactable = value;
-    }
+    [field: Setting] public bool Interactable { get; set; } = true;
 
     /// <summary>True while a press that started on this control is held.</summary>
     public bool IsPressed { get; private set; }
@@ -24,7 +18,7 @@ public abstract class Selectable : Behaviour, IPointerPressHandler
     /// <summary>Interactable, enabled, and no canvas group above it forbids interaction.</summary>
     public bool IsInteractable()
     {
-        if (!_interactable || !IsActiveAndEnabled)
+        if (!Interactable || !IsActiveAndEnabled)
             return false;
         for (var t = Transform; t is not null; t = t.Parent)
         {

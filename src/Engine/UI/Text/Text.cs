@@ -13,12 +13,6 @@ public sealed class Text : Graphic
     // counts makes no garbage. A negative count means the label shows _text.
     [Setting] private char[] _chars = [];
     [Setting] private int _charCount = -1;
-    [Setting] private float _fontSize = 48f;
-    [Setting] private TextAnchor _alignment = TextAnchor.UpperLeft;
-    [Setting] private bool _wrap = true;
-    [Setting] private bool _bestFit;
-    [Setting] private int _minFontSize = 10;
-    [Setting] private bool _bold;
 
     private readonly TextLayout _layout = new();
 
@@ -62,44 +56,20 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Size in reference pixels (scaled with the canvas).</summary>
-    public float FontSize
-    {
-        get => _fontSize;
-        set => _fontSize = MathF.Max(1f, value);
-    }
+    [field: Setting] public float FontSize { get; set => field = MathF.Max(1f, value); } = 48f;
 
-    public TextAnchor Alignment
-    {
-        get => _alignment;
-        set => _alignment = value;
-    }
+    [field: Setting] public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
-    public bool Wrap
-    {
-        get => _wrap;
-        set => _wrap = value;
-    }
+    [field: Setting] public bool Wrap { get; set; } = true;
 
     /// <summary>Shrinks the size (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
-    public bool BestFit
-    {
-        get => _bestFit;
-        set => _bestFit = value;
-    }
+    [field: Setting] public bool BestFit { get; set; }
 
-    public int MinFontSize
-    {
-        get => _minFontSize;
-        set => _minFontSize = Math.Max(1, value);
-    }
+    [field: Setting] public int MinFontSize { get; set => field = Math.Max(1, value); } = 10;
 
     /// <summary>Drawn with the bold face, for titles.</summary>
-    public bool Bold
-    {
-        get => _bold;
-        set => _bold = value;
-    }
+    [field: Setting] public bool Bold { get; set; }
 
     /// <summary>The lines and fitted size for the current rectangle, in reference pixels.</summary>
     public TextLayout Layout
@@ -114,7 +84,7 @@ public sealed class Text : Graphic
     /// <summary>The layout for a rectangle already known (the painter's path, which has it from the frame's layout).</summary>
     public TextLayout LayoutFor(float width, float height)
     {
-        _layout.Update(Chars, width, height, _fontSize, _wrap, _bestFit, _minFontSize, _bold, World.Ui.TextMeasurer);
+        _layout.Update(Chars, width, height, FontSize, Wrap, BestFit, MinFontSize, Bold, World.Ui.TextMeasurer);
         return _layout;
     }
 }
