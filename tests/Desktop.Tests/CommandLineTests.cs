@@ -86,15 +86,18 @@ public sealed class CommandLineTests : IDisposable
         AssertOneLine(result, 3, "OpenGL");
     }
 
-    [WindowFact]
-    public void A_screenshot_in_a_folder_that_cannot_be_made_ends_with_4()
+    [WindowTheory]
+    [InlineData("a folder that cannot be made")]
+    [InlineData("a place that takes no files")]
+    public void A_screenshot_that_cannot_be_written_ends_with_4_and_says_why_once(string where)
     {
         File.WriteAllText(Path.Combine(_temp.Path, "a-file"), "not a folder");
-        var shot = Path.Combine(_temp.Path, "a-file", "sub", "shot.png");
+        var shot = where == "a place that takes no files" ? "/proc/shot.png" : Path.Combine(_temp.Path, "a-file", "sub", "shot.png");
         var result = ProgramRunner.Run(["--frames", "3", "--screenshot", shot, "--data-dir", Data],
             info => info.Environment["DISPLAY"] = _screen.Value.Display);
         Assert.True(result.ExitCode == 4, $"exit {result.ExitCode}: {result.Error}{result.Output}");
-        Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("screenshot"));
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("screenshot"));
+        Assert.Single(Regex.Matches(line, "could not be written", RegexOptions.IgnoreCase));
         Assert.DoesNotContain("   at ", result.Error);
     }
 
