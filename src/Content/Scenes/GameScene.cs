@@ -75,6 +75,8 @@ public static class GameScene
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
         UpgradeContent.Build(assets, train, levels);
 
+        GoalPointerScreen.Build();
+
         var stickCanvas = Canvas.Create("StickCanvas", sortOrder: 10);
         Joystick.Create(stickCanvas);
 
@@ -99,7 +101,9 @@ public static class GameScene
         var follow = rig.AddComponent<CameraFollow>();
         follow.followOffset = FollowOffset;
         follow.closeFollowOffset = new Vector3Reference { constantValue = new Vector3(0f, 6f, -6f) };
-        var cameraObject = new SceneObject("MainCamera", rig.Transform) { Tag = Camera.MainCameraTag };
+        var framing = new SceneObject("Framing", rig.Transform).AddComponent<CameraFraming>();
+        framing.follow = follow;
+        var cameraObject = new SceneObject("MainCamera", framing.Transform) { Tag = Camera.MainCameraTag };
         // Looks down the offset at the train, 45 degrees below the horizon.
         cameraObject.Transform.LocalRotation = Rotations.LookRotation(-FollowOffset);
         var camera = cameraObject.AddComponent<Camera>();
