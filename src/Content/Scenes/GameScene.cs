@@ -67,11 +67,13 @@ public static class GameScene
         for (var i = 0; i < levels.Length; i++)
             levels[i] = LevelBuilder.Build(LevelLayouts.All[i], assets.Palette, assets.Levels);
         EnemyScene.Build(assets.Enemies, levels, services, assets.Channels);
+        BankSparkle.Build(levels, assets.Economy.OnStash, assets.Palette);
 
         var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
         PlayFeedback.Build(services, train, assets.Economy.OnCollect);
+        VictoryConfetti.Build(services.Victory);
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
         UpgradeContent.Build(assets, train, levels);
 
@@ -86,6 +88,7 @@ public static class GameScene
             flow.AddComponent<DeveloperKeys>();
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
+        flow.AddComponent<ScreenshotKey>();
         SceneRoots.Find(scene, UpgradePads.PadNames[^1]).SceneObject.GetComponent<GateUpgrade>()!.onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
         new SceneObject("Settings").AddComponent<SettingsManager>();
 
