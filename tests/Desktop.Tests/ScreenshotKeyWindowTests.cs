@@ -36,14 +36,21 @@ public sealed class ScreenshotKeyWindowTests : IDisposable
             while (!desktop.WindowSizes().Contains((540, 960)) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
                 Thread.Sleep(50);
             Assert.Contains((540, 960), desktop.WindowSizes());
-            // Past the transition cover.
+            // Past the transition cover, which a loaded machine takes longer to clear: pictures a second apart (their
+            // names have the second in them) until one shows the hub.
             Thread.Sleep(2500);
-            var hub = Take(desktop, shots, 1);
+            var taken = 1;
+            var hub = Take(desktop, shots, taken);
+            while (Count(PngImage.Load(hub), OverlayInk, topRightOnly: true) <= 40 && taken < 8)
+            {
+                Thread.Sleep(1100);
+                hub = Take(desktop, shots, ++taken);
+            }
 
             desktop.Tap(FakeDesktopInput.F1Symbol, TimeSpan.FromMilliseconds(50));
             // The victory screen follows two seconds after the win; the first bursts are out a moment later.
             Thread.Sleep(3500);
-            var victory = Take(desktop, shots, 2);
+            var victory = Take(desktop, shots, taken + 1);
 
             KeepForLooking(shots);
             var hubImage = PngImage.Load(hub);
