@@ -1,6 +1,6 @@
 namespace Orvane.Desktop.Tests;
 
-/// <summary>A table of cases that need a window: skipped, with the reason, where no display can be had.</summary>
+/// <summary>A table of cases that needs a window: skipped, with the reason, where no display can be had.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()

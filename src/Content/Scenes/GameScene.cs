@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
+using Orvane.Content.Menus;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
 using Orvane.Content.Upgrades;
@@ -76,6 +77,9 @@ public static class GameScene
         VictoryConfetti.Build(services.Victory);
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
         UpgradeContent.Build(assets, train, levels);
+        // The train, with every weapon it may mount, stands in front of the labels on the ground it drives over.
+        foreach (var part in train.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            part.Foreground = true;
 
         GoalPointerScreen.Build();
 
@@ -90,12 +94,12 @@ public static class GameScene
         var toasts = flow.AddComponent<PlayToasts>();
         flow.AddComponent<ScreenshotKey>();
         SceneRoots.Find(scene, UpgradePads.PadNames[^1]).SceneObject.GetComponent<GateUpgrade>()!.onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
-        new SceneObject("Settings").AddComponent<SettingsManager>();
 
         FrameTimePanel.Build(assets.Overlay);
 
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());
+        MenuScreens.Build(controller, levelManager);
     }
 
     private static CameraFollow BuildCameraRig()
