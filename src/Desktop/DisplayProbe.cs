@@ -40,7 +40,7 @@ public sealed class DisplayProbe : IDisposable
         }
         try
         {
-            var display = XOpenDisplay(x);
+            var display = Connect(x);
             if (display == IntPtr.Zero)
             {
                 problem = $"the display \"{x}\" refused the connection (is it running, and may this user use it?); or pass --headless.";
@@ -58,6 +58,19 @@ public sealed class DisplayProbe : IDisposable
         {
             problem = $"the X11 library cannot be loaded ({e.Message}); or pass --headless.";
             return null;
+        }
+    }
+
+    /// <summary>A connection to <paramref name="name"/>, tried again for half a second: a server in the middle of a reset refuses for a moment.</summary>
+    private static IntPtr Connect(string name)
+    {
+        const int tries = 10;
+        for (var i = 1; ; i++)
+        {
+            var display = XOpenDisplay(name);
+            if (display != IntPtr.Zero || i == tries)
+                return display;
+            Thread.Sleep(50);
         }
     }
 
