@@ -52,6 +52,7 @@ public sealed class BadSurroundingsTests : IDisposable
         { "replay a file name of 256 bytes", ReplayExitCodes.Damaged, "not a path inside a data folder" },
         { "replay a path over 4096 bytes", ReplayExitCodes.Damaged, "not a path inside a data folder" },
         { "replay a name that is a folder of another", ReplayExitCodes.Damaged, "also as a folder" },
+        { "replay frames that name no screen", ReplayExitCodes.Damaged, "names no screen" },
         { "data folder inside the process table", RunSession.DataFolderExitCode, "cannot be used" },
         { "lock file planted as a link", RunSession.DataFolderExitCode, "link" },
         { "only a Wayland display", 3, "Wayland" },
@@ -108,6 +109,10 @@ public sealed class BadSurroundingsTests : IDisposable
                 break;
             case "replay a name that is a folder of another":
                 WriteRecording(recording, files: [new("saves", [1]), new("saves/slot", [2])]);
+                args = ["--headless", "--replay", recording];
+                break;
+            case "replay frames that name no screen":
+                WriteFramesWithoutScreen(recording);
                 args = ["--headless", "--replay", recording];
                 break;
             case "data folder inside the process table":
@@ -228,8 +233,28 @@ public sealed class BadSurroundingsTests : IDisposable
         Assert.Equal((1260, 4), (saved.GetProperty("currency").GetInt32(), saved.GetProperty("gamePlayCount").GetInt32()));
     }
 
+    /// <summary>A recording whose two frames carry only a frame time, checksum and all: a writer always names the screen first.</summary>
+    private void WriteFramesWithoutScreen(string path)
+    {
+        WriteRecording(path, frames: 0);
+        var empty = File.ReadAllBytes(path);
+        // What follows the header in a recording of no frames: the end record (tag, count, hash) and the checksum.
+        var header = empty[..^(1 + 4 + 8 + RecordingFormat.ChecksumLength)];
+        var body = new List<byte>(header);
+        for (var i = 0; i < 2; i++)
+        {
+            body.Add(RecordingFormat.FrameTag);
+            body.Add(0);
+            body.AddRange(BitConverter.GetBytes(1f / 60f));
+        }
+        body.Add(RecordingFormat.EndTag);
+        body.AddRange(BitConverter.GetBytes(2));
+        body.AddRange(BitConverter.GetBytes(0UL));
+        File.WriteAllBytes(path, [.. body, .. System.Security.Cryptography.SHA256.HashData(body.ToArray())]);
+    }
+
     /// <summary>A well-formed recording of the boot scene with the options and saved files given.</summary>
-    private void WriteRecording(string path, string crowd = "0", List<KeyValuePair<string, byte[]>>? files = null)
+    private void WriteRecording(string path, string crowd = "0", List<KeyValuePair<string, byte[]>>? files = null, int frames = 3)
     {
         var world = new World(AppPaths.InFolder(Path.Combine(_temp.Path, "writer")));
         var header = new RecordingHeader
@@ -240,7 +265,7 @@ public sealed class BadSurroundingsTests : IDisposable
             Files = files ?? [new(SaveName, "{}"u8.ToArray())],
         };
         using var writer = new RecordingWriter(path, world, header);
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < frames; i++)
             writer.BeforeLatch(world.Input);
         writer.Finish(0);
     }
