@@ -1,5 +1,6 @@
 using Orvane.Desktop.Rendering;
 using Orvane.Engine;
+using Orvane.Engine.Platform;
 using ORVANE;
 using Raylib_cs;
 
@@ -119,6 +120,10 @@ public static class DesktopApp
         var renderer = new SceneRenderer();
         var presenter = new WindowPresenter(renderer, layers);
         world.AddHook(presenter, FrameStage.Drawing);
+        PlatformServices.Get<ScreenCapture>(world).Backend = presenter.RequestCapture;
+        // A replay presses what the player pressed; it opens no browser.
+        if (!session.IsReplay)
+            PlatformServices.Get<UrlOpener>(world).Backend = DesktopUrlOpener.Open;
         var frame = 0;
         var exitCode = 0;
         while (!sampler.CloseRequested && !world.IsQuitting)

@@ -1,5 +1,6 @@
 using Orvane.Desktop.Rendering;
 using Orvane.Engine;
+using Orvane.Engine.Platform;
 using Raylib_cs;
 
 namespace Orvane.Desktop;
@@ -20,6 +21,11 @@ internal sealed class WindowPresenter(SceneRenderer renderer, IReadOnlyList<IDes
     /// <summary>Why the last screenshot could not be written, if it could not.</summary>
     public string? ScreenshotProblem { get; private set; }
 
+    private readonly Queue<string> _captures = new();
+
+    /// <summary>The game's own screenshots: each is written after the next frame is drawn and reported to its requester.</summary>
+    public void RequestCapture(string path) => _captures.Enqueue(path);
+
     void IFrameHook.EndFrame(World world)
     {
         Raylib.BeginDrawing();
@@ -38,6 +44,19 @@ internal sealed class WindowPresenter(SceneRenderer renderer, IReadOnlyList<IDes
             {
                 ScreenshotProblem = $"the screenshot could not be written to \"{shot}\": {e.Message}";
             }
+        }
+        while (_captures.TryDequeue(out var path))
+        {
+            string? problem = null;
+            try
+            {
+                Screenshot.Save(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                problem = e.Message;
+            }
+            PlatformServices.Get<ScreenCapture>(world).Report(path, problem);
         }
         Raylib.EndDrawing();
     }

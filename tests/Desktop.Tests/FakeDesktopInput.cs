@@ -8,7 +8,9 @@ namespace Orvane.Desktop.Tests;
 /// </summary>
 public sealed class FakeDesktopInput : IDisposable
 {
-    private const ulong F11Symbol = 0xFFC8;
+    public const ulong F1Symbol = 0xFFBE;
+    public const ulong F11Symbol = 0xFFC8;
+    public const ulong F12Symbol = 0xFFC9;
 
     private readonly IntPtr _display;
 
@@ -36,9 +38,12 @@ public sealed class FakeDesktopInput : IDisposable
     }
 
     /// <summary>Presses F11 and lets it go again after <paramref name="hold"/>.</summary>
-    public void TapF11(TimeSpan hold)
+    public void TapF11(TimeSpan hold) => Tap(F11Symbol, hold);
+
+    /// <summary>Presses the key of an X key symbol and lets it go again after <paramref name="hold"/>.</summary>
+    public void Tap(ulong keySymbol, TimeSpan hold)
     {
-        var code = XKeysymToKeycode(_display, F11Symbol);
+        var code = XKeysymToKeycode(_display, keySymbol);
         XTestFakeKeyEvent(_display, code, true, 0);
         XFlush(_display);
         Thread.Sleep(hold);

@@ -6,8 +6,8 @@ using Orvane.Engine.UI;
 namespace Orvane.Content.Economy;
 
 /// <summary>
-/// The currency counter at the top right of the screen, under the level number and across from the fuel gauge: a dark pill with the banknote icon, which the flying
-/// money icons head for, and the number beside it; and the full-screen layer the icons fly on.
+/// The currency counter at the right end of the top row, beside the fuel gauge: a dark pill with the banknote icon,
+/// which the flying money icons head for, and the number beside it; and the full-screen layer the icons fly on.
 /// </summary>
 public static class CurrencyHud
 {
@@ -15,24 +15,25 @@ public static class CurrencyHud
     public const string CounterName = "CurrencyText";
     public const string IconName = "MoneyIcon";
     public const string FlightName = "MoneyFlight";
-    public static readonly Vector2 IconSize = new(120f, 60f);
+    public static readonly Vector2 IconSize = new(96f, 48f);
 
     public static (Text Counter, Transform Icon, Transform Flight) Build(EconomyAssets assets)
     {
         var canvas = Canvas.Create(Name, sortOrder: 6);
         var top = new Vector2(1f, 1f);
-        var pill = UiParts.Rect(canvas.Transform, "CurrencyPanel", new Vector2(380f, 110f), new Vector2(-220f, -250f), top);
+        var pill = UiParts.Rect(canvas.Transform, "CurrencyPanel", new Vector2(HudRow.CurrencyWidth, HudRow.Height),
+            new Vector2(-HudRow.Margin - HudRow.CurrencyWidth * 0.5f, HudRow.CentreY), top);
         var back = pill.SceneObject.AddComponent<Image>();
         // Dark enough that the white figure stays above 4.5:1 over the brightest ground.
         back.Color = new Color(0f, 0f, 0f, 0.55f);
         back.RaycastTarget = false;
 
-        var icon = UiParts.Rect(pill.Transform, IconName, IconSize, new Vector2(-110f, 0f));
+        var icon = UiParts.Rect(pill.Transform, IconName, IconSize, new Vector2(-HudRow.CurrencyWidth * 0.5f + 66f, 0f));
         var image = icon.SceneObject.AddComponent<Image>();
         image.Sprite = assets.NoteSprite;
         image.RaycastTarget = false;
 
-        var counter = UiParts.Label(pill.Transform, CounterName, "0", 72f, new Vector2(220f, 100f), new Vector2(60f, 0f), Color.White);
+        var counter = UiParts.Label(pill.Transform, CounterName, "0", 54f, new Vector2(170f, HudRow.Height - 8f), new Vector2(52f, 0f), Color.White);
         counter.Alignment = TextAnchor.MiddleLeft;
 
         // Above the counter, so an arriving icon covers it; nothing on it takes a touch.

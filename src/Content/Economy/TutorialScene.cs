@@ -94,8 +94,10 @@ public static class TutorialScene
         var hints = new SceneObject[Hints.Length];
         for (var i = 0; i < Hints.Length; i++)
         {
-            var plate = UiParts.Plate(canvas.Transform, $"Hint{i}", new Vector2(860f, 100f), new Vector2(0f, -420f), anchor: new Vector2(0.5f, 1f));
-            UiParts.PlateLabel(plate, "Text", Hints[i], 56f, new Color(1f, 0.95f, 0.55f));
+            // Just under the top row, slim, so the pens ahead stay in view.
+            var plate = UiParts.Plate(canvas.Transform, $"Hint{i}", new Vector2(760f, 74f), new Vector2(0f, HudRow.CentreY - HudRow.Height * 0.5f - 60f),
+                anchor: new Vector2(0.5f, 1f));
+            UiParts.PlateLabel(plate, "Text", Hints[i], 42f, new Color(1f, 0.95f, 0.55f));
             hints[i] = plate.SceneObject;
             hints[i].SetActive(false);
         }

@@ -12,10 +12,10 @@ public static class LevelLabel
     public static Text Build()
     {
         var canvas = Canvas.Create(Name, sortOrder: 5);
-        // On a dark plate of its own at the top left, clear of the coin counter: white on it stays above 7:1 over
-        // sky, grass and dirt alike.
-        var plate = UiParts.Plate(canvas.Transform, "LevelPlate", new Vector2(470f, 130f), new Vector2(275f, -115f), anchor: new Vector2(0f, 1f),
-            alpha: 0.55f);
-        return UiParts.PlateLabel(plate, "LevelText", "LEVEL 1", 78f, Color.White);
+        // At the left end of the one slim row across the top (level, fuel, currency), which leaves the pens and
+        // their openings in view; on a dark plate of its own, white stays above 7:1 over sky, grass and dirt alike.
+        var plate = UiParts.Plate(canvas.Transform, "LevelPlate", new Vector2(HudRow.LevelWidth, HudRow.Height),
+            new Vector2(HudRow.Margin + HudRow.LevelWidth * 0.5f, HudRow.CentreY), anchor: new Vector2(0f, 1f), alpha: 0.55f);
+        return UiParts.PlateLabel(plate, "LevelText", "LEVEL 1", 50f, Color.White);
     }
 }

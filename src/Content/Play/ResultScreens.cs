@@ -17,9 +17,10 @@ public static class ResultScreens
     public const string GameOverTitle = "GAME OVER";
 
     // Every text sits on a solid face of its own, so its contrast does not depend on the scene below: gold on deep
-    // green about 9:1, pale rose on deep red about 11:1, white on the buttons above 5.5:1.
+    // green about 9:1, pale rose on deep red about 11:1, white on the buttons above 5.5:1. The victory's veil is
+    // light, so that its confetti over the train shows through.
     public static Canvas BuildVictoryScreen() =>
-        Build(VictoryName, VictoryTitle, "NEXT LEVEL", new Color(0.02f, 0.12f, 0.06f, 0.78f), new Color(0.04f, 0.22f, 0.1f),
+        Build(VictoryName, VictoryTitle, "NEXT LEVEL", new Color(0.02f, 0.12f, 0.06f, 0.45f), new Color(0.04f, 0.22f, 0.1f),
             new Color(1f, 0.86f, 0.2f), new Color(0.08f, 0.42f, 0.16f));
 
     public static Canvas BuildGameOverScreen() =>

@@ -67,13 +67,17 @@ public static class GameScene
         for (var i = 0; i < levels.Length; i++)
             levels[i] = LevelBuilder.Build(LevelLayouts.All[i], assets.Palette, assets.Levels);
         EnemyScene.Build(assets.Enemies, levels, services, assets.Channels);
+        BankSparkle.Build(levels, assets.Economy.OnStash, assets.Palette);
 
         var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
         PlayFeedback.Build(services, train, assets.Economy.OnCollect);
+        VictoryConfetti.Build(services.Victory);
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
         UpgradeContent.Build(assets, train, levels);
+
+        GoalPointerScreen.Build();
 
         var stickCanvas = Canvas.Create("StickCanvas", sortOrder: 10);
         Joystick.Create(stickCanvas);
@@ -84,6 +88,7 @@ public static class GameScene
             flow.AddComponent<DeveloperKeys>();
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
+        flow.AddComponent<ScreenshotKey>();
         SceneRoots.Find(scene, UpgradePads.PadNames[^1]).SceneObject.GetComponent<GateUpgrade>()!.onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
         new SceneObject("Settings").AddComponent<SettingsManager>();
 
@@ -99,7 +104,9 @@ public static class GameScene
         var follow = rig.AddComponent<CameraFollow>();
         follow.followOffset = FollowOffset;
         follow.closeFollowOffset = new Vector3Reference { constantValue = new Vector3(0f, 6f, -6f) };
-        var cameraObject = new SceneObject("MainCamera", rig.Transform) { Tag = Camera.MainCameraTag };
+        var framing = new SceneObject("Framing", rig.Transform).AddComponent<CameraFraming>();
+        framing.follow = follow;
+        var cameraObject = new SceneObject("MainCamera", framing.Transform) { Tag = Camera.MainCameraTag };
         // Looks down the offset at the train, 45 degrees below the horizon.
         cameraObject.Transform.LocalRotation = Rotations.LookRotation(-FollowOffset);
         var camera = cameraObject.AddComponent<Camera>();

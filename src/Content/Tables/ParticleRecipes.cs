@@ -169,4 +169,86 @@ public static class ParticleRecipes
         SimulationSpace = ParticleSimulationSpace.World,
         Shape = ParticleShape.Cone(55f, 0.4f),
     };
+
+    /// <summary>A jet from a horn nozzle, local to it so that its reach follows the nozzle's growing scale; leaves along +Z.</summary>
+    public static readonly ParticleRecipe HornFlame = new()
+    {
+        PlayOnAwake = false,
+        Looping = true,
+        RateOverTime = 45f,
+        StartLifetime = new MinMaxFloat(0.25f, 0.4f),
+        StartSpeed = new MinMaxFloat(9f, 13f),
+        StartSize = new MinMaxFloat(0.18f, 0.28f),
+        StartColor = new Color(1f, 0.8f, 0.3f, 0.95f),
+        EndSize = 0.3f,
+        EndAlpha = 0f,
+        SimulationSpace = ParticleSimulationSpace.Local,
+        Shape = ParticleShape.Cone(8f, 0.05f),
+        MaxParticles = 40,
+    };
+
+    /// <summary>Gold flecks over the bank's counter as a bill lands; leaves along +Z.</summary>
+    public static readonly ParticleRecipe BankSparkle = new()
+    {
+        PlayOnAwake = false,
+        Burst = 8,
+        Duration = 0.2f,
+        StartLifetime = new MinMaxFloat(0.35f, 0.6f),
+        StartSpeed = new MinMaxFloat(2f, 3.5f),
+        StartSize = new MinMaxFloat(0.12f, 0.2f),
+        EndSize = 0.4f,
+        EndAlpha = 0f,
+        GravityModifier = 0.8f,
+        SimulationSpace = ParticleSimulationSpace.World,
+        Shape = ParticleShape.Cone(40f, 0.2f),
+        MaxParticles = 64,
+    };
+
+    /// <summary>The victory confetti's paper: many small flecks thrown up and out that flutter down (emitted 60 at a time).</summary>
+    public static readonly ParticleRecipe ConfettiPaper = new()
+    {
+        PlayOnAwake = false,
+        Looping = false,
+        RateOverTime = 0f,
+        StartLifetime = new MinMaxFloat(2.4f, 3.2f),
+        StartSpeed = new MinMaxFloat(3f, 6f),
+        StartSize = new MinMaxFloat(0.35f, 0.55f),
+        EndAlpha = 0.85f,
+        GravityModifier = 0.3f,
+        SimulationSpace = ParticleSimulationSpace.World,
+        Shape = ParticleShape.Cone(40f, 0.3f),
+        MaxParticles = 200,
+    };
+
+    /// <summary>The victory confetti's pop: one big soft flash where a burst breaks (emitted 1 at a time).</summary>
+    public static readonly ParticleRecipe ConfettiFlash = new()
+    {
+        PlayOnAwake = false,
+        Looping = false,
+        RateOverTime = 0f,
+        StartLifetime = 0.35f,
+        StartSpeed = 0f,
+        StartSize = 1.6f,
+        EndSize = 2.2f,
+        EndAlpha = 0f,
+        SimulationSpace = ParticleSimulationSpace.World,
+        MaxParticles = 4,
+    };
+
+    /// <summary>The victory confetti's streamers: fewer, larger, faster pieces (emitted 22 at a time).</summary>
+    public static readonly ParticleRecipe ConfettiStreamers = new()
+    {
+        PlayOnAwake = false,
+        Looping = false,
+        RateOverTime = 0f,
+        StartLifetime = new MinMaxFloat(2.4f, 3.2f),
+        StartSpeed = new MinMaxFloat(4f, 7f),
+        StartSize = new MinMaxFloat(0.5f, 0.8f),
+        EndSize = 0.8f,
+        EndAlpha = 0.85f,
+        GravityModifier = 0.45f,
+        SimulationSpace = ParticleSimulationSpace.World,
+        Shape = ParticleShape.Cone(35f, 0.2f),
+        MaxParticles = 80,
+    };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using ORVANE;
@@ -46,21 +47,7 @@ public static class TrainHorns
         // Up and a little outward, away from the cab.
         obj.Transform.LocalRotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(side * 0.35f, 1f, 0f)), Vector3.UnitZ);
         obj.Transform.LocalScale = Vector3.Zero;
-        var system = obj.AddComponent<ParticleSystem>();
-        system.PlayOnAwake = false;
-        system.Looping = true;
-        system.RateOverTime = 45f;
-        system.StartLifetime = new MinMaxFloat(0.25f, 0.4f);
-        system.StartSpeed = new MinMaxFloat(9f, 13f);
-        system.StartSize = new MinMaxFloat(0.18f, 0.28f);
-        system.EndSize = 0.3f;
-        system.EndAlpha = 0f;
-        system.StartColor = new Color(1f, 0.8f, 0.3f, 0.95f);
-        // Local space: the flame's reach follows the growing scale of its emitter.
-        system.SimulationSpace = ParticleSimulationSpace.Local;
-        system.Material = material;
-        system.Shape = ParticleShape.Cone(8f, 0.05f);
-        system.MaxParticles = 40;
+        var system = ParticleRecipes.HornFlame.ApplyTo(obj.AddComponent<ParticleSystem>(), material);
         return system;
     }
 }

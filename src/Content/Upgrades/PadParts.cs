@@ -85,8 +85,9 @@ public sealed class PadParts
         if (unlockLevel is { } level)
         {
             // On a tag like the price's: the pale lettering alone was under 2:1 against the paving.
-            var lockTag = Tag(follow.Transform, "LockTag", new Vector2(340f, 64f), tagAt + new Vector2(MathF.Sign(tagAt.X) * 70f, 0f));
-            UiParts.Label(lockTag.Transform, "LockText", $"OPENS AT LEVEL {level}", 36f, new Vector2(330f, 60f), Vector2.Zero,
+            // Across the pad's near edge rather than beside it: the longer line would reach the next pad's tag.
+            var lockTag = Tag(follow.Transform, "LockTag", new Vector2(300f, 56f), new Vector2(0f, -RingSize * Squash * 0.5f));
+            UiParts.Label(lockTag.Transform, "LockText", $"OPENS AT LEVEL {level}", 32f, new Vector2(290f, 52f), Vector2.Zero,
                 new Color(1f, 0.92f, 0.6f));
             lockLabel = lockTag.SceneObject;
             group.SetActive(false);

@@ -13,6 +13,7 @@ public static class UpgradeContent
         UpgradePads.Build(assets.Upgrades, assets.Economy.Currency, assets.Train, assets.Palette, train, levels);
         PadReadouts.Build(PadParts.CreateReadoutCanvas(), SceneRoots.Find(train.Scene!, UpgradePads.PadNames[1]), SceneRoots.Find(train.Scene!, UpgradePads.PadNames[2]),
             assets.Train.MaxEnergy, assets.Train.TopSpeed);
+        PadSigns.Build(train.Scene!, assets.Levels);
         Orvane.Content.Economy.EconomyPads.Equip(assets.Economy, train.Scene!);
     }
 }

@@ -26,6 +26,7 @@ public static class EngineServices
         services.Add(new Haptics(world));
         services.Add(new StoreReview());
         services.Add(new UrlOpener());
+        services.Add(new ScreenCapture());
         services.Add(new CrowdAnimations(world));
         services.Add(new JoystickPictures());
         services.Add(new PackedResources(world));

@@ -3,7 +3,7 @@ using Orvane.Engine.Diagnostics;
 namespace Orvane.Engine.Platform;
 
 /// <summary>
-/// The platform's URL opener. Only web pages and local files are opened; anything else (a command scheme, a bare
+/// The platform's URL opener. Only web pages and the game's own files are opened; anything else (a command scheme, a bare
 /// path, text that is no address) is refused with a log line. Without a backend, opening only records the address,
 /// so tests can see what the game asked for.
 /// </summary>
@@ -31,6 +31,11 @@ public sealed class UrlOpener
             Log.Warning($"Not opened: \"{url}\" is not a web or file address.");
             return false;
         }
+        if (uri.IsFile && !IsGameFile(uri.LocalPath))
+        {
+            Log.Warning($"Not opened: \"{url}\" is not a file of the game.");
+            return false;
+        }
         if (_opened.Count == MaxRecorded)
             _opened.RemoveAt(0);
         _opened.Add(uri.AbsoluteUri);
@@ -44,6 +49,34 @@ public sealed class UrlOpener
             Log.Warning($"{uri.AbsoluteUri} could not be opened: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Whether a local path lies inside the game's own folders (its data, its packed assets, its program folder),
+    /// after links are followed: an opened file is handed to whatever program the desktop has for it, so a path
+    /// from elsewhere could start anything.
+    /// </summary>
+    private static bool IsGameFile(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            if (File.ResolveLinkTarget(full, returnFinalTarget: true) is { } target)
+                full = target.FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+        var paths = World.Current.Paths;
+        return Inside(full, paths.PersistentDataPath) || Inside(full, paths.StreamingAssetsPath) || Inside(full, AppContext.BaseDirectory);
+    }
+
+    private static bool Inside(string path, string folder)
+    {
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        return path.StartsWith(root, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
     }
 
     public static bool OpenURL(string url) => PlatformServices.Get<UrlOpener>().Open(url);

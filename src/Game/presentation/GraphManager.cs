@@ -9,15 +9,27 @@ public sealed class GraphManager : Behaviour
 {
     public Text? uiText;
 
-    // Per thread, as the world is: two worlds stepped on two threads each keep their own readout.
-    [ThreadStatic] private static float _deltaTime;
-    [ThreadStatic] private static float _gameTimer;
+    // Per world: two worlds stepped side by side each keep their own readout.
+    private static readonly WorldLocal<float> s_deltaTime = new();
+    private static readonly WorldLocal<float> s_gameTimer = new();
 
     /// <summary>The smoothed unscaled frame time, in seconds.</summary>
     public static float DeltaTime => _deltaTime;
 
     /// <summary>The play time, in seconds.</summary>
     public static float GameTimer => _gameTimer;
+
+    private static float _deltaTime
+    {
+        get => s_deltaTime.Value;
+        set => s_deltaTime.Value = value;
+    }
+
+    private static float _gameTimer
+    {
+        get => s_gameTimer.Value;
+        set => s_gameTimer.Value = value;
+    }
 
     protected override void Awake()
     {
@@ -40,9 +52,10 @@ public sealed class GraphManager : Behaviour
     public static int WriteFrameText(Span<char> into)
     {
         var n = 0;
-        Append(into, ref n, _deltaTime * 1000f, "0.0");
+        var dt = _deltaTime;
+        Append(into, ref n, dt * 1000f, "0.0");
         AppendText(into, ref n, " ms\n(");
-        Append(into, ref n, 1f / _deltaTime, "0.");
+        Append(into, ref n, 1f / dt, "0.");
         AppendText(into, ref n, " fps)");
         return n;
     }
@@ -50,8 +63,9 @@ public sealed class GraphManager : Behaviour
     /// <summary>"mm : ss", wrapping every hour.</summary>
     public static int WriteClockText(Span<char> into)
     {
-        var minutes = (int)(_gameTimer / 60f) % 60;
-        var seconds = (int)(_gameTimer % 60f);
+        var timer = _gameTimer;
+        var minutes = (int)(timer / 60f) % 60;
+        var seconds = (int)(timer % 60f);
         var n = 0;
         Append(into, ref n, minutes, "00");
         AppendText(into, ref n, " : ");

@@ -19,7 +19,9 @@ public sealed class BankScenarioTests : IDisposable
         var order = _s.Stacked;
         var stashes = _s.Count(_s.Collector.stashEvent);
         var chime = Manager.AudioManager!.sounds[SoundConstants.Clip_MoneyCollect].Source!;
-        var chimes = chime.PlayCount;
+        // Counted by frame: the bank's gold spray plays the same chime in the frame its bill lands.
+        var chimeFrames = 0;
+        var played = chime.PlayCount;
         var values = new List<int>();
         var destroyed = new List<MoneyDropLoot>();
         _s.PlaceTrain(_s.BankZone);
@@ -27,6 +29,9 @@ public sealed class BankScenarioTests : IDisposable
         for (var i = 0; i < 60; i++)
         {
             _s.F.W.Step();
+            if (chime.PlayCount != played)
+                chimeFrames++;
+            played = chime.PlayCount;
             if (values.Count == 0 || values[^1] != _s.Value)
                 values.Add(_s.Value);
             foreach (var bill in order)
@@ -38,7 +43,7 @@ public sealed class BankScenarioTests : IDisposable
         Assert.Equal(new[] { 0, 10, 20, 30, 40, 50 }, values);
         Assert.Equal(order.Reverse(), destroyed);
         Assert.Equal(5, stashes());
-        Assert.Equal(5, chime.PlayCount - chimes);
+        Assert.Equal(5, chimeFrames);
         Assert.True(_s.Collector.StackIsEmpty);
         Assert.Equal(0, _s.Collector.layout.Transform.ChildCount);
     }

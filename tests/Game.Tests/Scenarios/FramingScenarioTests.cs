@@ -56,4 +56,45 @@ public sealed class FramingScenarioTests : IDisposable
         }
         Assert.Equal(2, gates);
     }
+
+    private float TrainViewportY => Camera.Main!.WorldToViewportPoint(_f.TrainPosition).Y;
+
+    [Fact]
+    public void Driving_up_the_screen_puts_the_train_lower_in_the_frame_and_stopping_brings_it_back()
+    {
+        var rest = TrainViewportY;
+        _f.HoldStick(0f);
+        _f.W.StepSeconds(2f);
+        var driving = TrainViewportY;
+        Assert.True(driving < rest - 0.06f, $"driving, the train shows at {driving} of the height, at rest {rest}");
+
+        _f.ReleaseStick();
+        _f.W.StepSeconds(4f);
+        Assert.Equal(rest, TrainViewportY, 2);
+    }
+
+    [Fact]
+    public void A_crowd_near_the_train_pulls_the_view_back_and_it_comes_close_again_when_they_are_gone()
+    {
+        var camera = Camera.Main!.Transform;
+        var rest = Vector3.Distance(camera.Position, _f.TrainPosition);
+        // Six zombies of the wave brought round the standing train.
+        var crowd = ORVANE.EnemySpawner.Enemies.Take(6).ToArray();
+        for (var i = 0; i < crowd.Length; i++)
+        {
+            var angle = i * MathF.PI / 3f;
+            crowd[i].Transform.Position = _f.TrainPosition + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 4f;
+        }
+        _f.W.StepSeconds(0.1f);
+        var framing = camera.Parent!.SceneObject.GetComponent<ORVANE.CameraFraming>()!;
+        Assert.True(framing.PullBack > 0.2f, $"pulled back by {framing.PullBack}");
+        _f.W.StepSeconds(2f);
+        Assert.True(Vector3.Distance(camera.Position, _f.TrainPosition) > rest * 1.15f, "the view stayed as close with a crowd round the train");
+
+        foreach (var zombie in ORVANE.EnemySpawner.Enemies.ToArray())
+            zombie.Damage(100_000f, zombie.Transform.Position);
+        _f.W.StepSeconds(4f);
+        Assert.Equal(0f, framing.PullBack);
+        Assert.Equal(rest, Vector3.Distance(camera.Position, _f.TrainPosition), 1);
+    }
 }
