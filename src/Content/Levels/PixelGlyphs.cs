@@ -15,7 +15,8 @@ public static class PixelGlyphs
         'B' => new[] { "####.", "#...#", "#...#", "####.", "#...#", "#...#", "####." },
         'K' => new[] { "#...#", "#..#.", "#.#..", "##...", "#.#..", "#..#.", "#...#" },
         'N' => new[] { "#...#", "##..#", "#.#.#", "#..##", "#...#", "#...#", "#...#" },
-        '$' => new[] { "..#..", ".####", "#.#..", ".###.", "..#.#", "####.", "..#.." },
+        // The stroke shows only as ticks above and below: run through the S, it read as a dagger from the camera.
+        '$' => new[] { "..#..", ".####", "#....", ".###.", "....#", "####.", "..#.." },
         _ => throw new ArgumentOutOfRangeException(nameof(glyph), glyph, "The ground lettering has only the glyphs A, B, K, N and $."),
     };
 }

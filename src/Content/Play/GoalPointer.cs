@@ -50,22 +50,21 @@ public sealed class GoalPointer : Behaviour
     {
         var camera = Camera.Main;
         var train = PlayerController.Instance;
-        if (camera is null || !train.Exists() || GameController.IsGameOver || !TryChoose(train, out var goal, out var name))
+        if (camera is null || !train.Exists() || GameController.IsGameOver || !TryChoose(camera, train, out var goal, out var name))
+        {
+            Hide();
+            return;
+        }
+        var viewport = camera.WorldToViewportPoint(goal);
+        if (InView(viewport, out var point))
         {
             Hide();
             return;
         }
         var scale = _canvas.ScaleFactor;
         var size = new Vector2(Screen.Width, Screen.Height);
-        var viewport = camera.WorldToViewportPoint(goal);
-        var point = new Vector2(viewport.X, viewport.Y) * size;
         var low = new Vector2(margin, margin) * scale;
         var high = size - new Vector2(margin, topMargin) * scale;
-        if (viewport.Z > 0f && point.X >= low.X && point.X <= high.X && point.Y >= low.Y && point.Y <= high.Y)
-        {
-            Hide();
-            return;
-        }
         // Behind the camera the projection mirrors; the way from the middle is then the other way round.
         var centre = (low + high) * 0.5f;
         var way = point - centre;
@@ -94,7 +93,7 @@ public sealed class GoalPointer : Behaviour
             marker.SceneObject.SetActive(false);
     }
 
-    private bool TryChoose(PlayerController train, out Vector3 goal, out string name)
+    private bool TryChoose(Camera camera, PlayerController train, out Vector3 goal, out string name)
     {
         var stack = PlayerController.MoneyCollector;
         if (stack.Exists() && stack.StackIsFull && Bank() is { } bank)
@@ -109,13 +108,17 @@ public sealed class GoalPointer : Behaviour
             name = PadGoal;
             return true;
         }
+        // Zombies in view are a goal in view: the arrow is for finding the next ones, not for the nearest of many.
         var from = train.Transform.Position;
         var best = float.MaxValue;
         goal = default;
+        name = ZombieGoal;
         var enemies = EnemySpawner.Enemies;
         for (var i = 0; i < enemies.Count; i++)
         {
             var at = enemies[i].CachedTransform.Position;
+            if (InView(camera, at))
+                return false;
             var d = Vector3.DistanceSquared(at, from);
             if (d < best)
             {
@@ -123,8 +126,26 @@ public sealed class GoalPointer : Behaviour
                 goal = at;
             }
         }
-        name = ZombieGoal;
         return best < float.MaxValue;
+    }
+
+    /// <summary>Whether a zombie shows anywhere on screen below the counters' row.</summary>
+    private bool InView(Camera camera, Vector3 world)
+    {
+        var v = camera.WorldToViewportPoint(world);
+        var below = 1f - HudRow.Bottom * _canvas.ScaleFactor / Screen.Height;
+        return v.Z > 0f && v.X is > 0f and < 1f && v.Y > 0f && v.Y < below;
+    }
+
+    /// <summary>Whether a viewport point lies inside the screen less its margins; gives its screen point too.</summary>
+    private bool InView(Vector3 viewport, out Vector2 point)
+    {
+        var scale = _canvas.ScaleFactor;
+        var size = new Vector2(Screen.Width, Screen.Height);
+        point = new Vector2(viewport.X, viewport.Y) * size;
+        var low = new Vector2(margin, margin) * scale;
+        var high = size - new Vector2(margin, topMargin) * scale;
+        return viewport.Z > 0f && point.X >= low.X && point.X <= high.X && point.Y >= low.Y && point.Y <= high.Y;
     }
 
     private UpgradeManager? AffordablePad()

@@ -13,6 +13,9 @@ public static class HudRow
     /// <summary>The row's middle, measured down from the top edge.</summary>
     public const float CentreY = -(Margin + Height * 0.5f);
 
+    /// <summary>How far down from the top edge the row reaches.</summary>
+    public const float Bottom = Margin + Height;
+
     public const float LevelWidth = 250f;
     public const float CurrencyWidth = 290f;
 }

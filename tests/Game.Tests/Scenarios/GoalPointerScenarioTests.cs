@@ -47,9 +47,13 @@ public sealed class GoalPointerScenarioTests : IDisposable
     }
 
     [Fact]
-    public void With_nothing_else_to_do_it_points_at_the_nearest_zombie_and_hides_while_one_is_in_view()
+    public void With_nothing_else_to_do_it_points_at_the_nearest_zombie_and_hides_while_any_is_in_view()
     {
         _d = new PadDriver();
+        // At the start the first pen's zombies are in view at the top: nothing to point at.
+        _d.F.W.Step();
+        Assert.Null(Pointer.Goal);
+
         Park(new Vector3(0f, 0f, -7f));
         var from = _d.F.TrainPosition;
         var nearest = EnemySpawner.Enemies.Select(e => e.Transform.Position).OrderBy(p => Vector3.DistanceSquared(p, from)).First();
