@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Drawing;
@@ -25,8 +26,8 @@ public static class ZombieTemplate
     /// <summary>An inactive template playing the given clips (by index as <see cref="ZombieAnimations"/> orders them), idle at first.</summary>
     public static SceneObject Build(IReadOnlyList<AnimationClip> clips)
     {
-        var root = BuildBody(Name, new Material(new Color(0.5f, 0.68f, 0.38f), "ZombieSkin"),
-            new Material(new Color(0.45f, 0.38f, 0.5f), "ZombieShirt"), new Material(new Color(0.25f, 0.28f, 0.35f), "ZombieTrousers"));
+        var (skin, shirt, trousers) = ZombieLooks.Walker.Make();
+        var root = BuildBody(Name, skin, shirt, trousers);
         var player = root.AddComponent<CrowdAnimationPlayer>();
         player.Clips = clips.ToArray();
         player.StartClip = ZombieAnimations.Idle;

@@ -1,13 +1,14 @@
 using System.Numerics;
+using ORVANE;
 using Orvane.Content.Crowd;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
+using ORVANE.Enemy;
 using Orvane.Engine;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Events;
 using Orvane.Engine.Physics;
-using ORVANE;
-using ORVANE.Enemy;
 
 namespace Orvane.Content.Enemies;
 
@@ -43,12 +44,10 @@ public static class ZombieTemplates
 
     public static MatureEnemy Brute(string name, IntVariable area, ColorVariable blood, AnimationClip[] clips)
     {
-        var root = ZombieTemplate.BuildBody(name,
-            new Material(new Color(0.55f, 0.62f, 0.6f), "BruteSkin"),
-            new Material(new Color(0.72f, 0.36f, 0.14f), "BruteVest"),
-            new Material(new Color(0.2f, 0.2f, 0.22f), "BruteTrousers"));
-        var steel = new Material(new Color(0.75f, 0.78f, 0.82f), "Cleaver");
-        var hilt = new Material(new Color(0.3f, 0.2f, 0.12f), "CleaverHilt");
+        var (skin, vest, trousers) = ZombieLooks.Brute.Make();
+        var root = ZombieTemplate.BuildBody(name, skin, vest, trousers);
+        var steel = ZombieLooks.Cleaver.Make();
+        var hilt = ZombieLooks.CleaverHilt.Make();
         var weapon = HeldWeapon(root, "Cleaver", parts =>
         {
             Shapes.Box(parts, "Hilt", new Vector3(0f, 0f, 0.05f), new Vector3(0.08f, 0.08f, 0.25f), hilt);
@@ -63,13 +62,11 @@ public static class ZombieTemplates
 
     public static BossEnemy Boss(string name, IntVariable area, ColorVariable blood, AnimationClip[] clips)
     {
-        var root = ZombieTemplate.BuildBody(name,
-            new Material(new Color(0.56f, 0.3f, 0.6f), "BossSkin"),
-            new Material(new Color(0.14f, 0.1f, 0.16f), "BossShirt"),
-            new Material(new Color(0.45f, 0.08f, 0.1f), "BossTrousers"));
-        var bone = new Material(new Color(0.92f, 0.86f, 0.68f), "BossBone");
-        var eyes = new Material(new Color(1f, 0.15f, 0.1f), "BossEyes") { Lit = false };
-        var club = new Material(new Color(0.35f, 0.24f, 0.14f), "BossClub");
+        var (skin, shirt, trousers) = ZombieLooks.Boss.Make();
+        var root = ZombieTemplate.BuildBody(name, skin, shirt, trousers);
+        var bone = ZombieLooks.BossBone.Make();
+        var eyes = ZombieLooks.BossEyes.Make();
+        var club = ZombieLooks.BossClub.Make();
         var head = root.Transform.Find(ZombieTemplate.HeadPath)!;
         Shapes.Box(head, "EyeL", new Vector3(-0.08f, 0.04f, 0.185f), new Vector3(0.07f, 0.05f, 0.02f), eyes);
         Shapes.Box(head, "EyeR", new Vector3(0.08f, 0.04f, 0.185f), new Vector3(0.07f, 0.05f, 0.02f), eyes);

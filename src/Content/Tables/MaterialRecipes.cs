@@ -58,7 +58,8 @@ public static class MaterialRecipes
     public static readonly MaterialRecipe HealRim = new("HealRim", Color.White, Lit: false);
     public static readonly MaterialRecipe Marker = new("TutorialMarker", new(1f, 0.85f, 0.2f), Lit: false);
 
-    // What answers play on the train: hit sparks and the win's confetti.
+    // What answers play on the train: hit sparks, the win's confetti, the horns' flames.
     public static readonly MaterialRecipe HitSparks = new("HitSparks", new(1f, 0.55f, 0.15f), Lit: false);
     public static readonly MaterialRecipe Confetti = new("Confetti", new(1f, 0.85f, 0.25f), Lit: false);
+    public static readonly MaterialRecipe HornFlame = new("HornFlame", new(1f, 0.55f, 0.12f, 0.9f), Lit: false, Transparent: true);
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
+using ORVANE;
 using Orvane.Content.Scenes;
 using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
-using ORVANE;
 
 namespace Orvane.Content.Train;
 
@@ -19,7 +19,7 @@ public static class TrainHorns
 
     public static HornFlames Build(Transform body, Palette palette)
     {
-        var flame = new Material(new Color(1f, 0.55f, 0.12f, 0.9f), "HornFlame") { Lit = false, Transparent = true };
+        var flame = MaterialRecipes.HornFlame.Make();
         var flames = body.SceneObject.AddComponent<HornFlames>();
         flames.flameParticlesLeft = Side(body, "HornLeft", -1f, palette, flame);
         flames.flameParticlesRight = Side(body, "HornRight", 1f, palette, flame);
@@ -47,7 +47,6 @@ public static class TrainHorns
         // Up and a little outward, away from the cab.
         obj.Transform.LocalRotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(side * 0.35f, 1f, 0f)), Vector3.UnitZ);
         obj.Transform.LocalScale = Vector3.Zero;
-        var system = ParticleRecipes.HornFlame.ApplyTo(obj.AddComponent<ParticleSystem>(), material);
-        return system;
+        return ParticleRecipes.HornFlame.ApplyTo(obj.AddComponent<ParticleSystem>(), material);
     }
 }
