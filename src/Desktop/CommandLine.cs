@@ -43,7 +43,8 @@ public sealed class CommandLine
     public bool Overlay { get; private set; }
 
     /// <summary>Multisampled edges: on a graphics card by default, never on a software renderer unless asked.</summary>
-    public AntiAliasing AntiAliasing { get; private set; }
+    /// <summary>The mode given on the command line; none leaves it to the player's stored choice.</summary>
+    public AntiAliasing? AntiAliasing { get; private set; }
 
     /// <summary>The terminal shows the log's information lines too, not only its warnings and errors.</summary>
     public bool Verbose { get; private set; }
@@ -174,9 +175,9 @@ public sealed class CommandLine
                 case "--antialias":
                     options.AntiAliasing = Value() switch
                     {
-                        "auto" => AntiAliasing.Auto,
-                        "on" => AntiAliasing.On,
-                        "off" => AntiAliasing.Off,
+                        "auto" => Orvane.Desktop.AntiAliasing.Auto,
+                        "on" => Orvane.Desktop.AntiAliasing.On,
+                        "off" => Orvane.Desktop.AntiAliasing.Off,
                         var other => throw new ArgumentException($"--antialias takes auto, on or off, not \"{other}\"."),
                     };
                     break;

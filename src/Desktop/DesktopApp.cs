@@ -59,6 +59,14 @@ public static class DesktopApp
         layers.Add(painter);
     }
 
+    /// <summary>The player's anti-aliasing choice from the settings screen; auto when there is none.</summary>
+    private static AntiAliasing StoredAntiAliasing() => DisplayPrefs.AntiAliasing switch
+    {
+        DisplayPrefs.On => AntiAliasing.On,
+        DisplayPrefs.Off => AntiAliasing.Off,
+        _ => AntiAliasing.Auto,
+    };
+
     private static int RunHeadless(RunSession session, CommandLine options)
     {
         var world = session.World;
@@ -101,10 +109,14 @@ public static class DesktopApp
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling on a graphics card; a software renderer keeps the plain path and its frame budget.
-        var multisample = options.AntiAliasing == AntiAliasing.On
-                          || (options.AntiAliasing == AntiAliasing.Auto && DisplayProbe.HasGraphicsCard());
+        var antiAliasing = options.AntiAliasing ?? StoredAntiAliasing();
+        var multisample = antiAliasing == AntiAliasing.On || (antiAliasing == AntiAliasing.Auto && DisplayProbe.HasGraphicsCard());
         if (!OpenWindow(multisample))
             return 3;
+        // Escape belongs to the game (its pause menu); the window closes through its close button.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        world.Screen.FullScreen = DisplayPrefs.FullScreen ?? false;
+        var fullScreen = false;
         Raylib.SetWindowMinSize(180, 320);
         // The loop keeps its own frame rate (waiting while it samples input, so no short click is lost); a
         // frame-time report measures what a frame costs, so it runs without the cap.
@@ -135,7 +147,16 @@ public static class DesktopApp
                 sampler.EndFrame();
             }
             if (sampler.TakeFullscreenTap())
+            {
+                world.Screen.FullScreen = !world.Screen.FullScreen;
+                DisplayPrefs.SetFullScreen(world.Screen.FullScreen);
+            }
+            // The window follows the game's full-screen switch, which F11 and the settings screen both set.
+            if (world.Screen.FullScreen != fullScreen)
+            {
+                fullScreen = world.Screen.FullScreen;
                 Raylib.ToggleBorderlessWindowed();
+            }
             // A minimised window is the desktop's "sent to the background". Both go in as input, so a replay's
             // seam puts the recorded ones in their place at the latch.
             world.Input.SetPaused(Raylib.IsWindowMinimized());

@@ -4,10 +4,22 @@ using Raylib_cs;
 
 namespace Orvane.Desktop;
 
-/// <summary>Fills the world's input from the window at the start of each frame: keys, typed characters, mouse or first touch, wheel and the first gamepad's left stick.</summary>
+/// <summary>Fills the world's input from the window at the start of each frame: keys, typed characters, mouse or first touch, wheel and the first gamepad's left stick and buttons.</summary>
 public sealed class RaylibInput : IFrameHook
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] s_keys = BuildKeyTable();
+
+    /// <summary>Start pauses (Escape), A uses the focused control (Enter), B goes back in a menu (Backspace), the pad moves the focus.</summary>
+    private static readonly (GamepadButton Button, Key Key)[] s_gamepadKeys =
+    [
+        (GamepadButton.MiddleRight, Key.Escape),
+        (GamepadButton.RightFaceDown, Key.Enter),
+        (GamepadButton.RightFaceRight, Key.Backspace),
+        (GamepadButton.LeftFaceUp, Key.UpArrow),
+        (GamepadButton.LeftFaceDown, Key.DownArrow),
+        (GamepadButton.LeftFaceLeft, Key.LeftArrow),
+        (GamepadButton.LeftFaceRight, Key.RightArrow),
+    ];
 
     private readonly InputSampler _sampler;
 
@@ -55,6 +67,12 @@ public sealed class RaylibInput : IFrameHook
         {
             var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
             input.SetGamepad(true, stick);
+            // The pad's buttons stand in for the keys the menus know, so a recording holds them like key presses.
+            foreach (var (button, key) in s_gamepadKeys)
+            {
+                if (Raylib.IsGamepadButtonDown(0, button))
+                    input.SetKey(key, true);
+            }
         }
         else
         {

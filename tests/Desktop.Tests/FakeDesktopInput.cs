@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Orvane.Desktop.Tests;
 
 /// <summary>
-/// A connection to an X display that finds top-level windows and sends key presses through the XTEST extension,
+/// A connection to an X display that finds top-level windows and sends key presses and clicks through the XTEST extension,
 /// as a person at the keyboard would.
 /// </summary>
 public sealed class FakeDesktopInput : IDisposable
@@ -51,6 +51,27 @@ public sealed class FakeDesktopInput : IDisposable
         XFlush(_display);
     }
 
+    /// <summary>Presses (or lets go of) the key of an X key symbol, such as 0xFF1B for Escape.</summary>
+    public void Key(ulong keysym, bool down)
+    {
+        XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, keysym), down, 0);
+        XFlush(_display);
+    }
+
+    /// <summary>Moves the pointer to a point of the screen.</summary>
+    public void MovePointer(int x, int y)
+    {
+        XTestFakeMotionEvent(_display, -1, x, y, 0);
+        XFlush(_display);
+    }
+
+    /// <summary>Presses or lets go of the left mouse button where the pointer is.</summary>
+    public void LeftButton(bool down)
+    {
+        XTestFakeButtonEvent(_display, 1, down, 0);
+        XFlush(_display);
+    }
+
     public void Dispose() => XCloseDisplay(_display);
 
     [DllImport("libX11.so.6")]
@@ -77,6 +98,12 @@ public sealed class FakeDesktopInput : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool isPress, ulong delay);
 
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool isPress, ulong delay);

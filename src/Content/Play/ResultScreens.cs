@@ -52,8 +52,16 @@ public static class ResultScreens
         var details = UiParts.Rect(strip.Transform, "DetailsBand", new Vector2(1000f, 120f), new Vector2(0f, -220f));
         details.SceneObject.AddComponent<Image>().Color = band;
         UiParts.Label(details.Transform, "Details", "", 56f, new Vector2(980f, 110f), Vector2.Zero, titleColor);
+        // The keyboard's and the gamepad's focus sits on the one button: Enter (or the pad's A) presses it.
+        var frame = UiParts.Rect(panel.Transform, "FocusFrame", new Vector2(620f, 180f), new Vector2(1400f, -420f));
+        var frameImage = frame.SceneObject.AddComponent<Image>();
+        frameImage.Color = new Color(1f, 0.8f, 0.2f);
+        frameImage.RaycastTarget = false;
         var button = UiParts.TextButton(panel.Transform, "RestartButton", buttonText, new Vector2(620f, 180f), new Vector2(1400f, -420f),
             buttonColor, Color.White);
+        var navigation = canvas.SceneObject.AddComponent<MenuNavigation>();
+        navigation.focusFrame = frame;
+        navigation.controls = [button];
         var slide = canvas.SceneObject.AddComponent<ResultPanel>();
         slide.delay = 0f;
         slide.imgs = new[] { strip, button.GetComponent<RectTransform>()! };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
+using Orvane.Content.Menus;
 using Orvane.Content.Play;
 using Orvane.Content.Train;
 using Orvane.Content.Upgrades;
@@ -90,12 +91,12 @@ public static class GameScene
         var toasts = flow.AddComponent<PlayToasts>();
         flow.AddComponent<ScreenshotKey>();
         SceneRoots.Find(scene, UpgradePads.PadNames[^1]).SceneObject.GetComponent<GateUpgrade>()!.onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
-        new SceneObject("Settings").AddComponent<SettingsManager>();
 
         FrameTimePanel.Build(assets.Overlay);
 
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());
+        MenuScreens.Build(controller, levelManager);
     }
 
     private static CameraFollow BuildCameraRig()

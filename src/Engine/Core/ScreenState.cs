@@ -18,4 +18,7 @@ public sealed class ScreenState
 
     /// <summary>Pixels per inch of the display, for touch-size decisions.</summary>
     public float Dpi { get; internal set; } = DefaultDpi;
+
+    /// <summary>Whether the game covers the whole monitor: the game sets it and the desktop backend follows it each frame.</summary>
+    public bool FullScreen { get; set; }
 }

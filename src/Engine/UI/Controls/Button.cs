@@ -7,7 +7,9 @@ public sealed class Button : Selectable
 {
     public CallbackList onClick = new();
 
-    public override void OnPointerClick(in PointerEventData e)
+    public override void OnPointerClick(in PointerEventData e) => OnSubmit();
+
+    public override void OnSubmit()
     {
         if (IsInteractable())
             onClick.Invoke();

@@ -58,6 +58,11 @@ public abstract class Selectable : Behaviour, IPointerPressHandler
     {
     }
 
+    /// <summary>Uses the control as a click would, from the keyboard or a gamepad (see <see cref="MenuNavigation"/>).</summary>
+    public virtual void OnSubmit()
+    {
+    }
+
     /// <summary>Sets the target graphic's tint for the current state.</summary>
     protected void ApplyTint()
     {

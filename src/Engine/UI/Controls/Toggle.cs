@@ -22,7 +22,9 @@ public sealed class Toggle : Selectable
 
     protected internal override void OnEnable() => ShowCheckmark();
 
-    public override void OnPointerClick(in PointerEventData e)
+    public override void OnPointerClick(in PointerEventData e) => OnSubmit();
+
+    public override void OnSubmit()
     {
         if (IsInteractable())
             IsOn = !_isOn;
