@@ -47,10 +47,17 @@ public sealed class PadParts
     public SceneObject? LockLabel { get; }
 
     /// <summary>The canvas that holds every pad's parts, under the stick and the screens.</summary>
-    public static Canvas CreateCanvas() => Canvas.Create("PadCanvas", sortOrder: 3);
+    /// <remarks>Under the train: it hides the ring, the fill and the tags where it stands in front of them.</remarks>
+    public static Canvas CreateCanvas() => UnderTrain(Canvas.Create("PadCanvas", sortOrder: 3));
 
     /// <summary>The canvas of what the tank and speed pads have given, just under the pads' own parts.</summary>
-    public static Canvas CreateReadoutCanvas() => Canvas.Create("PadReadoutCanvas", sortOrder: 2);
+    public static Canvas CreateReadoutCanvas() => UnderTrain(Canvas.Create("PadReadoutCanvas", sortOrder: 2));
+
+    private static Canvas UnderTrain(Canvas canvas)
+    {
+        canvas.UnderForeground = true;
+        return canvas;
+    }
 
     public static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel)
     {
