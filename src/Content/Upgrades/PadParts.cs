@@ -61,9 +61,9 @@ public sealed class PadParts
 
     public static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel)
     {
-        // The tag goes on the pad's side toward the hub's middle, clear of the pads above and below it.
-        var inward = pad.Position.X > 0f ? -1f : 1f;
-        return Build(canvas, pad, name, unlockLevel, new Vector2(inward * (RingSize * 0.5f + 70f), 0f));
+        // The tag stands under the ring: the rows of pads lie far apart, while the two pads of a row come close
+        // together on screen in the distance, where tags beside them would run into each other.
+        return Build(canvas, pad, name, unlockLevel, new Vector2(0f, -(RingSize * Squash * 0.5f + 40f)));
     }
 
     private static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel, Vector2 tagAt)
