@@ -89,7 +89,10 @@ public static class GameScene
         var flow = new SceneObject("Flow");
         // A player's game has no developer keys at all: nothing a stray key press could win, lose or save.
         if (assets.Developer)
+        {
             flow.AddComponent<DeveloperKeys>();
+            flow.AddComponent<ColliderWireframes>();
+        }
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
         flow.AddComponent<ScreenshotKey>();
