@@ -105,15 +105,16 @@ public sealed class PauseMenuWindowTests : IDisposable
             // An Escape that comes while the boot scene still loads finds no play to pause; on a busy machine that
             // can take a while, so the key is tried again until a picture (F12) shows the menu.
             Thread.Sleep(1500);
-            var before = GoldTitlePixels(PngImage.Load(TakePicture(desktop, shots, 1)));
-            Assert.True(before < 100, $"{before} gold pixels where the pause menu's title goes, before any Escape");
             var paused = false;
-            for (var attempt = 2; attempt <= 9 && !paused; attempt++)
+            for (var attempt = 1; attempt <= 8 && !paused; attempt++)
             {
-                Thread.Sleep(1500);
+                // The hub has gold of its own there (the bank's booth and coin): the title is the gold that the
+                // picture just before this Escape did not have.
+                var before = PngImage.Load(TakePicture(desktop, shots, attempt * 2 - 1));
+                Thread.Sleep(800);
                 desktop.Tap(EscapeSymbol, TimeSpan.FromMilliseconds(50));
                 Thread.Sleep(700);
-                paused = GoldTitlePixels(PngImage.Load(TakePicture(desktop, shots, attempt))) > 500;
+                paused = NewGoldTitlePixels(PngImage.Load(TakePicture(desktop, shots, attempt * 2)), before) > 500;
                 Assert.False(program.HasExited, $"Escape (attempt {attempt}) ended the program");
             }
             Assert.True(paused, "no picture showed the pause menu's gold title after Escape");
@@ -147,15 +148,21 @@ public sealed class PauseMenuWindowTests : IDisposable
         throw new TimeoutException($"F12 wrote no picture {count} into {folder}.");
     }
 
-    private static int GoldTitlePixels(PngImage image)
+    /// <summary>Gold pixels where the pause menu's title goes that were not gold in <paramref name="before"/>.</summary>
+    private static int NewGoldTitlePixels(PngImage image, PngImage before)
     {
+        static bool IsGold(PngImage picture, int x, int y)
+        {
+            var p = picture[x, y];
+            return p.R > 200 && p.G > 160 && p.B < 120;
+        }
+
         var gold = 0;
         for (var y = 200; y < 360; y++)
         {
             for (var x = 100; x < 440; x++)
             {
-                var p = image[x, y];
-                if (p.R > 200 && p.G > 160 && p.B < 120)
+                if (IsGold(image, x, y) && !IsGold(before, x, y))
                     gold++;
             }
         }
