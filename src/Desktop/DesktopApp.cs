@@ -24,7 +24,7 @@ public static class DesktopApp
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"orvane: {e.Message} (--help lists the options)");
+            ErrorOutput.Line($"orvane: {e.Message} (--help lists the options)");
             return 2;
         }
         if (options.Help)
@@ -95,24 +95,28 @@ public static class DesktopApp
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Orvane");
         if (Raylib.IsWindowReady())
             return true;
-        Console.Error.WriteLine("orvane: cannot open a window: the display refused it.");
+        ErrorOutput.Line("orvane: cannot open a window: the display refused it.");
         return false;
     }
 
     private static int RunWindowed(RunSession session, CommandLine options)
     {
         var world = session.World;
-        if (!DisplayProbe.HasDisplay(out var problem))
+        // The probe's connection stays open until the window library has its own (see DisplayProbe).
+        using (var probe = DisplayProbe.Open(out var problem))
         {
-            Console.Error.WriteLine($"orvane: cannot open a window: {problem}");
-            return 3;
+            if (probe is null)
+            {
+                ErrorOutput.Line($"orvane: cannot open a window: {problem}");
+                return 3;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // Multisampling on a graphics card; a software renderer keeps the plain path and its frame budget.
+            var antiAliasing = options.AntiAliasing ?? StoredAntiAliasing();
+            var multisample = antiAliasing == AntiAliasing.On || (antiAliasing == AntiAliasing.Auto && probe.HasGraphicsCard());
+            if (!OpenWindow(multisample))
+                return 3;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling on a graphics card; a software renderer keeps the plain path and its frame budget.
-        var antiAliasing = options.AntiAliasing ?? StoredAntiAliasing();
-        var multisample = antiAliasing == AntiAliasing.On || (antiAliasing == AntiAliasing.Auto && DisplayProbe.HasGraphicsCard());
-        if (!OpenWindow(multisample))
-            return 3;
         // Escape belongs to the game (its pause menu); the window closes through its close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         world.Screen.FullScreen = DisplayPrefs.FullScreen ?? false;
@@ -177,7 +181,7 @@ public static class DesktopApp
             var more = session.AfterStep();
             if (presenter.ScreenshotProblem is { } problemWriting)
             {
-                Console.Error.WriteLine($"orvane: {problemWriting}");
+                ErrorOutput.Line($"orvane: {problemWriting}");
                 exitCode = 4;
             }
             report?.FrameDone();
