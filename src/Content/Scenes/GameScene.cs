@@ -63,6 +63,7 @@ public static class GameScene
         services.Game.GetComponentInChildren<TemplateManager>(true)!.bullet = assets.BulletTemplate;
         WeaponLayers.Apply();
         EconomyScene.Build(assets.Economy, services.Game, assets.Channels.OnResult);
+        CoinReward.Build(services.Victory);
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
