@@ -6,4 +6,9 @@ namespace Orvane.Desktop;
 public interface IDesktopLayer
 {
     void Draw(World world, GameViewport viewport);
+
+    /// <summary>Draws what lies under the scene's foreground renderers (labels of things in the world), before they are drawn again.</summary>
+    void DrawUnderForeground(World world, GameViewport viewport)
+    {
+    }
 }

@@ -29,6 +29,7 @@ public sealed class RaylibUiPainter : IDesktopLayer, IDisposable
     // One line of text as zero-terminated UTF-8 for Raylib, reused so that drawing text makes no garbage.
     private byte[] _utf8 = new byte[256];
     private bool _scissorOn;
+    private long _laidOutFrame = -1;
     private UiRect _scissor;
 
     /// <summary>Loads the fonts (needs an open window) and gives the world their metrics for text layout.</summary>
@@ -41,16 +42,33 @@ public sealed class RaylibUiPainter : IDesktopLayer, IDisposable
 
     public FontSet Fonts => _fonts;
 
+    public void DrawUnderForeground(World world, GameViewport viewport)
+    {
+        world.Ui.LayoutAll();
+        _laidOutFrame = world.Time.FrameCount;
+        Paint(world, viewport, underForeground: true);
+    }
+
     public void Draw(World world, GameViewport viewport)
     {
+        // Laid out once a frame: the pass under the foreground has done it when it ran.
+        if (_laidOutFrame != world.Time.FrameCount)
+            world.Ui.LayoutAll();
+        _laidOutFrame = -1;
+        Paint(world, viewport, underForeground: false);
+    }
+
+    private void Paint(World world, GameViewport viewport, bool underForeground)
+    {
         var ui = world.Ui;
-        ui.LayoutAll();
         var screen = world.Screen;
         var frame = new Frame(viewport, screen.Width, screen.Height);
         var canvases = ui.Canvases;
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
+            if (canvas.UnderForeground != underForeground)
+                continue;
             var nodes = ui.NodesOf(canvas);
             for (var i = 0; i < nodes.Count; i++)
             {

@@ -10,7 +10,7 @@ namespace Orvane.Desktop;
 /// end-of-frame routines and destruction, so a routine waiting for the end of the frame resumes after the frame was
 /// drawn and an object destroyed in a frame is still drawn in it.
 /// </summary>
-internal sealed class WindowPresenter(SceneRenderer renderer, IReadOnlyList<IDesktopLayer> layers) : IFrameHook
+public sealed class WindowPresenter(SceneRenderer renderer, IReadOnlyList<IDesktopLayer> layers) : IFrameHook
 {
     /// <summary>Where in the window the game area lies this frame.</summary>
     public GameViewport Viewport { get; set; }
@@ -31,6 +31,9 @@ internal sealed class WindowPresenter(SceneRenderer renderer, IReadOnlyList<IDes
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer.Draw(world, Viewport);
+        foreach (var layer in layers)
+            layer.DrawUnderForeground(world, Viewport);
+        renderer.DrawForeground(world, Viewport);
         foreach (var layer in layers)
             layer.Draw(world, Viewport);
         if (ScreenshotPath is { } shot)

@@ -78,6 +78,9 @@ public static class GameScene
         VictoryConfetti.Build(services.Victory);
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
         UpgradeContent.Build(assets, train, levels);
+        // The train, with every weapon it may mount, stands in front of the labels on the ground it drives over.
+        foreach (var part in train.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            part.Foreground = true;
 
         GoalPointerScreen.Build();
 

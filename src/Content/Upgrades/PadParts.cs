@@ -47,16 +47,23 @@ public sealed class PadParts
     public SceneObject? LockLabel { get; }
 
     /// <summary>The canvas that holds every pad's parts, under the stick and the screens.</summary>
-    public static Canvas CreateCanvas() => Canvas.Create("PadCanvas", sortOrder: 3);
+    /// <remarks>Under the train: it hides the ring, the fill and the tags where it stands in front of them.</remarks>
+    public static Canvas CreateCanvas() => UnderTrain(Canvas.Create("PadCanvas", sortOrder: 3));
 
     /// <summary>The canvas of what the tank and speed pads have given, just under the pads' own parts.</summary>
-    public static Canvas CreateReadoutCanvas() => Canvas.Create("PadReadoutCanvas", sortOrder: 2);
+    public static Canvas CreateReadoutCanvas() => UnderTrain(Canvas.Create("PadReadoutCanvas", sortOrder: 2));
+
+    private static Canvas UnderTrain(Canvas canvas)
+    {
+        canvas.UnderForeground = true;
+        return canvas;
+    }
 
     public static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel)
     {
-        // The tag goes on the pad's side toward the hub's middle, clear of the pads above and below it.
-        var inward = pad.Position.X > 0f ? -1f : 1f;
-        return Build(canvas, pad, name, unlockLevel, new Vector2(inward * (RingSize * 0.5f + 70f), 0f));
+        // The tag stands under the ring: the rows of pads lie far apart, while the two pads of a row come close
+        // together on screen in the distance, where tags beside them would run into each other.
+        return Build(canvas, pad, name, unlockLevel, new Vector2(0f, -(RingSize * Squash * 0.5f + 40f)));
     }
 
     private static PadParts Build(Canvas canvas, Transform pad, string name, int? unlockLevel, Vector2 tagAt)

@@ -7,7 +7,7 @@ using ORVANE;
 namespace Orvane.Content.Upgrades;
 
 /// <summary>
-/// Under the tank and speed pads, what they have given the train so far: "TANK 150" or "SPEED 12" over a bar that
+/// Over the tank and speed pads, what they have given the train so far: "TANK 150" or "SPEED 12" over a bar that
 /// fills toward the last level's figure. Label and bar follow the shared values themselves.
 /// </summary>
 public static class PadReadouts
@@ -40,7 +40,8 @@ public static class PadReadouts
         var follower = follow.SceneObject.AddComponent<ScreenPointFollower>();
         follower.target = pad;
         follower.worldToScreen = ScreenProjection.OfMainCamera;
-        follower.screenOffset = new Vector2(0f, -(PadParts.RingSize * 0.5f + Size.Y * 0.5f + 6f));
+        // Over the pad, since the price tag stands under it.
+        follower.screenOffset = new Vector2(0f, PadParts.RingSize * 0.5f + Size.Y * 0.5f + 6f);
 
         var label = UiParts.Label(follow.Transform, "Figure", "", 34f, new Vector2(Size.X - 16f, 40f), new Vector2(0f, 12f), Color.White);
         var text = label.SceneObject.AddComponent<BindText>();

@@ -23,11 +23,23 @@ public sealed class SceneRenderer : IDisposable
         _ribbons = new RibbonPass(_textures);
     }
 
+    /// <summary>
+    /// How far toward the camera the foreground pass moves depth, in normalised device units: enough that a surface
+    /// drawn again passes the depth test against itself, a few millimetres at the distances the camera keeps.
+    /// </summary>
+    private const float ForegroundDepthBias = 2e-5f;
+
+    private Camera? _camera;
+
     public SceneWalker Walker => _walker;
+
+    /// <summary>Whether this frame has foreground renderers to draw over the world's labels.</summary>
+    public bool HasForeground => _camera is not null && _walker.Foreground.Active.Count > 0;
 
     public void Draw(World world, GameViewport viewport)
     {
         var camera = world.Drawing.MainCamera ?? (world.Drawing.Cameras.Count > 0 ? world.Drawing.Cameras[0] : null);
+        _camera = camera;
         if (camera is null)
         {
             Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, new Raylib_cs.Color(24, 26, 32, 255));
@@ -36,11 +48,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRaylib(camera.BackgroundColor));
         _walker.Collect(world, camera);
 
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        // GL counts viewport rows from the bottom of the window.
-        Rlgl.Viewport(viewport.X, Raylib.GetRenderHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+        Begin3D(viewport, camera, camera.ProjectionMatrix);
         SetScene(world, camera);
 
         DrawBatches(_walker.Opaque);
@@ -55,6 +63,38 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// Draws the foreground renderers of the frame again, over what was drawn since the 3D pass (the world's labels),
+    /// wherever they are the nearest surface: their depth is pulled a hair toward the camera, so each passes against
+    /// its own first drawing and nothing in front of it is covered.
+    /// </summary>
+    public void DrawForeground(World world, GameViewport viewport)
+    {
+        if (!HasForeground)
+            return;
+        var camera = _camera!;
+        var projection = camera.ProjectionMatrix;
+        // Clip z minus a bias times clip w: normalised depth moves toward the camera by the bias everywhere.
+        projection.M13 -= ForegroundDepthBias * projection.M14;
+        projection.M23 -= ForegroundDepthBias * projection.M24;
+        projection.M33 -= ForegroundDepthBias * projection.M34;
+        projection.M43 -= ForegroundDepthBias * projection.M44;
+        Begin3D(viewport, camera, projection);
+        SetScene(world, camera);
+        DrawBatches(_walker.Foreground);
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private static void Begin3D(GameViewport viewport, Camera camera, Matrix4x4 projection)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        // GL counts viewport rows from the bottom of the window.
+        Rlgl.Viewport(viewport.X, Raylib.GetRenderHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
     }
 
     public void Dispose()

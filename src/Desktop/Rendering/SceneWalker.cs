@@ -25,6 +25,9 @@ public sealed class SceneWalker
     public BatchSet Shadows { get; } = new();
     public BatchSet Particles { get; } = new();
 
+    /// <summary>The opaque renderers marked foreground, drawn a second time over the world's labels.</summary>
+    public BatchSet Foreground { get; } = new();
+
     /// <summary>The round, soft texture of particles without a texture of their own.</summary>
     public EngineTexture SoftDisc { get; }
 
@@ -47,6 +50,7 @@ public sealed class SceneWalker
         Transparent.Clear();
         Shadows.Clear();
         Particles.Clear();
+        Foreground.Clear();
         var drawing = world.Drawing;
         CollectMeshes(drawing.MeshRenderers.Items);
         Opaque.SortSmallFirst();
@@ -71,6 +75,8 @@ public sealed class SceneWalker
             var key = new BatchKey(mesh, material.MainTexture, material.MainTextureScale, material.MainTextureOffset, material.Lit, material.Transparent);
             var set = material.Transparent ? Transparent : Opaque;
             set.Get(key).Add(world, material.Color);
+            if (renderer.Foreground && !material.Transparent)
+                Foreground.Get(key).Add(world, material.Color);
         }
     }
 

@@ -10,6 +10,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Order of enabling, to keep canvases of equal sort order stable.</summary>
     internal int Sequence;
 
+    /// <summary>
+    /// A canvas of labels that mark things in the world (rings round a spot, a price over it): drawn before the
+    /// foreground renderers, so those hide it where they stand in front of what it marks.
+    /// </summary>
+    public bool UnderForeground { get; set; }
+
     public int SortOrder
     {
         get => _sortOrder;

@@ -18,6 +18,15 @@ public abstract class BaseEnemy : AbstractEnemy
     // A blow travels at about chest height, over what lies on the ground.
     private static readonly Vector3 BlowHeight = new(0f, 1f, 0f);
 
+    /// <summary>How fast a zombie steps out of another's room: the share of the overlap it gives up per second.</summary>
+    public const float RoomGiving = 12f;
+
+    // The neighbours a zombie looks at: among more than this many it keeps room from these.
+    private const int MaxNeighbours = 24;
+
+    // A zombie looks for its neighbours every this many frames, in turns, and gives the room of those frames at once.
+    private const int RoomEveryFrames = 3;
+
     private Vector3 _startPosition;
     private Vector3 _roamPosition;
 
@@ -30,7 +39,14 @@ public abstract class BaseEnemy : AbstractEnemy
     public float turnSmoothTime = 5f;
     public Layers wallMask = Layers.Wall;
 
+    /// <summary>
+    /// The room a zombie keeps round itself, as a radius at its own scale: two of them stand at least the sum of
+    /// their rooms apart, middle to middle, so a crowd reads as so many zombies and not as one blob.
+    /// </summary>
+    public float room = 0.4f;
+
     private Area? _myArea;
+    private readonly Collider[] _neighbours = new Collider[MaxNeighbours];
 
     // Game time at which the pending roaming change runs; NaN when none is pending. A field instead of a
     // delayed call by name, so that scheduling one allocates nothing.
@@ -118,6 +134,48 @@ public abstract class BaseEnemy : AbstractEnemy
                 break;
         }
         RunPendingRoamingChange();
+        KeepRoom();
+    }
+
+    /// <summary>
+    /// Steps a little away from every zombie inside its room, a share of the overlap each frame: a crowd that
+    /// presses on the train still packs closer than at rest, but never merges, and a nudge stays far too small to
+    /// carry a zombie through a fence, which pushes it back out.
+    /// </summary>
+    private void KeepRoom()
+    {
+        if ((Time.FrameCount + InstanceId) % RoomEveryFrames != 0)
+            return;
+        var t = CachedTransform;
+        var position = t.Position;
+        var myRoom = room * t.LocalScale.X;
+        // Rooms of up to twice a walker's scale either side: a boss's neighbours are found too.
+        var found = Physics.OverlapSphere(position, myRoom * 2f + room, _neighbours, (int)Layers.Zombie, QueryTriggers.Include);
+        var push = Vector3.Zero;
+        for (var i = 0; i < found; i++)
+        {
+            var other = _neighbours[i];
+            _neighbours[i] = null!;
+            if (other.SceneObject == SceneObject || other.GetComponent<BaseEnemy>() is not { Enabled: true } neighbour)
+                continue;
+            var away = position - neighbour.CachedTransform.Position;
+            away.Y = 0f;
+            var distance = away.Length();
+            var apart = myRoom + neighbour.room * neighbour.CachedTransform.LocalScale.X;
+            if (distance >= apart)
+                continue;
+            // Two zombies on one spot part along a direction of their own, the same on every run.
+            var direction = distance > 1e-4f ? away / distance : SpreadDirection(neighbour);
+            push += direction * (apart - distance);
+        }
+        if (push != Vector3.Zero)
+            t.Position = position + push * MathF.Min(1f, RoomGiving * Time.DeltaTime * RoomEveryFrames);
+    }
+
+    private Vector3 SpreadDirection(BaseEnemy other)
+    {
+        var angle = (InstanceId - other.InstanceId) * 2.39996f;
+        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
     }
 
     public abstract IEnumerator Attack(Action? onAttackFinish);

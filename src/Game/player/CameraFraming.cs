@@ -14,8 +14,8 @@ public class CameraFraming : Behaviour
     public CameraFollow follow = null!;
 
     /// <summary>The lead is the train's ground speed times this, in seconds, up to <see cref="maxLead"/> units.</summary>
-    public float leadSeconds = 0.35f;
-    public float maxLead = 3f;
+    public float leadSeconds = 0.45f;
+    public float maxLead = 4.5f;
 
     /// <summary>Zombies within this many units of the train count as near.</summary>
     public float crowdRadius = 9f;

@@ -24,12 +24,17 @@ public sealed class FiringRangeScenarioTests
 
         var nozzle = turret.CurrentNozzleIndex;
         var shots = 0;
+        // A blow can land after the frame's refill; by the end of the next frame without one the tank is full.
+        var lowWithoutHit = 0;
         for (var i = 0; i < 300; i++)
         {
+            var hitsBefore = hits;
             f.W.Step();
             if (turret.CurrentNozzleIndex != nozzle)
                 shots++;
             nozzle = turret.CurrentNozzleIndex;
+            if (hits == hitsBefore && (int)train.health.Value != train.maxHealth.Value)
+                lowWithoutHit++;
         }
 
         // Five seconds at five shots a second; nobody dies, so it never runs out of targets.
@@ -40,7 +45,7 @@ public sealed class FiringRangeScenarioTests
         Assert.Equal(!standStill, EnemySpawner.Enemies.OfType<BaseEnemy>().Any(e => e.Enabled));
         // The chasing wave strikes the train, and its tank is full again each time: the gauge reads a real tank.
         Assert.Equal(!standStill, hits > 0);
-        Assert.Equal(train.maxHealth.Value, (int)train.health.Value);
-        Assert.Equal($"{train.maxHealth.Value} / {train.maxHealth.Value}", gauge.percentText!.Value);
+        Assert.Equal(0, lowWithoutHit);
+        Assert.Equal($"{(int)train.health.Value} / {train.maxHealth.Value}", gauge.percentText!.Value);
     }
 }

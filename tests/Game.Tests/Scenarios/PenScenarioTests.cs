@@ -8,11 +8,19 @@ namespace Orvane.Game.Tests.Scenarios;
 /// <summary>The zombies of a fenced area against its fence: seen in its corners, their bills kept inside, a crowd that keeps its room.</summary>
 public sealed class PenScenarioTests : IDisposable
 {
-    private readonly PadDriver _hub = new();
+    private readonly PadDriver _hub = new(Roomy());
 
     private GameSceneFixture F => _hub.F;
 
     public void Dispose() => _hub.Dispose();
+
+    /// <summary>A tank that a crowd cannot empty within a test, so nothing ends the play.</summary>
+    private static GameData Roomy()
+    {
+        var data = PadDriver.Saved(currency: 0);
+        data.maxEnergyData = new UpgradeData(0, 100000f, -1);
+        return data;
+    }
 
     private static AreaLayout Meadow(int number) => LevelLayouts.All[0].Areas.First(a => a.Number == number);
 
@@ -90,5 +98,35 @@ public sealed class PenScenarioTests : IDisposable
             var p = b.Transform.Position;
             Assert.True(MathF.Abs(p.X - area.Center.X) < h.X && MathF.Abs(p.Z - area.Center.Y) < h.Y, $"a bill landed at {p}, outside the fence");
         });
+    }
+
+    [Fact]
+    public void A_crowd_round_the_train_keeps_a_little_room_between_its_zombies()
+    {
+        var area = Meadow(1);
+        foreach (var weapon in _hub.WeaponPad.weapons)
+            weapon.SetActive(false);
+        var walkers = Living<NormalEnemy>(1);
+        // All of them close enough to chase the train parked in the middle of their area.
+        for (var i = 0; i < walkers.Length; i++)
+            Place(walkers[i], new Vector3(area.Center.X - 4.5f + i, 0f, area.Center.Y + 3f));
+        _hub.Teleport(new Vector3(area.Center.X, 0f, area.Center.Y - 1f), 0f);
+
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            F.W.Step();
+            if (frame < 300)
+                continue;
+            for (var i = 0; i < walkers.Length; i++)
+            for (var j = i + 1; j < walkers.Length; j++)
+            {
+                var d = walkers[i].Transform.Position - walkers[j].Transform.Position;
+                closest = MathF.Min(closest, new Vector2(d.X, d.Z).Length());
+            }
+        }
+
+        Assert.True(F.Energy < 100000f, "the crowd never reached the train");
+        Assert.True(closest >= 0.6f, $"two zombies came within {closest} of each other");
     }
 }
