@@ -9,7 +9,7 @@ namespace Orvane.Autopilot;
 /// <summary>
 /// Watches the game frame by frame while the pilot plays and prints one line per level when the level is left
 /// (level number, wave, zombies, game seconds to the result, result, bills banked, currency at the end, upgrades
-/// bought, lowest energy), then a total line with what the saved game holds. It only reads; every number comes
+/// bought, lowest energy, currency earned, pad levels), then a total line with what the saved game holds. It only reads; every number comes
 /// from the running game or its saved file, so the same seed and saved game give the same report.
 /// </summary>
 public sealed class BalanceReport
@@ -91,9 +91,10 @@ public sealed class BalanceReport
             ? "no saved game"
             : string.Format(CultureInfo.InvariantCulture, "saved game: level {0}, wave {1}, currency {2}", saved.gamePlayCount, saved.waveIndex + 1, saved.currency);
         _output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "total  {0} levels  {1} won  {2} lost  time {3:0.0} s  bills banked {4}  upgrades {5}  lowest energy {6:0.#}  {7}",
+            "total  {0} levels  {1} won  {2} lost  time {3:0.0} s  bills banked {4}  upgrades {5}  earned {8}  lowest energy {6:0.#}  {7}",
             _done.Count, won, lost, _done.Sum(l => l.Seconds), _done.Sum(l => l.BillsBanked), _done.Sum(l => l.UpgradesBought),
-            _done.Count == 0 ? 0f : _done.Min(l => l.LowestEnergy == float.MaxValue ? 0f : l.LowestEnergy), savedText));
+            _done.Count == 0 ? 0f : _done.Min(l => l.LowestEnergy == float.MaxValue ? 0f : l.LowestEnergy), savedText,
+            _done.Sum(l => l.Earned)));
     }
 
     private void Close()

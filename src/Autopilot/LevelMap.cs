@@ -16,6 +16,9 @@ public sealed class LevelMap
     /// <summary>How near a waypoint counts as reached.</summary>
     public const float Reached = 1.5f;
 
+    /// <summary>Added to the way by a corner from which this area still hides the goal: one in view is always taken first.</summary>
+    private const float HiddenCornerCost = 1000f;
+
     private readonly FencedArea[] _areas;
 
     public LevelMap(LevelLayout plan)
@@ -74,16 +77,23 @@ public sealed class LevelMap
         {
             if (area == entering && (InGap(area, from) || Near(from, area.Outside)))
                 continue;
-            if (!area.Blocks(from, goal, Clearance * 0.5f))
+            // A goal hugging the fence from outside (a zombie pushed against it) lies inside the grown rectangle,
+            // which every way to it would cross: for that area only the fence itself is in the way.
+            var margin = area.Contains(goal, Clearance * 0.5f) ? 0f : Clearance * 0.5f;
+            if (!area.Blocks(from, goal, margin))
                 continue;
             var best = goal;
             var bestCost = float.MaxValue;
             for (var i = 0; i < 4; i++)
             {
                 var corner = area.Corner(i, Clearance);
-                if (area.Blocks(from, corner, Clearance * 0.5f))
+                // The corner the train stands on is always the shortest sum and would hold it there for good.
+                if (Near(from, corner) || area.Blocks(from, corner, Clearance * 0.5f))
                     continue;
                 var cost = Vector2.Distance(from, corner) + Vector2.Distance(corner, goal);
+                // A corner that still does not see the goal past this area only leads to another corner.
+                if (area.Blocks(corner, goal, margin))
+                    cost += HiddenCornerCost;
                 if (cost < bestCost)
                 {
                     bestCost = cost;

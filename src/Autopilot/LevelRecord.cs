@@ -31,7 +31,14 @@ public sealed class LevelRecord
 
     public float LowestEnergy { get; set; } = float.MaxValue;
 
+    /// <summary>Currency that came in during the level: banked bills and the win's credit, before anything was paid.</summary>
+    public int Earned { get; set; }
+
+    /// <summary>The levels of the tank, speed, weapon and gate pads when the level was left.</summary>
+    public PadLevels Pads { get; set; }
+
     public string Line() => string.Format(CultureInfo.InvariantCulture,
-        "level {0,3}  wave {1}  zombies {2,3}  time {3,7:0.0} s  {4,-7}  bills banked {5,4}  currency {6,6}  upgrades {7,2}  refills {8,2}  lowest energy {9,5:0.#}",
-        Level, Wave, Zombies, Seconds, Result, BillsBanked, Currency, UpgradesBought, Refills, LowestEnergy == float.MaxValue ? 0f : LowestEnergy);
+        "level {0,3}  wave {1}  zombies {2,3}  time {3,7:0.0} s  {4,-7}  bills banked {5,4}  currency {6,6}  upgrades {7,2}  refills {8,2}  lowest energy {9,5:0.#}  earned {10,5}  pads {11}",
+        Level, Wave, Zombies, Seconds, Result, BillsBanked, Currency, UpgradesBought, Refills, LowestEnergy == float.MaxValue ? 0f : LowestEnergy,
+        Earned, Pads);
 }

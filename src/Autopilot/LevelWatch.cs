@@ -15,6 +15,8 @@ public sealed class LevelWatch
     private int _refills;
     private int _lastStack;
     private int _banked;
+    private int _lastMoney = -1;
+    private int _earned;
     private readonly Action _countRefill;
 
     public LevelWatch()
@@ -32,6 +34,8 @@ public sealed class LevelWatch
         _refills = 0;
         _banked = 0;
         _lastStack = 0;
+        _lastMoney = -1;
+        _earned = 0;
     }
 
     /// <summary>True when the scene is a level being played (it has a game controller, a spawner and the train).</summary>
@@ -62,7 +66,20 @@ public sealed class LevelWatch
         record.Zombies = Math.Max(record.Zombies, EnemySpawner.Enemies.Count);
         record.LowestEnergy = MathF.Min(record.LowestEnergy, PlayerController.Instance.health.Value);
         if (_currency.Exists())
-            record.Currency = _currency!.currency.Value + _currency.PendingCount;
+        {
+            var money = _currency!.currency.Value + _currency.PendingCount;
+            record.Currency = money;
+            // Money only comes in at the bank and with the win's credit and only goes out on pads, which the
+            // train never touches in the same frame: every rise is income. Counted once the wave stands, so that
+            // the saved currency handed out at the load is not taken for income.
+            if (record.Zombies > 0)
+            {
+                if (_lastMoney >= 0 && money > _lastMoney)
+                    _earned += money - _lastMoney;
+                _lastMoney = money;
+            }
+            record.Earned = _earned;
+        }
 
         // Bills leave the stack only at the bank (the credit after a win takes the stack while the play is over).
         var collector = PlayerController.MoneyCollector;
@@ -79,6 +96,17 @@ public sealed class LevelWatch
                 bought += _pads[i].Level - _startLevels[i];
         }
         record.UpgradesBought = Math.Max(record.UpgradesBought, bought);
+        record.Pads = new PadLevels(LevelOf<MaxEnergyUpgrade>(), LevelOf<SpeedUpgrade>(), LevelOf<WeaponUpgrade>(), LevelOf<GateUpgrade>());
         record.Refills = _refills;
+    }
+
+    private int LevelOf<T>() where T : UpgradeManagerExtended
+    {
+        foreach (var pad in _pads)
+        {
+            if (pad is T && pad.Exists())
+                return pad.Level;
+        }
+        return 0;
     }
 }

@@ -23,16 +23,17 @@ public sealed class MachinePlayer : IInputSeam
     public const float ScreenSettleSeconds = 1.2f;
 
     private readonly World _world;
-    private readonly PilotPolicy _policy = new();
+    private readonly PilotPolicy _policy;
     private Scene? _scene;
     private float _screenShownFor;
     private bool _pressing;
     private bool _pressed;
     private Vector2 _pressPoint;
 
-    public MachinePlayer(World world)
+    public MachinePlayer(World world, PilotBuys buys = PilotBuys.All)
     {
         _world = world;
+        _policy = new PilotPolicy(buys);
     }
 
     /// <summary>Result-screen buttons pressed so far.</summary>

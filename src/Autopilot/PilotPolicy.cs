@@ -10,8 +10,8 @@ namespace Orvane.Autopilot;
 /// goal) until it is done or its time runs out; else, in this order: follow the tutorial's line to the bank, and
 /// to the weapon pad once its price is in hand; with the fuel under <see cref="LowFuel"/> of the tank, refuel
 /// when the currency pays for it, or bank the stack to pay for it; bank a full stack; when no zombie is near, buy
-/// the cheapest upgrade the currency pays for while keeping <see cref="RefillReserve"/> refills back (weapon,
-/// tank, speed, gate on a tie), and pick up bills lying near; otherwise hunt the nearest
+/// the cheapest upgrade it may buy (<see cref="PilotBuys"/>) that the currency pays for while keeping
+/// <see cref="RefillReserve"/> refills back (weapon, tank, speed, gate on a tie), and pick up bills lying near; otherwise hunt the nearest
 /// zombie (tough ones count as farther) and fight it as the mounted weapons want (see <see cref="HubView.Tactic"/>),
 /// breaking away from a crowd. Ways lead through the fences' openings and round fences in the way; when the
 /// train has hardly moved for <see cref="StuckSeconds"/> it steers aside for a moment.
@@ -94,6 +94,7 @@ public sealed class PilotPolicy
     public const float UnstickSeconds = 0.9f;
 
     private readonly HubView _view = new();
+    private readonly PilotBuys _buys;
     private PlayerController? _train;
     private bool _found;
     private CurrencyManager? _currency;
@@ -116,6 +117,8 @@ public sealed class PilotPolicy
     private readonly HashSet<int> _missedBills = new();
     private int _stackWhenPicking;
     private float _chasedFor;
+
+    public PilotPolicy(PilotBuys buys = PilotBuys.All) => _buys = buys;
 
     /// <summary>What the pilot is doing, for a reader of its play.</summary>
     public string Doing { get; private set; } = "";
@@ -238,7 +241,7 @@ public sealed class PilotPolicy
         foreach (var pad in _view.Shop)
         {
             if (Vector2.Distance(HubView.Flat(pad.Transform.Position), goal) < 2f)
-                return HubView.IsOpen(pad) && pad.Price is { } price && price.Value > 0 && price.Value <= Settled;
+                return MayBuy(pad) && HubView.IsOpen(pad) && pad.Price is { } price && price.Value > 0 && price.Value <= Settled;
         }
         return true;
     }
@@ -253,6 +256,13 @@ public sealed class PilotPolicy
         return true;
     }
 
+    private bool MayBuy(UpgradeManagerExtended pad) => _buys switch
+    {
+        PilotBuys.All => true,
+        PilotBuys.Weapon => pad is WeaponUpgrade,
+        _ => false,
+    };
+
     private UpgradeManagerExtended? CheapestAffordable()
     {
         var reserve = _view.Fuel is { } fuel ? RefillReserve * fuel.upgradePrice : 0;
@@ -260,7 +270,7 @@ public sealed class PilotPolicy
         var bestPrice = int.MaxValue;
         foreach (var pad in _view.Shop)
         {
-            if (!HubView.IsOpen(pad) || pad.MaxLevelReached || pad.IsPaying || pad.Price is null)
+            if (!MayBuy(pad) || !HubView.IsOpen(pad) || pad.MaxLevelReached || pad.IsPaying || pad.Price is null)
                 continue;
             var price = pad.Price.Value;
             if (price > 0 && price + reserve <= Settled && price < bestPrice)

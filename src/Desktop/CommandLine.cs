@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvane.Autopilot;
 
 namespace Orvane.Desktop;
 
@@ -32,6 +33,11 @@ public sealed class CommandLine
 
     /// <summary>With the autopilot: stop after this many level results and print the balance report.</summary>
     public int? Levels { get; private set; }
+
+    /// <summary>With the autopilot: what it may buy on the levelled pads.</summary>
+    public PilotBuys PilotBuys { get; private set; }
+
+    private bool _pilotBuysGiven;
 
     /// <summary>Print the resident and managed memory every ten minutes of game time.</summary>
     public bool ReportMemory { get; private set; }
@@ -77,6 +83,7 @@ public sealed class CommandLine
         "  --replay FILE          play a recording back and check that it reaches the recorded game",
         "  --autopilot            a machine plays through the player's input (in the window or headless)",
         "  --levels N             with --autopilot: play N levels, print the balance report and quit",
+        "  --pilot-buys WHAT      with --autopilot: all (default), weapon (only the weapon pad) or none (no upgrades)",
         "  --report-memory        print the resident size and managed memory every ten minutes of game time",
         "  --antialias MODE       auto (multisampling on a graphics card, none on a software renderer), on or off",
         "  --verbose              print the log's information lines too (a player's terminal shows warnings and errors only)",
@@ -162,6 +169,17 @@ public sealed class CommandLine
                     shaping.Add(arg);
                     options.Levels = Number(1);
                     break;
+                case "--pilot-buys":
+                    shaping.Add(arg);
+                    options._pilotBuysGiven = true;
+                    options.PilotBuys = Value() switch
+                    {
+                        "all" => PilotBuys.All,
+                        "weapon" => PilotBuys.Weapon,
+                        "none" => PilotBuys.None,
+                        var other => throw new ArgumentException($"--pilot-buys takes all, weapon or none, not \"{other}\"."),
+                    };
+                    break;
                 case "--report-memory":
                     options.ReportMemory = true;
                     break;
@@ -198,6 +216,8 @@ public sealed class CommandLine
             throw new ArgumentException($"--replay takes the seed, scene, saved game and input from the recording; it cannot be combined with {shaping[0]}.");
         if (options.Levels is not null && !options.Autopilot)
             throw new ArgumentException("--levels counts the autopilot's levels; it needs --autopilot.");
+        if (options._pilotBuysGiven && !options.Autopilot)
+            throw new ArgumentException("--pilot-buys says what the autopilot may buy; it needs --autopilot.");
         return options;
     }
 }

@@ -100,7 +100,7 @@ public sealed class RunSession : IDisposable
             return null;
         // The pilot's input goes in first, so that a recording holds it like a player's.
         if (options.Autopilot)
-            world.Input.AddSeam(new MachinePlayer(world));
+            world.Input.AddSeam(new MachinePlayer(world, options.PilotBuys));
         RecordingWriter? recorder = null;
         if (header is not null)
         {

@@ -51,6 +51,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(2, "--screenshot", "--headless", "--screenshot", "shot.png")]
     [InlineData(2, "--fps", "--fps", "100000")]
     [InlineData(2, "--antialias", "--antialias", "sometimes")]
+    [InlineData(2, "--pilot-buys", "--autopilot", "--pilot-buys", "some")]
+    [InlineData(2, "--pilot-buys", "--pilot-buys", "none")]
     public void A_bad_option_ends_with_2_and_one_line_naming_it(int code, string named, params string[] args)
     {
         var result = ProgramRunner.Run(args, info => info.Environment.Remove("DISPLAY"));

@@ -1,10 +1,11 @@
 using Orvane.Content.Play;
+using Orvane.Content.Tables;
 using ORVANE;
 using Xunit.Abstractions;
 
 namespace Orvane.Desktop.Tests;
 
-/// <summary>The game in its window at the last wave: 150 zombies spawned, drawn and the program ending cleanly.</summary>
+/// <summary>The game in its window at the largest wave of the table: its horde spawned, drawn and the program ending cleanly.</summary>
 [Collection(SharedScreen.Collection)]
 public sealed class LastWaveWindowTests : IDisposable
 {
@@ -20,6 +21,8 @@ public sealed class LastWaveWindowTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
+    private static readonly byte LargestWave = (byte)Array.IndexOf(LevelCurve.Rows, LevelCurve.Rows.MaxBy(r => r.Zombies));
+
     private static bool Shirt((byte R, byte G, byte B, byte A) p) =>
         p.B > p.G * 1.15f && p.R > p.G * 1.06f && p.B < p.R * 1.35f && p.R < 200 && p.G > 30;
 
@@ -28,7 +31,7 @@ public sealed class LastWaveWindowTests : IDisposable
     {
         var data = Path.Combine(_temp.Path, "data");
         Directory.CreateDirectory(data);
-        new FileDataHandler(data, PlayServices.DataFileName, false).Save(new GameData { waveIndex = 2 });
+        new FileDataHandler(data, PlayServices.DataFileName, false).Save(new GameData { waveIndex = LargestWave });
         var shot = Path.Combine(_temp.Path, "wave.png");
         var result = ProgramRunner.Run(["--frames", "150", "--report-frame-times", "--screenshot", shot, "--data-dir", data],
             info => info.Environment["DISPLAY"] = _screen.Value.Display);

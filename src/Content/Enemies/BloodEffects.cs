@@ -54,4 +54,17 @@ public static class BloodEffects
         sound.pitch = (0.85f, 1.15f);
         return sound;
     }
+
+    /// <summary>A bloater's burst: a wet crack over a falling boom, louder and lower than a death's splat.</summary>
+    public static SoundEffectSO BuildBurstSound()
+    {
+        var clip = Synth.ToClip("Burst", Synth.Normalize(new Adsr(0.002f, 0.12f, 0.35f, 0.3f).Apply(Synth.Mix(
+            Synth.LowPass(Synth.Noise(0.5f, 11, 0.95f), 1400f, Synth.Rate),
+            Synth.Sweep(Waveform.Sine, 120f, 35f, 0.45f, 0.8f))), 0.9f));
+        var sound = DataAsset.Create<SoundEffectSO>("BurstSound");
+        sound.clips = new[] { clip };
+        sound.volume = (0.7f, 0.8f);
+        sound.pitch = (0.9f, 1.1f);
+        return sound;
+    }
 }

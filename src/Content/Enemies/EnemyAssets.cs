@@ -7,7 +7,7 @@ namespace Orvane.Content.Enemies;
 
 /// <summary>
 /// The zombies' shared assets, made once per run: blood colours, the templates (each bound to the area number
-/// it lives in), the wave of every level layout in play order, and the blood effects.
+/// it lives in), the wave of every level of the curve, and the blood effects.
 /// </summary>
 public sealed class EnemyAssets
 {
@@ -15,6 +15,7 @@ public sealed class EnemyAssets
     public const string HordeName = "ZombieHorde";
     public const string BruteName = "Brute";
     public const string BossName = "Boss";
+    public const string BloaterName = "Bloater";
 
     public const int WalkerArea = 1;
     public const int BruteArea = 2;
@@ -26,12 +27,15 @@ public sealed class EnemyAssets
         WalkerBlood = Blood("WalkerBlood", new Color32(150, 12, 12, 255));
         BruteBlood = Blood("BruteBlood", new Color32(90, 130, 25, 255));
         BossBlood = Blood("BossBlood", new Color32(120, 30, 150, 255));
+        BloaterBlood = Blood("BloaterBlood", new Color32(200, 190, 40, 255));
         var clips = ZombieAnimations.CreateClips();
         Walker = ZombieTemplates.Walker(WalkerName, levels.Indicator(WalkerArea), WalkerBlood, clips);
         Horde = ZombieTemplates.Walker(HordeName, levels.Indicator(HordeArea), WalkerBlood, clips);
         Brute = ZombieTemplates.Brute(BruteName, levels.Indicator(BruteArea), BruteBlood, clips);
         Boss = ZombieTemplates.Boss(BossName, levels.Indicator(BossArea), BossBlood, clips);
+        Bloater = ZombieTemplates.Bloater(BloaterName, levels.Indicator(WalkerArea), BloaterBlood, clips);
         Waves = WaveTable.Create(this);
+        WaveLayouts = WaveTable.Layouts();
         HitSpray = BloodEffects.BuildHitSpray();
         Splash = BloodEffects.BuildSplash(BloodEffects.BuildSplashSound());
     }
@@ -39,6 +43,7 @@ public sealed class EnemyAssets
     public ColorVariable WalkerBlood { get; }
     public ColorVariable BruteBlood { get; }
     public ColorVariable BossBlood { get; }
+    public ColorVariable BloaterBlood { get; }
 
     public NormalEnemy Walker { get; }
 
@@ -48,8 +53,14 @@ public sealed class EnemyAssets
     public MatureEnemy Brute { get; }
     public BossEnemy Boss { get; }
 
-    /// <summary>One wave per level layout, in the order of <see cref="LevelLayouts.All"/>.</summary>
+    /// <summary>The runner that bursts on the train; it lives among the walkers.</summary>
+    public ExplodingEnemy Bloater { get; }
+
+    /// <summary>One wave per level of the curve, by saved wave index.</summary>
     public WaveConfig[] Waves { get; }
+
+    /// <summary>The index into <see cref="LevelLayouts.All"/> each wave is played on.</summary>
+    public int[] WaveLayouts { get; }
 
     public HitSpray HitSpray { get; }
     public SplashExplosion Splash { get; }

@@ -40,7 +40,7 @@ public static class EnemyScene
         var spawnerObject = new SceneObject(SpawnerName);
         var spawner = spawnerObject.AddComponent<EnemySpawner>();
         spawner.waveConfigs = assets.Waves;
-        spawner.levels = levels;
+        spawner.levels = Array.ConvertAll(assets.WaveLayouts, i => levels[i]);
         spawner.groundMask = Layers.Ground;
         spawner.wallMask = Layers.Wall;
 

@@ -1,25 +1,43 @@
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using ORVANE;
 
 namespace Orvane.Content.Enemies;
 
-/// <summary>
-/// How many of each kind every wave holds. The first, on the meadow, is a handful a new player clears in a
-/// minute or two; the last, on the ridge, is a horde of 150.
-/// </summary>
+/// <summary>The waves of the level curve as the spawner takes them: one configuration per saved wave index.</summary>
 public static class WaveTable
 {
-    public static WaveConfig[] Create(EnemyAssets a) => new[]
+    public static WaveConfig[] Create(EnemyAssets a)
     {
-        Config("Wave1", (10, a.Walker), (3, a.Brute), (1, a.Boss)),
-        Config("Wave2", (24, a.Walker), (24, a.Horde), (8, a.Brute), (2, a.Boss)),
-        Config("Wave3", (30, a.Walker), (80, a.Horde), (32, a.Brute), (8, a.Boss)),
-    };
+        var configs = new WaveConfig[LevelCurve.WaveCount];
+        for (var i = 0; i < configs.Length; i++)
+        {
+            var row = LevelCurve.Row(i + 1);
+            var config = DataAsset.Create<WaveConfig>($"Wave{i + 1}");
+            var waves = new List<Wave>(5);
+            Add(waves, row, row.Walkers, a.Walker);
+            Add(waves, row, row.Horde, a.Horde);
+            Add(waves, row, row.Brutes, a.Brute);
+            Add(waves, row, row.Bosses, a.Boss);
+            Add(waves, row, row.Bloaters, a.Bloater);
+            config.waves = waves.ToArray();
+            configs[i] = config;
+        }
+        return configs;
+    }
 
-    private static WaveConfig Config(string name, params (int Amount, AbstractEnemy Template)[] kinds)
+    /// <summary>The layout index each wave is played on, by saved wave index.</summary>
+    public static int[] Layouts()
     {
-        var config = DataAsset.Create<WaveConfig>(name);
-        config.waves = Array.ConvertAll(kinds, k => new Wave { amount = k.Amount, template = k.Template });
-        return config;
+        var layouts = new int[LevelCurve.WaveCount];
+        for (var i = 0; i < layouts.Length; i++)
+            layouts[i] = LevelCurve.Row(i + 1).Layout;
+        return layouts;
+    }
+
+    private static void Add(List<Wave> waves, LevelRow row, int amount, AbstractEnemy template)
+    {
+        if (amount > 0)
+            waves.Add(new Wave { amount = amount, template = template, toughness = row.Toughness, strength = row.Strength, lootFactor = row.Loot });
     }
 }

@@ -13,8 +13,9 @@ using Orvane.Engine.Physics;
 namespace Orvane.Content.Enemies;
 
 /// <summary>
-/// The three kinds of zombie as templates: the green walker (crowd-animated, drawn by the hundred), the larger
-/// grey brute with a cleaver, and the purple boss twice a walker's height with a club, horns and red eyes.
+/// The kinds of zombie as templates: the green walker (crowd-animated, drawn by the hundred), the larger grey
+/// brute with a cleaver, the purple boss twice a walker's height with a club, horns and red eyes, and the
+/// swollen yellow bloater with glowing boils that runs at the train and bursts.
 /// </summary>
 public static class ZombieTemplates
 {
@@ -84,6 +85,24 @@ public static class ZombieTemplates
         var enemy = Animated<BossEnemy>(root, ZombieTuning.Boss, area, blood, clips);
         enemy.equippedWeapon = weapon;
         enemy.weaponPoint = weapon.Transform.Parent;
+        return enemy;
+    }
+
+    public static ExplodingEnemy Bloater(string name, IntVariable area, ColorVariable blood, AnimationClip[] clips)
+    {
+        var skin = new Material(new Color(0.78f, 0.76f, 0.3f), "BloaterSkin");
+        var root = ZombieTemplate.BuildBody(name, skin,
+            new Material(new Color(0.5f, 0.45f, 0.2f), "BloaterRags"),
+            new Material(new Color(0.35f, 0.3f, 0.18f), "BloaterTrousers"));
+        var boils = new Material(new Color(1f, 0.55f, 0.1f), "BloaterBoils") { Lit = false };
+        var hips = root.Transform.Find(ZombieTemplate.HipsPath)!;
+        Shapes.Box(hips, "Belly", new Vector3(0f, 0.26f, 0.12f), new Vector3(0.7f, 0.58f, 0.56f), skin);
+        Shapes.Box(hips, "BoilFront", new Vector3(0.12f, 0.34f, 0.41f), new Vector3(0.14f, 0.14f, 0.04f), boils);
+        Shapes.Box(hips, "BoilSide", new Vector3(-0.36f, 0.2f, 0.14f), new Vector3(0.04f, 0.12f, 0.12f), boils);
+        Shapes.Box(hips, "BoilLow", new Vector3(-0.14f, 0.1f, 0.41f), new Vector3(0.1f, 0.1f, 0.04f), boils);
+        var enemy = Animated<ExplodingEnemy>(root, ZombieTuning.Bloater, area, blood, clips);
+        var burst = BloodEffects.BuildBurstSound();
+        enemy.onBurst.AddPersistent(burst, static s => s.Play());
         return enemy;
     }
 

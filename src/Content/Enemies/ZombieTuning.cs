@@ -22,4 +22,7 @@ public sealed record ZombieTuning(
 
     /// <summary>The boss: a slow giant with a long reach.</summary>
     public static readonly ZombieTuning Boss = new(450f, 18, 3f, 9f, 3.8f, 16f, 0.8f, 3f, 10, 2.2f, 0.7f);
+
+    /// <summary>The bloater: frail, quick on its feet, it notices the train from afar and bursts in reach.</summary>
+    public static readonly ZombieTuning Bloater = new(40f, 25, 5f, 11f, 1.9f, 14f, 0.5f, 8f, 2, 1.15f, 2.4f);
 }

@@ -35,6 +35,7 @@ public sealed class PlayServices
     public static PlayServices Build(PlayAssets assets)
     {
         var levelText = LevelLabel.Build();
+        NewKindNotice.Build();
         var victory = ResultScreens.BuildVictoryScreen();
         var gameOver = ResultScreens.BuildGameOverScreen();
 

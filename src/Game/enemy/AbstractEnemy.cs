@@ -51,6 +51,18 @@ public abstract class AbstractEnemy : CachedComponent
         HealthSystemComponent.OnDead += _die;
     }
 
+    /// <summary>
+    /// Scales this copy's health and bills per kill for its wave, before its first hit: the health is made full
+    /// at the new maximum, and a factor that leaves less than half a bill drops none.
+    /// </summary>
+    public virtual void Toughen(Wave wave)
+    {
+        var health = HealthSystemComponent;
+        health.healthAmountMax *= wave.toughness;
+        health.GetHealthSystem().SetHealthMax(health.healthAmountMax, true);
+        lootAmount = (byte)Math.Clamp(MathF.Round(lootAmount * wave.lootFactor, MidpointRounding.AwayFromZero), 0f, byte.MaxValue);
+    }
+
     /// <summary>A hit from a weapon: the health drops and blood sprays up from the point of the hit.</summary>
     public void Damage(float damageValue, Vector3 damagePoint)
     {

@@ -201,17 +201,27 @@ public abstract class BaseEnemy : AbstractEnemy
     {
         if (HealthSystemComponent.IsDead)
             return;
-        var train = PlayerController.Instance;
+        if (TrainWithin(attackRange))
+            PlayerController.Instance.DoDamage(damage);
+    }
+
+    /// <summary>The train is nearer than <paramref name="reach"/> with no wall between: what a blow or a blast needs.</summary>
+    protected bool TrainWithin(float reach)
+    {
         var from = CachedTransform.Position;
-        var to = train.Transform.Position;
-        if (Vector3.Distance(from, to) >= attackRange)
-            return;
-        if (Physics.Linecast(from + BlowHeight, to + BlowHeight, (int)wallMask, QueryTriggers.Ignore))
-            return;
-        train.DoDamage(damage);
+        var to = PlayerController.Instance.Transform.Position;
+        return Vector3.Distance(from, to) < reach
+               && !Physics.Linecast(from + BlowHeight, to + BlowHeight, (int)wallMask, QueryTriggers.Ignore);
     }
 
     public abstract void Move(bool state);
+
+    /// <summary>The wave's health and loot, and its strength on the blow.</summary>
+    public override void Toughen(Wave wave)
+    {
+        base.Toughen(wave);
+        damage = (int)MathF.Round(damage * wave.strength, MidpointRounding.AwayFromZero);
+    }
 
     /// <summary>A new walk target, the zombie standing a moment first.</summary>
     public void ChangeRoamingPosition()

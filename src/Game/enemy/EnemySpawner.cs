@@ -78,6 +78,7 @@ public class EnemySpawner : Behaviour, IDataPersistence
                 var position = FindRandomPointInBounds(area);
                 var enemy = SceneObject.Instantiate(wave.template.SceneObject, position, Quaternion.Identity, container);
                 enemy.Name = wave.template.SceneObject.Name;
+                enemy.GetComponent<AbstractEnemy>()!.Toughen(wave);
             }
         }
     }

@@ -7,10 +7,10 @@ namespace Orvane.Game.Tests.Autopilot;
 /// <summary>The game from its first scene with the machine player at the input and the balance report watching, headless.</summary>
 public sealed class AutopilotRun : IDisposable
 {
-    public AutopilotRun(int seed = 1)
+    public AutopilotRun(int seed = 1, PilotBuys buys = PilotBuys.All)
     {
         W = new GameWorld(seed);
-        Player = new MachinePlayer(W.World);
+        Player = new MachinePlayer(W.World, buys);
         W.World.Input.AddSeam(Player);
         W.World.Scenes.LoadNow(ContentRegistry.RegisterScenes(W.World));
     }

@@ -1,4 +1,6 @@
 using Orvane.Content.Play;
+using Orvane.Content.Tables;
+using Orvane.Autopilot;
 using ORVANE;
 
 namespace Orvane.Game.Tests.Autopilot;
@@ -16,7 +18,7 @@ public sealed class AutopilotTests
         var played = report.Levels.Where(l => l.Result != "unfinished").ToArray();
 
         Assert.Equal(new[] { 1, 2, 3 }, report.Levels.Where(l => l.Result == "won").Select(l => l.Level));
-        Assert.Equal(new[] { 14, 58, 150 }, report.Levels.Where(l => l.Result == "won").Select(l => l.Zombies));
+        Assert.Equal(LevelCurve.Rows.Take(3).Select(r => r.Zombies), report.Levels.Where(l => l.Result == "won").Select(l => l.Zombies));
         Assert.All(played, l => Assert.Contains(l.Result, new[] { "won", "lost" }));
         // It used the economy through the bank and the pads, as a player does.
         Assert.True(report.Levels.Sum(l => l.BillsBanked) > 0, run.Output.ToString());
@@ -24,9 +26,30 @@ public sealed class AutopilotTests
         // Every level was left through its result screen's button, whose restart saved the game.
         Assert.Equal(played.Length, run.Player.ButtonPresses);
         var saved = new FileDataHandler(run.W.Folder, PlayServices.DataFileName, false).Load()!;
-        Assert.Equal((4, 0), (saved.gamePlayCount, (int)saved.waveIndex));
+        Assert.Equal((4, 3), (saved.gamePlayCount, (int)saved.waveIndex));
         Assert.Equal(played[^1].Currency, saved.currency);
+        // The pad levels at the end of the last level are the saved ones; what came in pays for what was spent.
+        Assert.Equal(new PadLevels(saved.maxEnergyData.level, saved.maxSpeedData.level, saved.weaponUpgradeData.level, saved.gateUpgradeData.level),
+            played[^1].Pads);
+        Assert.All(played.Where(l => l.Result == "won"), l => Assert.True(l.Earned > 0, run.Output.ToString()));
+        for (var i = 0; i < played.Length; i++)
+            Assert.True(played[i].Earned >= played[i].Currency - (i == 0 ? 0 : played[i - 1].Currency), run.Output.ToString());
         Assert.DoesNotContain(run.W.Log.Entries, e => e.Level == Orvane.Engine.Diagnostics.LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(PilotBuys.Weapon)]
+    [InlineData(PilotBuys.None)]
+    public void A_pilot_held_to_fewer_upgrades_buys_only_those(PilotBuys buys)
+    {
+        using var run = new AutopilotRun(seed: 1, buys);
+        var report = run.Play(levels: 6, stopWhen: r => r.Levels.Count(l => l.Result == "won") == 3);
+
+        var end = report.Levels[^1].Pads;
+        // The speed pad lies beside the weapon pad's lane, close enough that a slow turn can linger on it, so
+        // only the tank and gate pads, away from that lane, show what the pilot chose not to buy.
+        Assert.True((0, 0) == (end.Tank, end.Gate), run.Output.ToString());
+        Assert.Equal(buys == PilotBuys.Weapon, end.Weapon > 0);
     }
 
     [Fact]

@@ -49,13 +49,13 @@ public sealed class FuelAndTrainPadScenarioTests : IDisposable
         // Countdown and fill are over: the refill runs, the price counting off the currency.
         Assert.Equal(100f, _d.F.Train.GetHealthSystem().Health);
         _d.F.W.StepSeconds(1.1f);
-        Assert.Equal(80, _d.Currency);
+        Assert.Equal(100 - UpgradeTables.RefillPrice, _d.Currency);
         Assert.Equal(100f, _d.F.Energy);
         Assert.Equal("100 / 100", GaugeText);
 
         // The train stays: nothing more is bought until it leaves and comes back.
         _d.F.W.StepSeconds(3f);
-        Assert.Equal(80, _d.Currency);
+        Assert.Equal(100 - UpgradeTables.RefillPrice, _d.Currency);
     }
 
     [Fact]
@@ -110,16 +110,17 @@ public sealed class FuelAndTrainPadScenarioTests : IDisposable
     }
 
     [Theory]
-    [InlineData(20, false)]
-    [InlineData(21, true)]
-    public void The_fuel_pad_needs_more_currency_than_its_price(int currency, bool refills)
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_fuel_pad_needs_more_currency_than_its_price(int overPrice, bool refills)
     {
+        var currency = UpgradeTables.RefillPrice + overPrice;
         _d = new PadDriver(PadDriver.Saved(currency, playCount: 2));
         _d.F.Train.DoDamage(30);
         _d.DriveOnto(_d.FuelPad);
         _d.F.W.StepSeconds(3.2f);
         Assert.Equal(refills ? 100f : 70f, _d.F.Energy);
-        Assert.Equal(refills ? currency - 20 : currency, _d.Currency);
+        Assert.Equal(refills ? currency - UpgradeTables.RefillPrice : currency, _d.Currency);
     }
 
     [Fact]
@@ -131,7 +132,7 @@ public sealed class FuelAndTrainPadScenarioTests : IDisposable
         _d.F.Train.DoDamage(40);
         _d.F.W.StepSeconds(3.1f);
         Assert.Equal(1, _d.TankPad.Level);
-        Assert.Equal(40, _d.Currency);
+        Assert.Equal(100 - UpgradeTables.TankPrices[0], _d.Currency);
         Assert.Equal(125, _d.F.Train.maxHealth.Value);
         Assert.Equal(125f, _d.F.Energy);
         Assert.Equal(125f, _d.F.Train.GetHealthSystem().HealthMax);
@@ -139,7 +140,7 @@ public sealed class FuelAndTrainPadScenarioTests : IDisposable
         Assert.Equal(125f, Gauge.MaxValue);
         Assert.Equal(125f, Gauge.Value);
         Assert.Equal("125 / 125", GaugeText);
-        Assert.Equal("150", PadDriver.Label(_d.TankPad));
+        Assert.Equal(UpgradeTables.TankPrices[1].ToString(), PadDriver.Label(_d.TankPad));
 
         // The larger tank is saved and the next play starts with it full.
         _d.RestartAndBootAgain();
@@ -169,6 +170,6 @@ public sealed class FuelAndTrainPadScenarioTests : IDisposable
 
         _d.RestartAndBootAgain();
         Assert.Equal(UpgradeTables.SpeedValues[1], _d.F.Train.moveSpeed.Value);
-        Assert.Equal("200", PadDriver.Label(_d.SpeedPad));
+        Assert.Equal(UpgradeTables.SpeedPrices[1].ToString(), PadDriver.Label(_d.SpeedPad));
     }
 }

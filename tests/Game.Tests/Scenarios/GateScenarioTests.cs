@@ -23,7 +23,7 @@ public sealed class GateScenarioTests : IDisposable
         var pad = _d.GatePad;
         Assert.True(pad.gates[0].ActiveSelf);
         Assert.False(pad.gates[1].ActiveSelf);
-        Assert.Equal("400", PadDriver.Label(pad));
+        Assert.Equal(UpgradeTables.GatePrices[0].ToString(), PadDriver.Label(pad));
 
         _d.DriveOnto(pad);
         // Countdown and payment; the gate comes up the moment the level is paid.
@@ -32,7 +32,7 @@ public sealed class GateScenarioTests : IDisposable
         Assert.Equal(1, pad.Level);
         Assert.False(pad.gates[0].ActiveSelf);
         Assert.True(pad.gates[1].ActiveSelf);
-        Assert.Equal("900", PadDriver.Label(pad));
+        Assert.Equal(UpgradeTables.GatePrices[1].ToString(), PadDriver.Label(pad));
         Assert.InRange(pad.gates[1].Transform.Position.Y, -5f, -4f);
         Assert.False(pad.smokeParticle!.IsPlaying);
         _d.F.W.StepSeconds(0.7f);
@@ -41,7 +41,7 @@ public sealed class GateScenarioTests : IDisposable
         // The meadow is shown: its first area has its gate, the others none yet.
         Assert.True(AreaGate(1, 1).SceneObject.ActiveInHierarchy);
         Assert.Null(SceneObject.Find(GateConfigurations.RootName)!.Transform.Find($"GateLevel1/{LevelLayouts.All[0].Name}/Gate2"));
-        Assert.Equal(600, _d.Currency);
+        Assert.Equal(1000 - UpgradeTables.GatePrices[0], _d.Currency);
 
         _d.RestartAndBootAgain();
         pad = _d.GatePad;

@@ -55,8 +55,8 @@ public sealed class PaymentOverlapScenarioTests : IDisposable
         // The wait ends with the train on the pad and too little for the next level: nothing more is taken.
         _d.F.W.StepSeconds(4f);
         Assert.Equal(1, pad.Level);
-        Assert.Equal(150, _d.Currency);
-        Assert.Equal(300, pad.Price!.Value);
+        Assert.Equal(250 - UpgradeTables.WeaponPrices[0], _d.Currency);
+        Assert.Equal(UpgradeTables.WeaponPrices[1], pad.Price!.Value);
         Assert.Equal(250, _d.Currency + PaidInto(pad, UpgradeTables.WeaponPrices));
     }
 
@@ -121,7 +121,7 @@ public sealed class PaymentOverlapScenarioTests : IDisposable
     }
 
     [Theory]
-    [InlineData(250, 1, 150, 300)]
+    [InlineData(250, 1, 150, 400)]
     [InlineData(60, 0, 0, 40)]
     public void A_restart_in_the_middle_of_a_payment_saves_the_payment_done(int currency, int level, int currencyAfter, int priceAfter)
     {

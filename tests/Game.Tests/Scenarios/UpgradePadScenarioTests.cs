@@ -15,31 +15,35 @@ public sealed class UpgradePadScenarioTests : IDisposable
 
     private void Start(GameData saved) => _d = new PadDriver(saved);
 
+    private static string Text(int price) => price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
     public void Enough_currency_buys_a_level_after_the_countdown_and_the_next_one_three_seconds_later_but_no_part_payment()
     {
-        Start(PadDriver.Saved(currency: 450));
+        var prices = UpgradeTables.WeaponPrices;
+        var start = prices[0] + prices[1] + 50;
+        Start(PadDriver.Saved(currency: start));
         var pad = _d.WeaponPad;
-        Assert.Equal("100", PadDriver.Label(pad));
+        Assert.Equal(Text(prices[0]), PadDriver.Label(pad));
         Assert.Equal(0f, pad.fillImage.FillAmount);
 
         _d.DriveOnto(pad);
         // Arrived: the ring drains over a second and nothing is paid yet.
         Assert.True(pad.IsTriggered);
-        Assert.Equal(450, _d.Currency);
+        Assert.Equal(start, _d.Currency);
         Assert.True(pad.border.FillAmount < 0.9f);
         _d.F.W.StepSeconds(1f);
         Assert.Equal(1f, pad.border.FillAmount);
         // The payment runs: both numbers part way down together.
         _d.F.W.StepSeconds(1f);
-        var paid = 450 - _d.Currency;
-        Assert.InRange(paid, 1, 99);
-        Assert.Equal(100 - paid, pad.Price!.Value, 1f);
+        var paid = start - _d.Currency;
+        Assert.InRange(paid, 1, prices[0] - 1);
+        Assert.Equal(prices[0] - paid, pad.Price!.Value, 1f);
 
         _d.F.W.StepSeconds(1.05f);
         Assert.Equal(1, pad.Level);
-        Assert.Equal(350, _d.Currency);
-        Assert.Equal("300", PadDriver.Label(pad));
+        Assert.Equal(start - prices[0], _d.Currency);
+        Assert.Equal(Text(prices[1]), PadDriver.Label(pad));
         Assert.Equal(0f, pad.fillImage.FillAmount);
         Assert.True(pad.weapons[1].ActiveSelf);
         Assert.False(pad.weapons[0].ActiveSelf);
@@ -56,14 +60,14 @@ public sealed class UpgradePadScenarioTests : IDisposable
         _d.F.W.StepSeconds(2f);
         Assert.Equal(2, pad.Level);
         Assert.Equal(50, _d.Currency);
-        Assert.Equal("700", PadDriver.Label(pad));
+        Assert.Equal(Text(prices[2]), PadDriver.Label(pad));
         Assert.True(pad.weapons[2].ActiveSelf);
 
         // Three seconds later what is left does not cover the next level: staying on takes none of it.
         _d.F.W.StepSeconds(5.1f);
         Assert.Equal(2, pad.Level);
         Assert.Equal(50, _d.Currency);
-        Assert.Equal("700", PadDriver.Label(pad));
+        Assert.Equal(Text(prices[2]), PadDriver.Label(pad));
         Assert.Equal(0f, pad.fillImage.FillAmount);
         Assert.False(pad.IsTriggered);
 
@@ -72,8 +76,8 @@ public sealed class UpgradePadScenarioTests : IDisposable
         _d.DriveOnto(pad);
         _d.F.W.StepSeconds(3.1f);
         Assert.Equal(0, _d.Currency);
-        Assert.Equal("650", PadDriver.Label(pad));
-        Assert.Equal(50f / 700f, pad.fillImage.FillAmount, 3);
+        Assert.Equal(Text(prices[2] - 50), PadDriver.Label(pad));
+        Assert.Equal(50f / prices[2], pad.fillImage.FillAmount, 3);
     }
 
     [Fact]
@@ -94,13 +98,13 @@ public sealed class UpgradePadScenarioTests : IDisposable
     [Fact]
     public void The_fourth_and_fifth_sets_keep_the_saws_wear_their_skins_and_come_back_after_a_restart()
     {
-        var saved = PadDriver.Saved(currency: 4500);
+        var saved = PadDriver.Saved(currency: UpgradeTables.WeaponPrices[3] + UpgradeTables.WeaponPrices[4]);
         saved.weaponUpgradeData = new UpgradeData(3, 0f, -1);
         saved.weaponData = "0|false,1|false,2|false,3|True,4|FALSE,5|false";
         Start(saved);
         var pad = _d.WeaponPad;
         Assert.True(pad.weapons[3].ActiveSelf);
-        Assert.Equal("1500", PadDriver.Label(pad));
+        Assert.Equal(Text(UpgradeTables.WeaponPrices[3]), PadDriver.Label(pad));
 
         _d.DriveOnto(pad);
         _d.F.W.StepSeconds(3.1f);

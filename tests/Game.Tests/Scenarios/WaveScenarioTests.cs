@@ -3,6 +3,7 @@ using Orvane.Content.Enemies;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Scenes;
+using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Game.Tests.Support;
 using ORVANE;
@@ -80,15 +81,18 @@ public sealed class WaveScenarioTests : IDisposable
         _f.W.StepSeconds(1.1f);
     }
 
+    private static string LayoutOf(byte wave) => LevelLayouts.All[LevelCurve.Row(wave + 1).Layout].Name;
+
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(1, 2)]
-    [InlineData(2, 0)]
+    [InlineData(2, 3)]
+    [InlineData(29, 30)]
+    [InlineData(255, 0)]
     public void Killing_every_zombie_wins_once_and_the_restart_shows_the_next_layout_with_its_wave(byte wave, byte next)
     {
         SaveWave(wave);
         _f.StartGame();
-        Assert.Equal(LevelLayouts.All[wave].Name, ShownLevel().SceneObject.Name);
+        Assert.Equal(LayoutOf(wave), ShownLevel().SceneObject.Name);
         var total = Spawner.waveConfigs[wave].waves.Sum(w => w.amount);
         Assert.Equal(total, EnemySpawner.Enemies.Count);
         // Every area of the layout has its own number and ground under all of it.
@@ -121,7 +125,7 @@ public sealed class WaveScenarioTests : IDisposable
 
         RestartFrom(ResultScreens.VictoryName);
         Assert.Equal(next, _f.ReadDataFile().GetProperty("waveIndex").GetByte());
-        Assert.Equal(LevelLayouts.All[next].Name, ShownLevel().SceneObject.Name);
+        Assert.Equal(LayoutOf(next), ShownLevel().SceneObject.Name);
         Assert.Equal(Spawner.waveConfigs[next].waves.Sum(w => w.amount), EnemySpawner.Enemies.Count);
         Assert.False(GameController.IsGameOver);
     }
@@ -156,17 +160,26 @@ public sealed class WaveScenarioTests : IDisposable
     }
 
     [Fact]
-    public void The_last_wave_holds_at_least_150_zombies_of_every_kind()
+    public void The_largest_wave_of_the_table_spawns_every_kind_animated_and_toughened_by_its_row()
     {
-        SaveWave(2);
+        var largest = Array.IndexOf(LevelCurve.Rows, LevelCurve.Rows.MaxBy(r => r.Zombies));
+        var row = LevelCurve.Rows[largest];
+        SaveWave((byte)largest);
         _f.StartGame();
-        Assert.True(EnemySpawner.Enemies.Count >= 150);
+        Assert.Equal(row.Zombies, EnemySpawner.Enemies.Count);
+        Assert.Equal(row.Bloaters, EnemySpawner.Enemies.Count(e => e is ExplodingEnemy));
+        Assert.Equal(row.Bosses, EnemySpawner.Enemies.Count(e => e is BossEnemy));
         Assert.Contains(EnemySpawner.Enemies, e => e is NormalEnemy);
         Assert.Contains(EnemySpawner.Enemies, e => e is MatureEnemy and not BossEnemy);
-        Assert.Contains(EnemySpawner.Enemies, e => e is BossEnemy);
         // Every one of them is animated: walkers by their crowd players, the others by animators.
         Assert.All(EnemySpawner.Enemies, e => Assert.True(
             e.GetComponent<Orvane.Engine.Animation.CrowdAnimationPlayer>()?.Enabled == true
             || e.GetComponent<Orvane.Engine.Animation.Animator>()?.Enabled == true));
+        // The copies carry the row's toughness at full health; the templates keep their own.
+        var brute = EnemySpawner.Enemies.First(e => e is MatureEnemy and not BossEnemy).HealthSystemComponent.GetHealthSystem();
+        Assert.Equal(ZombieTuning.Brute.Health * row.Toughness, brute.HealthMax, 3);
+        Assert.Equal(brute.HealthMax, brute.Health);
+        var template = Spawner.waveConfigs[largest].waves.Single(w => w.template is MatureEnemy and not BossEnemy).template;
+        Assert.Equal(ZombieTuning.Brute.Health, template.GetComponent<HealthSystemComponent>()!.healthAmountMax);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Tables;
 using Orvane.Content.Weapons;
 using Orvane.Engine;
 using ORVANE;
@@ -12,7 +13,11 @@ public sealed class WeaponEscalationScenarioTests
 
     public WeaponEscalationScenarioTests(Xunit.Abstractions.ITestOutputHelper output) => _out = output;
 
-    private const byte Wave = 1;
+    /// <summary>
+    /// The largest wave of the table's early, barely toughened levels: enough zombies that no weapon level runs
+    /// out of them, frail enough that the first one kills some.
+    /// </summary>
+    private static readonly byte Wave = (byte)Array.IndexOf(LevelCurve.Rows, LevelCurve.Rows.Where(r => r.Toughness <= 1.05f).MaxBy(r => r.Zombies));
     private const float Seconds = 10f;
     private const float Nearest = 3f;
     private const float Farthest = 12f;
@@ -35,7 +40,10 @@ public sealed class WeaponEscalationScenarioTests
         f.StartGame();
         Assert.Equal(saved.weaponData, SceneObject.FindObjectOfType<WeaponUpgrade>()!.weaponData);
 
-        var zombies = EnemySpawner.Enemies.ToArray();
+        // Bloaters die by bursting on the train whatever it carries: they are set aside.
+        foreach (var bloater in EnemySpawner.Enemies.OfType<ExplodingEnemy>())
+            bloater.SceneObject.SetActive(false);
+        var zombies = EnemySpawner.Enemies.Where(e => e is not ExplodingEnemy).ToArray();
         var origin = f.TrainPosition;
         for (var i = 0; i < zombies.Length; i++)
         {
