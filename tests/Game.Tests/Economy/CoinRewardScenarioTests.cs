@@ -90,6 +90,28 @@ public sealed class CoinRewardScenarioTests : IDisposable
             string.Join(" ", births.Values));
     }
 
+    [Fact]
+    public void The_victory_screen_allocates_nothing_per_frame_while_its_coins_wait_and_its_counters_run()
+    {
+        Win();
+        // From 2.05 s the ten coins are out and wait for their flight at 3.0 s while the earned count ends; from
+        // 3.25 s they are in and the total counts up until 4.4 s.
+        _game.W.StepSeconds(2.05f, Step);
+        var waiting = AllocatedOver(70);
+        _game.W.StepSeconds(0.325f, Step);
+        var counting = AllocatedOver(80);
+
+        Assert.Equal(0, waiting);
+        Assert.Equal(0, counting);
+    }
+
+    private long AllocatedOver(int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _game.W.Step(frames, Step);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     [Theory]
     [InlineData(CoinAnimator.CoinSimulationType.Linear, 0.2f)]
     [InlineData(CoinAnimator.CoinSimulationType.Both, 0.4f)]
