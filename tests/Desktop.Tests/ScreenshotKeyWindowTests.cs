@@ -1,15 +1,11 @@
 using System.Diagnostics;
-using Xunit.Abstractions;
 
 namespace Orvane.Desktop.Tests;
 
 /// <summary>The player's F12 in the real window: the hub with the frame-time overlay on, then the victory screen and its confetti.</summary>
 public sealed class ScreenshotKeyWindowTests : IDisposable
 {
-    private readonly ITestOutputHelper _output;
     private readonly TempFolder _temp = new();
-
-    public ScreenshotKeyWindowTests(ITestOutputHelper output) => _output = output;
 
     public void Dispose() => _temp.Dispose();
 
@@ -36,23 +32,16 @@ public sealed class ScreenshotKeyWindowTests : IDisposable
             while (!desktop.WindowSizes().Contains((540, 960)) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
                 Thread.Sleep(50);
             Assert.Contains((540, 960), desktop.WindowSizes());
-            // Past the transition cover.
-            Thread.Sleep(2500);
-            var hub = Take(desktop, shots, 1);
+            // Under load the game runs slower than the clock: pictures are taken until one shows what is wanted.
+            var hub = TakeUntil(desktop, shots, image => Count(image, OverlayInk, cornerOnly: true) > 40);
+            Assert.True(hub is not null, "no overlay text in the bottom left corner of the hub");
+            var pinkBefore = Count(hub!, Pink, cornerOnly: false);
 
             desktop.Tap(FakeDesktopInput.F1Symbol, TimeSpan.FromMilliseconds(50));
-            // The victory screen follows two seconds after the win; the first bursts are out a moment later.
-            Thread.Sleep(3500);
-            var victory = Take(desktop, shots, 2);
-
+            // The victory screen follows two seconds after the win, and its confetti with it.
+            var victory = TakeUntil(desktop, shots, image => Count(image, Pink, cornerOnly: false) > pinkBefore + 100);
             KeepForLooking(shots);
-            var hubImage = PngImage.Load(hub);
-            var victoryImage = PngImage.Load(victory);
-            _output.WriteLine($"{hub}\n{victory}");
-            Assert.True(Count(hubImage, OverlayInk, topRightOnly: true) > 40, "no overlay text in the top right corner of the hub");
-            var pinkAfter = Count(victoryImage, Pink, topRightOnly: false);
-            var pinkBefore = Count(hubImage, Pink, topRightOnly: false);
-            Assert.True(pinkAfter > pinkBefore + 100, $"no confetti streamers on the victory screen ({pinkBefore} pink pixels before, {pinkAfter} after)");
+            Assert.True(victory is not null, $"no confetti streamers on the victory screen ({pinkBefore} pink pixels before the win)");
         }
         finally
         {
@@ -73,30 +62,46 @@ public sealed class ScreenshotKeyWindowTests : IDisposable
             File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), overwrite: true);
     }
 
-    private static string Take(FakeDesktopInput desktop, string folder, int count)
+    /// <summary>Presses F12 about every second and a half, up to 20 s, until a picture passes <paramref name="wanted"/>.</summary>
+    private static PngImage? TakeUntil(FakeDesktopInput desktop, string folder, Func<PngImage, bool> wanted)
     {
-        desktop.Tap(FakeDesktopInput.F12Symbol, TimeSpan.FromMilliseconds(50));
         var waited = Stopwatch.StartNew();
         while (waited.Elapsed < TimeSpan.FromSeconds(20))
         {
-            var files = Directory.Exists(folder) ? Directory.GetFiles(folder).Order().ToArray() : [];
-            // Written once the file is whole: the window writes it in one go before the next frame.
-            if (files.Length >= count && new FileInfo(files[^1]).Length > 1000)
+            var before = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
+            Thread.Sleep(1500);
+            desktop.Tap(FakeDesktopInput.F12Symbol, TimeSpan.FromMilliseconds(50));
+            var shot = WaitForNewFile(folder, before);
+            if (shot is not null && wanted(PngImage.Load(shot)))
+                return PngImage.Load(shot);
+        }
+        return null;
+    }
+
+    private static string? WaitForNewFile(string folder, int before)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            var files = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
+            if (files.Length > before)
             {
+                // The window writes a picture in one go between two frames; a moment more and it is whole.
                 Thread.Sleep(200);
                 return files.OrderBy(File.GetLastWriteTimeUtc).Last();
             }
             Thread.Sleep(50);
         }
-        throw new TimeoutException($"F12 wrote no picture {count} into {folder}.");
+        return null;
     }
 
-    private static int Count(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> wanted, bool topRightOnly)
+    private static int Count(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> wanted, bool cornerOnly)
     {
         var n = 0;
-        for (var y = 0; y < (topRightOnly ? image.Height / 6 : image.Height); y++)
+        // The overlay's corner: the bottom left.
+        for (var y = cornerOnly ? image.Height * 5 / 6 : 0; y < image.Height; y++)
         {
-            for (var x = topRightOnly ? image.Width / 2 : 0; x < image.Width; x++)
+            for (var x = 0; x < (cornerOnly ? image.Width / 2 : image.Width); x++)
             {
                 if (wanted(image[x, y]))
                     n++;

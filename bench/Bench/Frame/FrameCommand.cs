@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Orvane.Bench.Frame;
 
-/// <summary>The "frame" command: <c>frame [--objects N | --scene NAME [--wave I] | --weapon-level L [--wave I] [--standing 0|1]] --frames F [--warmup W]</c>.</summary>
+/// <summary>The "frame" command: <c>frame [--objects N | --scene NAME [--wave I] [--overlay 0|1] | --weapon-level L [--wave I] [--standing 0|1]] --frames F [--warmup W]</c>.</summary>
 public static class FrameCommand
 {
     public static int Run(ReadOnlySpan<string> args)
@@ -14,6 +14,7 @@ public static class FrameCommand
         int? wave = null;
         var weaponLevel = -1;
         var standing = 1;
+        var overlay = 0;
         for (var i = 0; i < args.Length; i++)
         {
             var option = args[i];
@@ -48,6 +49,9 @@ public static class FrameCommand
                 case "--standing":
                     standing = value;
                     break;
+                case "--overlay":
+                    overlay = value;
+                    break;
                 default:
                     return Fail($"unknown option {option}");
             }
@@ -58,7 +62,7 @@ public static class FrameCommand
         if (wave is not null && scene is null && weaponLevel < 0)
             return Fail("--wave starts a game scene from a saved wave; it needs --scene or --weapon-level");
         var builder = weaponLevel >= 0 ? FiringSceneBuilder.For(weaponLevel, wave ?? 0, standing != 0)
-            : scene is null ? MovingScene.Builder(objects) : GameSceneBuilder.For(scene, wave);
+            : scene is null ? MovingScene.Builder(objects) : GameSceneBuilder.For(scene, wave, overlay != 0);
         var benchmark = new FrameBenchmark(builder) { WarmupFrames = warmup };
         try
         {
@@ -73,7 +77,7 @@ public static class FrameCommand
 
     private static int Fail(string message)
     {
-        Console.Error.WriteLine($"frame: {message} (usage: frame [--objects N | --scene NAME [--wave I] | --weapon-level L [--wave I] [--standing 0|1]] --frames F [--warmup W])");
+        Console.Error.WriteLine($"frame: {message} (usage: frame [--objects N | --scene NAME [--wave I] [--overlay 0|1] | --weapon-level L [--wave I] [--standing 0|1]] --frames F [--warmup W])");
         return 2;
     }
 }

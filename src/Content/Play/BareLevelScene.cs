@@ -22,9 +22,10 @@ public static class BareLevelScene
 
     public static void Build(Scene scene, PlayAssets assets)
     {
-        _ = scene;
         var services = PlayServices.Build(assets);
         var restart = services.Game.AddComponent<BareLevelRestart>();
+        // A restart reloads the scene this was built into, whatever name it was registered under.
+        restart.sceneName = scene.Name;
         services.BindRestart(restart, r => r.Restart());
     }
 }

@@ -55,8 +55,8 @@ public static class GameScene
         assets.Train.Energy.value = assets.Train.MaxEnergy.value;
 
         // The rig comes first: the locator finds the camera follower among the objects already live.
-        var follow = BuildCameraRig();
-        BuildLight();
+        var follow = BuildCameraRig(scene);
+        BuildLight(scene);
 
         var services = PlayServices.Build(assets.Channels);
         var controller = services.Controller;
@@ -90,7 +90,10 @@ public static class GameScene
         var flow = new SceneObject("Flow");
         // A player's game has no developer keys at all: nothing a stray key press could win, lose or save.
         if (assets.Developer)
+        {
             flow.AddComponent<DeveloperKeys>();
+            flow.AddComponent<ColliderWireframes>();
+        }
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
         flow.AddComponent<ScreenshotKey>();
@@ -103,9 +106,9 @@ public static class GameScene
         MenuScreens.Build(controller, levelManager);
     }
 
-    private static CameraFollow BuildCameraRig()
+    private static CameraFollow BuildCameraRig(Scene scene)
     {
-        var rig = new SceneObject("CameraRig");
+        var rig = new SceneObject("CameraRig", scene);
         var follow = rig.AddComponent<CameraFollow>();
         follow.followOffset = FollowOffset;
         follow.closeFollowOffset = new Vector3Reference { constantValue = new Vector3(0f, 6f, -6f) };
@@ -121,9 +124,9 @@ public static class GameScene
         return follow;
     }
 
-    private static void BuildLight()
+    private static void BuildLight(Scene scene)
     {
-        var light = new SceneObject("Sun");
+        var light = new SceneObject("Sun", scene);
         light.Transform.Rotation = Rotations.Euler(55f, -35f, 0f);
         light.AddComponent<Light>().Intensity = 1.05f;
         RenderSettings.AmbientLight = new Color(0.55f, 0.58f, 0.66f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Engine;
+using Orvane.Engine.Platform;
 using Orvane.Engine.Drawing;
 using Raylib_cs;
 using EngineTexture = Orvane.Engine.Drawing.Texture2D;
@@ -58,6 +59,7 @@ public sealed class SceneRenderer : IDisposable
         DrawBatches(_walker.Particles);
         Rlgl.DisableBackfaceCulling();
         _ribbons.Draw(world, camera.Transform.Position);
+        DrawDebugShapes(world);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -102,6 +104,23 @@ public sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();
+    }
+
+    /// <summary>A developer's collider wireframes, over everything so that a shape inside a wall still shows.</summary>
+    private static void DrawDebugShapes(World world)
+    {
+        var lines = PlatformServices.Get<DebugShapes>(world).Collect();
+        if (lines.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            Raylib.DrawLine3D(line.From, line.To, ToRaylib(line.Color));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     private void SetScene(World world, Camera camera)

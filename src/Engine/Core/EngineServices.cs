@@ -27,6 +27,7 @@ public static class EngineServices
         services.Add(new StoreReview());
         services.Add(new UrlOpener());
         services.Add(new ScreenCapture());
+        services.Add(new Drawing.DebugShapes());
         services.Add(new CrowdAnimations(world));
         services.Add(new JoystickPictures());
         services.Add(new PackedResources(world));

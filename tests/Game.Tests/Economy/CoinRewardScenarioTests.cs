@@ -169,7 +169,7 @@ public sealed class CoinRewardScenarioTests : IDisposable
     [Fact]
     public void The_testers_key_adds_5000_coins_stored_and_shown_at_once()
     {
-        _game.TapKey(Key.F7);
+        _game.TapKey(Key.F8);
 
         Assert.Equal(5000, OrvanePlayerPrefs.GetInt(PlayerPrefsKey.Coins));
         Assert.Equal("5000", Label(CoinReward.TotalName));
