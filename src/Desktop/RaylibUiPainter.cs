@@ -162,7 +162,16 @@ public sealed class RaylibUiPainter : IDesktopLayer, IDisposable
         var dest = frame.Rect(part);
         if (sprite is null)
         {
-            Raylib.DrawRectangleRec(dest, color);
+            if (!node.Cut)
+            {
+                Raylib.DrawRectangleRec(dest, color);
+                return;
+            }
+            // Drawn outside a mask: the plain face around the hole.
+            Span<UiRect> around = stackalloc UiRect[4];
+            var count = part.Outside(node.Cutout, around);
+            for (var i = 0; i < count; i++)
+                Raylib.DrawRectangleRec(frame.Rect(around[i]), color);
             return;
         }
         // A linear fill of a bordered sprite keeps its ends rounded: the visible part is drawn sliced.

@@ -52,7 +52,7 @@ public static class TutorialScene
         // Hidden until a saved step asks for it; a finished tutorial never shows it.
         line.Enabled = false;
 
-        var hints = BuildHints();
+        var hints = BuildHints(out var hintCanvas);
         var goals = new[] { LootGoal, BankGoal, WeaponPadGoal };
         TutorialBounty? bounty = null;
         SceneObject? lootZone = null;
@@ -74,6 +74,13 @@ public static class TutorialScene
             step.onStart.AddPersistent(hints[i], h => h.SetActive(true));
             step.onReached.AddPersistent(marker, m => m.SetActive(false));
             step.onReached.AddPersistent(hints[i], h => h.SetActive(false));
+            // The bank and the weapon pad get a window in a veil over the rest; the first goal is a whole pen.
+            if (i > 0)
+            {
+                var spotlight = TutorialSpotlight.Build(hintCanvas, goal.Transform, $"Spotlight{i}");
+                step.onStart.AddPersistent(spotlight, o => o.SetActive(true));
+                step.onReached.AddPersistent(spotlight, o => o.SetActive(false));
+            }
             // Once the line leads on to the bank, driving about the first area must not hide it again. Bound to
             // the next step's start, which a restore replays for every step up to the saved one.
             if (i == 1)
@@ -88,9 +95,9 @@ public static class TutorialScene
         return tutorial;
     }
 
-    private static SceneObject[] BuildHints()
+    private static SceneObject[] BuildHints(out Canvas canvas)
     {
-        var canvas = Canvas.Create(HintCanvasName, sortOrder: 5);
+        canvas = Canvas.Create(HintCanvasName, sortOrder: 5);
         var hints = new SceneObject[Hints.Length];
         for (var i = 0; i < Hints.Length; i++)
         {

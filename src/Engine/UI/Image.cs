@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Orvane.Engine.UI;
 
 /// <summary>A sprite, or a solid colour without one, tinted by the colour; optionally filled by an amount.</summary>
-public sealed class Image : Graphic
+public class Image : Graphic
 {
     [field: Setting] public Sprite? Sprite { get; set; }
 

@@ -3,7 +3,7 @@ namespace Orvane.Engine.UI;
 /// <summary>One drawn element of a canvas after layout: its graphic, screen rectangle, group alpha, hit switch and clip.</summary>
 public readonly struct UiNode
 {
-    public UiNode(Graphic graphic, UiRect screenRect, float alpha, bool blocksRaycasts, bool clipped, UiRect clip)
+    public UiNode(Graphic graphic, UiRect screenRect, float alpha, bool blocksRaycasts, bool clipped, UiRect clip, bool cut = false, UiRect cutout = default)
     {
         Graphic = graphic;
         ScreenRect = screenRect;
@@ -11,6 +11,8 @@ public readonly struct UiNode
         BlocksRaycasts = blocksRaycasts;
         Clipped = clipped;
         Clip = clip;
+        Cut = cut;
+        Cutout = cutout;
     }
 
     public Graphic Graphic { get; }
@@ -28,6 +30,11 @@ public readonly struct UiNode
 
     public UiRect Clip { get; }
 
+    /// <summary>True for an element drawn outside a mask: nothing of it shows, and nothing is hit, within <see cref="Cutout"/>.</summary>
+    public bool Cut { get; }
+
+    public UiRect Cutout { get; }
+
     /// <summary>The colour to draw with: the graphic's colour, its selectable tint and the group alpha.</summary>
     public Color DrawColor
     {
@@ -40,5 +47,5 @@ public readonly struct UiNode
     }
 
     public bool HitBy(System.Numerics.Vector2 point) =>
-        Graphic.RaycastTarget && BlocksRaycasts && ScreenRect.Contains(point) && (!Clipped || Clip.Contains(point));
+        Graphic.RaycastTarget && BlocksRaycasts && ScreenRect.Contains(point) && (!Clipped || Clip.Contains(point)) && !(Cut && Cutout.Contains(point));
 }

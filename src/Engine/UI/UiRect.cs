@@ -29,6 +29,32 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
         return new UiRect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
+    /// <summary>
+    /// This rectangle without <paramref name="hole"/>, as up to four rectangles (below, above, left, right) written
+    /// into <paramref name="into"/>; returns how many. A hole that misses it leaves it whole.
+    /// </summary>
+    public int Outside(UiRect hole, Span<UiRect> into)
+    {
+        var h = Intersect(hole);
+        if (h.Width <= 0f || h.Height <= 0f)
+        {
+            into[0] = this;
+            return 1;
+        }
+        var n = 0;
+        Add(into, ref n, new UiRect(X, Y, Width, h.Y - Y));
+        Add(into, ref n, new UiRect(X, h.YMax, Width, YMax - h.YMax));
+        Add(into, ref n, new UiRect(X, h.Y, h.X - X, h.Height));
+        Add(into, ref n, new UiRect(h.XMax, h.Y, XMax - h.XMax, h.Height));
+        return n;
+    }
+
+    private static void Add(Span<UiRect> into, ref int n, UiRect part)
+    {
+        if (part.Width > 0f && part.Height > 0f)
+            into[n++] = part;
+    }
+
     public static UiRect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
     public override string ToString() => $"({X:0.##}, {Y:0.##}, {Width:0.##} x {Height:0.##})";

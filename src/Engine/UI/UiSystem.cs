@@ -260,10 +260,13 @@ public sealed class UiSystem
         nodes.Clear();
         var k = canvas.ScaleFactor;
         var root = RectMap.ForCanvas(canvas.CanvasSize);
-        Visit(canvas.Transform, root, k, 1f, true, false, default, nodes, isRoot: true);
+        Visit(canvas.Transform, root, k, new VisitState(1f, true, false, default, false, default), nodes, isRoot: true);
     }
 
-    private static void Visit(Transform t, in RectMap parentMap, float k, float alpha, bool blocks, bool clipped, UiRect clip, List<UiNode> nodes, bool isRoot)
+    /// <summary>What an element takes from the elements above it: group alpha and hits, a scroll list's clip, a mask.</summary>
+    private readonly record struct VisitState(float Alpha, bool Blocks, bool Clipped, UiRect Clip, bool Masked, UiRect Mask);
+
+    private static void Visit(Transform t, in RectMap parentMap, float k, VisitState state, List<UiNode> nodes, bool isRoot)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy)
@@ -272,23 +275,33 @@ public sealed class UiSystem
         var map = isRoot || rect is null ? parentMap : UiLayout.ChildMap(parentMap, rect);
         var group = obj.GetComponent<CanvasGroup>();
         if (group is not null)
-        {
-            alpha *= group.Alpha;
-            blocks &= group.blocksRaycasts;
-        }
+            state = state with { Alpha = state.Alpha * group.Alpha, Blocks = state.Blocks && group.blocksRaycasts };
         var r = map.CanvasRect();
         var screen = new UiRect(r.X * k, r.Y * k, r.Width * k, r.Height * k);
         var graphic = obj.GetComponent<Graphic>();
-        if (graphic is not null && graphic.IsActiveAndEnabled)
-            nodes.Add(new UiNode(graphic, screen, alpha, blocks, clipped, clip));
+        var mask = obj.GetComponent<Mask>();
+        var isMask = mask is not null && mask.IsActiveAndEnabled;
+        if (graphic is not null && graphic.IsActiveAndEnabled && (!isMask || mask!.showMaskGraphic))
+            nodes.Add(Node(graphic, screen, state));
         var scroll = obj.GetComponent<ScrollList>();
         if (scroll is not null && scroll.IsActiveAndEnabled)
-        {
-            clip = clipped ? clip.Intersect(screen) : screen;
-            clipped = true;
-        }
+            state = state with { Clip = state.Clipped ? state.Clip.Intersect(screen) : screen, Clipped = true };
+        if (isMask)
+            state = state with { Masked = true, Mask = screen };
         for (var i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i), map, k, alpha, blocks, clipped, clip, nodes, isRoot: false);
+            Visit(t.GetChild(i), map, k, state, nodes, isRoot: false);
+    }
+
+    private static UiNode Node(Graphic graphic, UiRect screen, in VisitState state)
+    {
+        if (!state.Masked)
+            return new UiNode(graphic, screen, state.Alpha, state.Blocks, state.Clipped, state.Clip);
+        var outside = graphic.RenderMaterial is { } material && (int)material.GetFloat(Mask.StencilComparison) == Mask.StencilNotEqual;
+        if (outside)
+            return new UiNode(graphic, screen, state.Alpha, state.Blocks, state.Clipped, state.Clip, cut: true, cutout: state.Mask);
+        // Inside a mask: shown only within it, as within a scroll list.
+        var clip = state.Clipped ? state.Clip.Intersect(state.Mask) : state.Mask;
+        return new UiNode(graphic, screen, state.Alpha, state.Blocks, true, clip);
     }
 
     private void SortIfDirty()
