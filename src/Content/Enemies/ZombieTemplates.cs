@@ -90,11 +90,9 @@ public static class ZombieTemplates
 
     public static ExplodingEnemy Bloater(string name, IntVariable area, ColorVariable blood, AnimationClip[] clips)
     {
-        var skin = new Material(new Color(0.78f, 0.76f, 0.3f), "BloaterSkin");
-        var root = ZombieTemplate.BuildBody(name, skin,
-            new Material(new Color(0.5f, 0.45f, 0.2f), "BloaterRags"),
-            new Material(new Color(0.35f, 0.3f, 0.18f), "BloaterTrousers"));
-        var boils = new Material(new Color(1f, 0.55f, 0.1f), "BloaterBoils") { Lit = false };
+        var (skin, rags, trousers) = ZombieLooks.Bloater.Make();
+        var root = ZombieTemplate.BuildBody(name, skin, rags, trousers);
+        var boils = ZombieLooks.BloaterBoils.Make();
         var hips = root.Transform.Find(ZombieTemplate.HipsPath)!;
         Shapes.Box(hips, "Belly", new Vector3(0f, 0.26f, 0.12f), new Vector3(0.7f, 0.58f, 0.56f), skin);
         Shapes.Box(hips, "BoilFront", new Vector3(0.12f, 0.34f, 0.41f), new Vector3(0.14f, 0.14f, 0.04f), boils);

@@ -33,4 +33,13 @@ public static class ZombieLooks
     public static readonly MaterialRecipe BossEyes = new("BossEyes", new(1f, 0.15f, 0.1f), Lit: false);
 
     public static readonly MaterialRecipe BossClub = new("BossClub", new(0.35f, 0.24f, 0.14f));
+
+    /// <summary>The bloater: sickly yellow skin in brown rags; its belly is skin too.</summary>
+    public static readonly ZombieLook Bloater = new(
+        new("BloaterSkin", new(0.78f, 0.76f, 0.3f)),
+        new("BloaterRags", new(0.5f, 0.45f, 0.2f)),
+        new("BloaterTrousers", new(0.35f, 0.3f, 0.18f)));
+
+    /// <summary>Unlit: the boils glow.</summary>
+    public static readonly MaterialRecipe BloaterBoils = new("BloaterBoils", new(1f, 0.55f, 0.1f), Lit: false);
 }

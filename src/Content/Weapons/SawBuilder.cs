@@ -17,6 +17,12 @@ public static class SawBuilder
     /// <summary>Where along the train the saws' arms stand: beside the boiler.</summary>
     public const float ArmZ = 0.75f;
 
+    /// <summary>
+    /// From the arm's root beside the body out to the blade's middle: far enough that the teeth pass outside the
+    /// front wheels' spokes, which stand at knee height too.
+    /// </summary>
+    public const float ArmReach = 0.88f;
+
     public static void Build(Transform parent, WeaponAssets a)
     {
         var saws = new SceneObject("Saws", parent).Transform;
@@ -28,10 +34,10 @@ public static class SawBuilder
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(side * 0.8f, 0.55f, z);
-        Shapes.Box(obj.Transform, "Arm", new Vector3(side * 0.3f, 0f, 0f), new Vector3(0.6f, 0.14f, 0.2f), a.Gunmetal);
+        Shapes.Box(obj.Transform, "Arm", new Vector3(side * ArmReach * 0.5f, 0f, 0f), new Vector3(ArmReach, 0.14f, 0.2f), a.Gunmetal);
 
         var blade = new SceneObject("Blade", obj.Transform);
-        blade.Transform.LocalPosition = new Vector3(side * 0.65f, 0f, 0f);
+        blade.Transform.LocalPosition = new Vector3(side * ArmReach, 0f, 0f);
         Shapes.Cylinder(blade.Transform, "Disc", Vector3.Zero, BladeDiameter, 0.05f, a.SawSteel);
         Shapes.Cylinder(blade.Transform, "Hub", Vector3.Zero, 0.3f, 0.14f, a.SawHub);
         for (var i = 0; i < Teeth; i++)

@@ -1,8 +1,9 @@
 using System.Numerics;
+using ORVANE;
 using Orvane.Content.Enemies;
+using Orvane.Content.Tables;
 using Orvane.Content.Weapons;
 using Orvane.Engine;
-using ORVANE;
 
 namespace Orvane.Game.Tests.Scenarios;
 

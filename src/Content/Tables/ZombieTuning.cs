@@ -1,4 +1,4 @@
-namespace Orvane.Content.Enemies;
+namespace Orvane.Content.Tables;
 
 /// <summary>The editor values of one kind of zombie: health, blow, ranges (world units), turning, loot and size.</summary>
 public sealed record ZombieTuning(
