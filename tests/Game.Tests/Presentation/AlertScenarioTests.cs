@@ -96,4 +96,15 @@ public sealed class AlertScenarioTests : IDisposable
         Assert.False(alert.SceneObject.ActiveSelf);
         Assert.Equal(1, Manager.AlertPool.CountIdle);
     }
+
+    [Fact]
+    public void A_toast_still_showing_when_the_level_restarts_goes_with_the_old_scene()
+    {
+        Manager.Notification("leaving", 2f, 1f);
+        _f.W.StepSeconds(0.5f);
+        LevelManager.Instance!.RestartLevel();
+        _f.W.StepSeconds(4f);
+        Manager.Notification("arrived", 1f, 0.5f);
+        Assert.Equal(new[] { "arrived" }, Toasts.Shown());
+    }
 }
