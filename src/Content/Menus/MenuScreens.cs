@@ -104,8 +104,8 @@ public static class MenuScreens
     private static void BuildGear(PauseMenu menu)
     {
         var canvas = Canvas.Create(GearName, GearOrder);
-        // Along the top, between the level label and the corner where the frame-time overlay shows.
-        var plate = UiParts.Rect(canvas.Transform, "GearButton", new Vector2(130f, 130f), new Vector2(-440f, -90f), new Vector2(1f, 1f));
+        // In the bottom right corner: clear of the HUD along the top and of the fields the camera looks at.
+        var plate = UiParts.Rect(canvas.Transform, "GearButton", new Vector2(130f, 130f), new Vector2(-90f, 90f), new Vector2(1f, 0f));
         var face = plate.SceneObject.AddComponent<Image>();
         face.Color = new Color(0f, 0f, 0f, 0.55f);
         var button = plate.SceneObject.AddComponent<Button>();
