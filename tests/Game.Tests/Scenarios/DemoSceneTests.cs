@@ -28,7 +28,7 @@ public sealed class DemoSceneTests : IDisposable
         Assert.True(north.Z > GameScene.TrainStart.Z + 8f, $"after the first leg the train is at {north}");
         Assert.Equal(GameScene.TrainStart.X, north.X, 0.6f);
         _f.W.StepSeconds(0.6f + 1.2f + 0.6f);
-        // The south leg brushes the solid lamp post at the hub's corner, which nudges the loop a little east.
+        // The south leg brushes the solid lamp posts on the hub's east edge, and the loop closes east of the start.
         Assert.True(Vector3.Distance(_f.TrainPosition, GameScene.TrainStart) < 3.5f, $"after the loop the train is at {_f.TrainPosition}");
         Assert.True(_f.Train.GetComponent<ORVANE.CachedAnimator>()!.GetBool(AnimatorParams.IsMoving));
     }
