@@ -49,11 +49,11 @@ public static class LevelCurve
         new(Ridge,        12,    20,     9,     3,     7,     1.14f,    1.25f,  1f), // 15
         new(Meadow,       24,     0,    14,     3,     7,     1.17f,    1.28f,  0.8f), // 16
         new(Crossing,     16,    24,    12,     3,     9,     1.17f,    1.30f,  0.8f), // 17
-        new(Ridge,        14,    26,    12,     3,    10,     1.19f,    1.32f,  0.8f), // 18
-        new(Meadow,       28,     0,    16,     4,     8,     1.19f,    1.35f,  0.8f), // 19
+        new(Ridge,        14,    24,    11,     3,    10,     1.19f,    1.32f,  0.8f), // 18
+        new(Meadow,       32,     0,    18,     4,     9,     1.19f,    1.35f,  0.8f), // 19
         new(Crossing,     17,    25,    12,     4,    11,     1.22f,    1.37f,  0.8f), // 20
         new(Ridge,        15,    26,    11,     4,    10,     1.22f,    1.39f,  0.8f), // 21
-        new(Meadow,       32,     0,    18,     4,     9,     1.24f,    1.42f,  0.8f), // 22
+        new(Meadow,       36,     0,    20,     4,    10,     1.24f,    1.42f,  0.8f), // 22
         new(Crossing,     20,    31,    14,     4,    13,     1.24f,    1.44f,  0.8f), // 23
         new(Ridge,        15,    33,    13,     4,    12,     1.26f,    1.46f,  0.8f), // 24
         new(Meadow,       38,     0,    24,     4,    11,     1.26f,    1.48f,  0.8f), // 25
@@ -61,7 +61,7 @@ public static class LevelCurve
         new(Ridge,        18,    43,    16,     5,    16,     1.29f,    1.53f,  0.8f), // 27
         new(Meadow,       38,     0,    24,     5,    11,     1.31f,    1.55f,  0.8f), // 28
         new(Crossing,     22,    37,    16,     5,    17,     1.31f,    1.58f,  0.8f), // 29
-        new(Ridge,        19,    42,    16,     5,    18,     1.34f,    1.60f,  0.8f), // 30
+        new(Ridge,        19,    40,    15,     5,    17,     1.34f,    1.60f,  0.8f), // 30
     };
 
     /// <summary>The row of a level counted from 1; past the table, the rule's.</summary>

@@ -121,10 +121,17 @@ public sealed class PaymentOverlapScenarioTests : IDisposable
     }
 
     [Theory]
-    [InlineData(250, 1, 150, 400)]
-    [InlineData(60, 0, 0, 40)]
-    public void A_restart_in_the_middle_of_a_payment_saves_the_payment_done(int currency, int level, int currencyAfter, int priceAfter)
+    // Enough for the first level: it is bought, the rest stays in hand and the next level's price stands.
+    [InlineData(150)]
+    // Too little: all of it goes in and the rest of the first price stays on the pad.
+    [InlineData(-40)]
+    public void A_restart_in_the_middle_of_a_payment_saves_the_payment_done(int overFirstPrice)
     {
+        var prices = UpgradeTables.WeaponPrices;
+        var currency = prices[0] + overFirstPrice;
+        var level = overFirstPrice >= 0 ? 1 : 0;
+        var currencyAfter = Math.Max(overFirstPrice, 0);
+        var priceAfter = overFirstPrice >= 0 ? prices[1] : -overFirstPrice;
         _d = new PadDriver(PadDriver.Saved(currency));
         Zone(_d.WeaponPad, enter: true);
         // Half-way through the payment both numbers are between their ends.
