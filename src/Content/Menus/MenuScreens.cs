@@ -104,14 +104,15 @@ public static class MenuScreens
     private static void BuildGear(PauseMenu menu)
     {
         var canvas = Canvas.Create(GearName, GearOrder);
-        // In the bottom right corner: clear of the HUD along the top and of the fields the camera looks at.
-        var plate = UiParts.Rect(canvas.Transform, "GearButton", new Vector2(130f, 130f), new Vector2(-90f, 90f), new Vector2(1f, 0f));
+        // In the top row of counters, between the fuel gauge and the currency.
+        var plate = UiParts.Rect(canvas.Transform, "GearButton", new Vector2(HudRow.Height, HudRow.Height),
+            new Vector2(-HudRow.GearRight - HudRow.Height * 0.5f, HudRow.CentreY), new Vector2(1f, 1f));
         var face = plate.SceneObject.AddComponent<Image>();
         face.Color = new Color(0f, 0f, 0f, 0.55f);
         var button = plate.SceneObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddPersistent(menu, m => m.OpenSettingsFromHud());
-        var icon = UiParts.Rect(plate.Transform, "Gear", new Vector2(96f, 96f), Vector2.Zero);
+        var icon = UiParts.Rect(plate.Transform, "Gear", new Vector2(HudRow.Height - 16f, HudRow.Height - 16f), Vector2.Zero);
         var image = icon.SceneObject.AddComponent<Image>();
         image.Sprite = s_gear.Value;
         image.RaycastTarget = false;

@@ -14,7 +14,7 @@ namespace Orvane.Content.Upgrades;
 public static class FuelGauge
 {
     public const string Name = "FuelGauge";
-    public static readonly Vector2 BarSize = new(340f, 46f);
+    public static readonly Vector2 BarSize = new(290f, 46f);
 
     private const float IconSize = 62f;
 
