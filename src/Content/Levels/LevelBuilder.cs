@@ -291,10 +291,12 @@ public static class LevelBuilder
         tree.LocalScale = new Vector3(scale);
         var leaves = light ? palette.TreeLeavesLight : palette.TreeLeaves;
         Shapes.Box(tree, "Trunk", new Vector3(0f, 0.6f, 0f), new Vector3(0.35f, 1.2f, 0.35f), palette.TreeTrunk);
-        // The low crown hangs at the train's roof, so the tree stops the train a little outside its trunk.
+        // The low crown hangs at the train's roof: the tree stops the train at the crown's edge, so the train never
+        // stands inside its leaves.
         if (solid)
-            Shapes.Solid(tree, "TrunkSolid", new Vector3(0f, 0.8f, 0f), new Vector3(0.8f, 1.6f, 0.8f), WallLayer);
-        Shapes.Box(tree, "CrownLow", new Vector3(0f, 1.6f, 0f), new Vector3(1.8f, 1.1f, 1.8f), leaves, yaw);
+            Shapes.Solid(tree, "TrunkSolid", new Vector3(0f, 1f, 0f), new Vector3(1.4f, 2f, 1.4f), WallLayer).Transform.LocalRotation =
+                Rotations.Euler(0f, yaw, 0f);
+        Shapes.Box(tree, "CrownLow", new Vector3(0f, 1.6f, 0f), new Vector3(1.4f, 1.1f, 1.4f), leaves, yaw);
         Shapes.Box(tree, "CrownHigh", new Vector3(0f, 2.5f, 0f), new Vector3(1.1f, 0.9f, 1.1f), leaves, yaw + 45f);
     }
 

@@ -51,6 +51,33 @@ public sealed class SolidPropsScenarioTests : IDisposable
         Assert.True(_f.TrainPosition.Z > start.Z + 1f, $"the train did not move toward {name}: it is at {_f.TrainPosition}");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.7f)]
+    public void The_train_driven_at_a_tree_stops_outside_its_low_crown(float sideways)
+    {
+        var tree = Props("Tree").First();
+        var crown = tree.Transform.Find("CrownLow")!;
+        var at = tree.Transform.Position;
+        _f.Train.GetComponent<Rigidbody>()!.Position = new Vector3(at.X + sideways, 0f, at.Z - 6f);
+        _f.Train.Transform.Rotation = Quaternion.Identity;
+        _f.W.Step();
+        _f.HoldStick(0f);
+        _f.W.StepSeconds(2f);
+
+        // Every corner of the train's body, seen from the crown's unit box: none lies inside it.
+        var toCrown = Matrix4x4.Invert(crown.WorldMatrix, out var inverse) ? inverse : throw new InvalidOperationException("a flat crown");
+        foreach (var part in _f.Train.Transform.Find("Body")!.SceneObject.GetComponentsInChildren<Orvane.Engine.Drawing.MeshRenderer>())
+        {
+            foreach (var vertex in part.Mesh!.Vertices)
+            {
+                var local = Vector3.Transform(Vector3.Transform(vertex, part.Transform.WorldMatrix), toCrown);
+                var inside = MathF.Abs(local.X) < 0.45f && MathF.Abs(local.Y) < 0.45f && MathF.Abs(local.Z) < 0.45f;
+                Assert.False(inside, $"{part.Name} of the train stands inside the tree's crown at {local} of its unit box");
+            }
+        }
+    }
+
     [Fact]
     public void The_train_shadow_lies_on_the_hub_paving_the_bank_marking_and_the_grass_below_it()
     {
