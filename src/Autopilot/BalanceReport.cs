@@ -71,6 +71,7 @@ public sealed class BalanceReport
                 _current.Result = "gave up";
                 GaveUp = true;
                 Close();
+                ReportStanding();
             }
         }
     }
@@ -86,7 +87,7 @@ public sealed class BalanceReport
         }
         var won = _done.Count(l => l.Result == "won");
         var lost = _done.Count(l => l.Result == "lost");
-        var saved = new FileDataHandler(dataFolder, PlayServices.DataFileName, false).Load();
+        var saved = new FileDataHandler(dataFolder, PlayServices.DataFileName, false).Peek();
         var savedText = saved is null
             ? "no saved game"
             : string.Format(CultureInfo.InvariantCulture, "saved game: level {0}, wave {1}, currency {2}", saved.gamePlayCount, saved.waveIndex + 1, saved.currency);
@@ -95,6 +96,24 @@ public sealed class BalanceReport
             _done.Count, won, lost, _done.Sum(l => l.Seconds), _done.Sum(l => l.BillsBanked), _done.Sum(l => l.UpgradesBought),
             _done.Count == 0 ? 0f : _done.Min(l => l.LowestEnergy == float.MaxValue ? 0f : l.LowestEnergy), savedText,
             _done.Sum(l => l.Earned)));
+    }
+
+    /// <summary>After a give-up: where the zombies that kept the level from its end stood, for whoever looks into it.</summary>
+    private void ReportStanding()
+    {
+        var enemies = EnemySpawner.Enemies;
+        var shown = Math.Min(enemies.Count, 8);
+        var parts = new string[shown];
+        for (var i = 0; i < shown; i++)
+        {
+            var enemy = enemies[i];
+            var p = enemy.Transform.Position;
+            var health = enemy.HealthSystemComponent?.GetHealthSystem().Health ?? 0f;
+            parts[i] = string.Format(CultureInfo.InvariantCulture, "{0} area {1} at ({2:0.0}, {3:0.0}, {4:0.0}) {5} health {6:0.#}",
+                enemy.Name, enemy.GetAreaIndicator, p.X, p.Y, p.Z, enemy.SceneObject.ActiveInHierarchy ? enemy.CurrentState.ToString() : "inactive", health);
+        }
+        _output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  still standing: {0}{1}{2}", enemies.Count, shown > 0 ? ": " : "",
+            string.Join("; ", parts)));
     }
 
     private void Close()

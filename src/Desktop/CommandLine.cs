@@ -106,6 +106,14 @@ public sealed class CommandLine
                     throw new ArgumentException($"{arg} needs a value.");
                 return args[++i];
             }
+            // A path that names nothing (empty, blank, or cut by a NUL) is a bad option, not a file to open.
+            string PathValue(string what)
+            {
+                var text = Value();
+                if (string.IsNullOrWhiteSpace(text) || text.IndexOf('\0') >= 0)
+                    throw new ArgumentException($"{arg} needs the path of {what}, not \"{text}\".");
+                return text;
+            }
             int Number(int min, int max = int.MaxValue)
             {
                 var text = Value();
@@ -133,9 +141,7 @@ public sealed class CommandLine
                     break;
                 case "--data-dir":
                     shaping.Add(arg);
-                    options.DataDir = Value();
-                    if (string.IsNullOrWhiteSpace(options.DataDir) || options.DataDir.IndexOf('\0') >= 0)
-                        throw new ArgumentException($"--data-dir needs the path of a folder, not \"{options.DataDir}\".");
+                    options.DataDir = PathValue("a folder");
                     break;
                 case "--headless":
                     options.Headless = true;
@@ -156,10 +162,10 @@ public sealed class CommandLine
                     break;
                 case "--record":
                     shaping.Add(arg);
-                    options.RecordPath = Value();
+                    options.RecordPath = PathValue("a file to record to");
                     break;
                 case "--replay":
-                    options.ReplayPath = Value();
+                    options.ReplayPath = PathValue("a recording");
                     break;
                 case "--autopilot":
                     shaping.Add(arg);

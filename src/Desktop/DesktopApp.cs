@@ -102,17 +102,21 @@ public static class DesktopApp
     private static int RunWindowed(RunSession session, CommandLine options)
     {
         var world = session.World;
-        if (!DisplayProbe.HasDisplay(out var problem))
+        // The probe's connection stays open until the window library has its own (see DisplayProbe).
+        using (var probe = DisplayProbe.Open(out var problem))
         {
-            Console.Error.WriteLine($"orvane: cannot open a window: {problem}");
-            return 3;
+            if (probe is null)
+            {
+                Console.Error.WriteLine($"orvane: cannot open a window: {problem}");
+                return 3;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // Multisampling on a graphics card; a software renderer keeps the plain path and its frame budget.
+            var antiAliasing = options.AntiAliasing ?? StoredAntiAliasing();
+            var multisample = antiAliasing == AntiAliasing.On || (antiAliasing == AntiAliasing.Auto && probe.HasGraphicsCard());
+            if (!OpenWindow(multisample))
+                return 3;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling on a graphics card; a software renderer keeps the plain path and its frame budget.
-        var antiAliasing = options.AntiAliasing ?? StoredAntiAliasing();
-        var multisample = antiAliasing == AntiAliasing.On || (antiAliasing == AntiAliasing.Auto && DisplayProbe.HasGraphicsCard());
-        if (!OpenWindow(multisample))
-            return 3;
         // Escape belongs to the game (its pause menu); the window closes through its close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         world.Screen.FullScreen = DisplayPrefs.FullScreen ?? false;

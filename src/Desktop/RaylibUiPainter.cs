@@ -86,6 +86,7 @@ public sealed class RaylibUiPainter : IDesktopLayer, IDisposable
             }
         }
         EndClip();
+        _textures.EndFrame();
     }
 
     public void Dispose()

@@ -74,22 +74,32 @@ public sealed class RunSession : IDisposable
             exitCode = DataFolderExitCode;
             return null;
         }
+        // The folder is this copy's alone now: what a killed save left behind can go.
+        AtomicFile.RemoveLeftovers(paths.PersistentDataPath);
         RecordingHeader? header = null;
         if (options.RecordPath is { } recordPath)
         {
+            if (RecordingPlace.Problem(recordPath, paths.PersistentDataPath) is { } problem)
+            {
+                Console.Error.WriteLine($"orvane: cannot record to {recordPath}: {problem}.");
+                exitCode = 2;
+                folderLock.Dispose();
+                return null;
+            }
             try
             {
                 header = new RecordingHeader
                 {
                     ProgramVersion = RecordingHeader.CurrentProgramVersion,
                     Seed = options.Seed,
-                    Files = DataFolderSnapshot.Capture(paths.PersistentDataPath, recordPath),
+                    Files = DataFolderSnapshot.Capture(paths.PersistentDataPath),
                 };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"orvane: cannot record: {e.Message}");
+                Console.Error.WriteLine($"orvane: cannot record: {e.Message.TrimEnd('.')}.");
                 exitCode = 2;
+                folderLock.Dispose();
                 return null;
             }
         }
@@ -97,7 +107,10 @@ public sealed class RunSession : IDisposable
         var content = new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd, Developer = options.Developer, Overlay = options.Overlay };
         var world = StartWorld(paths, options.Seed, content, options.Scene, options.Verbose, out var scene, out exitCode);
         if (world is null)
+        {
+            folderLock.Dispose();
             return null;
+        }
         // The pilot's input goes in first, so that a recording holds it like a player's.
         if (options.Autopilot)
             world.Input.AddSeam(new MachinePlayer(world, options.PilotBuys));
@@ -111,10 +124,11 @@ public sealed class RunSession : IDisposable
             {
                 recorder = new RecordingWriter(options.RecordPath!, world, header);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
-                Console.Error.WriteLine($"orvane: cannot record to {options.RecordPath}: {e.Message}");
+                Console.Error.WriteLine($"orvane: cannot record to {options.RecordPath}: {e.Message.TrimEnd('.')}.");
                 exitCode = 2;
+                folderLock.Dispose();
                 return null;
             }
             world.Input.AddSeam(recorder);
@@ -144,21 +158,41 @@ public sealed class RunSession : IDisposable
         var scene = header.Option(RecordingFormat.SceneOption);
         var crowdText = header.Option(RecordingFormat.ShowcaseCrowdOption) ?? "0";
         var developer = header.Option(RecordingFormat.DeveloperOption) ?? "0";
+        // A recording's options keep to the command line's own limits: a crafted one must not size the game past them.
         if (scene is null || !int.TryParse(crowdText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var crowd) || crowd < 0
-            || developer is not ("0" or "1"))
+            || crowd > CommandLine.MaxShowcaseCrowd || developer is not ("0" or "1"))
         {
-            Console.Error.WriteLine($"orvane: cannot replay {path}: it is damaged: its options do not name a scene, a crowd and the developer switch.");
+            Console.Error.WriteLine($"orvane: cannot replay {path}: it is damaged: its options do not name a scene, a crowd of 0 to {CommandLine.MaxShowcaseCrowd} and the developer switch.");
             exitCode = ReplayExitCodes.Damaged;
             return null;
         }
-        // The replay plays on a copy of the recorded saved game, so the player's own is never touched.
+        // The replay plays on a copy of the recorded saved game, so the player's own is never touched. The copy goes
+        // on every way out: here when the start fails, with the session otherwise.
         var folder = Path.Combine(Path.GetTempPath(), "orvane-replay-" + Guid.NewGuid().ToString("N"));
-        DataFolderSnapshot.Restore(header.Files, folder);
-        var content = new ContentOptions { ShowcaseCrowd = crowd, Developer = developer == "1" };
-        var world = StartWorld(AppPaths.InFolder(folder), header.Seed, content, scene, verbose, out _, out exitCode);
-        if (world is null)
+        try
+        {
+            DataFolderSnapshot.Restore(header.Files, folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             TryDelete(folder);
+            Console.Error.WriteLine($"orvane: cannot replay {path}: its saved game cannot be laid out: {e.Message.TrimEnd('.')}.");
+            exitCode = ReplayExitCodes.Damaged;
+            return null;
+        }
+        World? world = null;
+        try
+        {
+            var content = new ContentOptions { ShowcaseCrowd = crowd, Developer = developer == "1" };
+            world = StartWorld(AppPaths.InFolder(folder), header.Seed, content, scene, verbose, out _, out exitCode);
+        }
+        finally
+        {
+            if (world is null)
+                TryDelete(folder);
+        }
+        if (world is null)
+        {
             exitCode = ReplayExitCodes.OtherVersion;
             return null;
         }
@@ -285,7 +319,7 @@ public sealed class RunSession : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
     }

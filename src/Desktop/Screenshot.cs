@@ -18,7 +18,7 @@ public static class Screenshot
         try
         {
             if (!Raylib.ExportImage(image, full))
-                throw new IOException($"The screenshot could not be written to \"{full}\".");
+                throw new IOException("the window library could not write the file");
         }
         finally
         {

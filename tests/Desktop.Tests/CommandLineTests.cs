@@ -68,6 +68,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [WindowFact]
+    public void Short_window_starts_on_a_screen_with_no_other_client_all_open()
+    {
+        // With no other client the server resets whenever the last one leaves; the probe's own connection must not
+        // be that last one just before the window library connects.
+        using var screen = new VirtualScreen("-nocursor");
+        for (var start = 0; start < 6; start++)
+        {
+            var result = ProgramRunner.Run(["--frames", "2", "--data-dir", Data], info => info.Environment["DISPLAY"] = screen.Display);
+            Assert.True(result.ExitCode == 0, $"start {start}: exit {result.ExitCode}: {result.Error}{result.Output}");
+        }
+    }
+
+    [WindowFact]
     public void A_display_without_opengl_ends_with_3_instead_of_a_crash()
     {
         using var screen = new VirtualScreen("-extension", "GLX");
@@ -75,15 +88,18 @@ public sealed class CommandLineTests : IDisposable
         AssertOneLine(result, 3, "OpenGL");
     }
 
-    [WindowFact]
-    public void A_screenshot_in_a_folder_that_cannot_be_made_ends_with_4()
+    [WindowTheory]
+    [InlineData("a folder that cannot be made")]
+    [InlineData("a place that takes no files")]
+    public void A_screenshot_that_cannot_be_written_ends_with_4_and_says_why_once(string where)
     {
         File.WriteAllText(Path.Combine(_temp.Path, "a-file"), "not a folder");
-        var shot = Path.Combine(_temp.Path, "a-file", "sub", "shot.png");
+        var shot = where == "a place that takes no files" ? "/proc/shot.png" : Path.Combine(_temp.Path, "a-file", "sub", "shot.png");
         var result = ProgramRunner.Run(["--frames", "3", "--screenshot", shot, "--data-dir", Data],
             info => info.Environment["DISPLAY"] = _screen.Value.Display);
         Assert.True(result.ExitCode == 4, $"exit {result.ExitCode}: {result.Error}{result.Output}");
-        Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("screenshot"));
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("screenshot"));
+        Assert.Single(Regex.Matches(line, "could not be written", RegexOptions.IgnoreCase));
         Assert.DoesNotContain("   at ", result.Error);
     }
 

@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Orvane.Desktop.Tests;
 
-/// <summary>The game in its window at the largest wave of the table: its horde spawned, drawn and the program ending cleanly.</summary>
+/// <summary>The game in its window at the ridge's largest wave: its horde spawned, drawn and the program ending cleanly.</summary>
 [Collection(SharedScreen.Collection)]
 public sealed class LastWaveWindowTests : IDisposable
 {
@@ -21,7 +21,9 @@ public sealed class LastWaveWindowTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    private static readonly byte LargestWave = (byte)Array.IndexOf(LevelCurve.Rows, LevelCurve.Rows.MaxBy(r => r.Zombies));
+    /// <summary>The largest wave the curve makes on the ridge (layout 2): its count at the frame budget's cap.</summary>
+    private static readonly byte LargestWave = (byte)(Enumerable.Range(1, LevelCurve.WaveCount)
+        .Where(level => LevelCurve.Row(level).Layout == 2).MaxBy(level => LevelCurve.Row(level).Zombies) - 1);
 
     private static bool Shirt((byte R, byte G, byte B, byte A) p) =>
         p.B > p.G * 1.15f && p.R > p.G * 1.06f && p.B < p.R * 1.35f && p.R < 200 && p.G > 30;

@@ -30,9 +30,47 @@ public static class ProgramRunner
         }
     }
 
-    public static Result Run(IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null, int timeoutSeconds = 180)
+    private static string Host => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
+    public static Result Run(IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null, int timeoutSeconds = 180) =>
+        Wait(Start(args, configure), args, timeoutSeconds);
+
+    /// <summary>Runs the program from a shell after <paramref name="shellSetup"/> (limits, signal dispositions), which the program inherits.</summary>
+    public static Result RunUnderShell(string shellSetup, IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null, int timeoutSeconds = 180)
     {
-        using var process = Start(args, configure);
+        var info = new ProcessStartInfo("/bin/sh");
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add(shellSetup + "; exec \"$@\"");
+        info.ArgumentList.Add("sh");
+        info.ArgumentList.Add(Host);
+        info.ArgumentList.Add(ProgramPath);
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        return Wait(Launch(info, configure), args, timeoutSeconds);
+    }
+
+    /// <summary>Starts the program with its output redirected and leaves it running; the caller reads and waits.</summary>
+    public static Process Start(IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null)
+    {
+        var info = new ProcessStartInfo(Host);
+        info.ArgumentList.Add(ProgramPath);
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        return Launch(info, configure);
+    }
+
+    private static Process Launch(ProcessStartInfo info, Action<ProcessStartInfo>? configure)
+    {
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.UseShellExecute = false;
+        configure?.Invoke(info);
+        return Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
+    }
+
+    private static Result Wait(Process started, IReadOnlyList<string> args, int timeoutSeconds)
+    {
+        using var process = started;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
@@ -41,21 +79,5 @@ public static class ProgramRunner
             throw new TimeoutException($"The program ran longer than {timeoutSeconds} s with {string.Join(' ', args)}.");
         }
         return new Result(process.ExitCode, output.Result, error.Result);
-    }
-
-    /// <summary>Starts the program with its output redirected and leaves it running; the caller reads and waits.</summary>
-    public static Process Start(IReadOnlyList<string> args, Action<ProcessStartInfo>? configure = null)
-    {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(ProgramPath);
-        foreach (var arg in args)
-            info.ArgumentList.Add(arg);
-        configure?.Invoke(info);
-        return Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
     }
 }

@@ -97,6 +97,34 @@ public sealed class SceneWalkerTests : IDisposable
     }
 
     [Fact]
+    public void Batches_of_looks_no_longer_drawn_are_dropped_after_a_while()
+    {
+        var camera = Camera.Main!;
+        _walker.Collect(_world, camera);
+        var steady = _walker.Opaque.KeptCount;
+        var target = SceneObject.Find(ShowcaseScene.JoystickCubeName)!.Transform.Position;
+        // A level's own looks: each object its own texture, so each its own batch.
+        var level = new SceneObject("Level");
+        for (var i = 0; i < 40; i++)
+        {
+            var part = new SceneObject($"Part{i}", level.Transform);
+            part.Transform.Position = target;
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = Mesh.GetPrimitive(PrimitiveType.Cube);
+            renderer.SharedMaterial = new Material(Orvane.Engine.Color.White) { MainTexture = new Orvane.Engine.Drawing.Texture2D(1, 1) };
+        }
+        _world.Step(1f / 60f);
+        _walker.Collect(_world, camera);
+        Assert.Equal(steady + 40, _walker.Opaque.KeptCount);
+
+        level.SetActive(false);
+        _world.Step(1f / 60f);
+        for (var frame = 0; frame < 2 * FrameAgedCache<BatchKey, DrawBatch>.DefaultKeepFrames; frame++)
+            _walker.Collect(_world, camera);
+        Assert.Equal(steady, _walker.Opaque.KeptCount);
+    }
+
+    [Fact]
     public void What_lies_behind_the_camera_is_left_out()
     {
         var behind = new SceneObject("Behind");

@@ -15,7 +15,11 @@ public static class LevelCurve
     /// <summary>Waves built in all: every value the saved byte can hold, so the count wraps to level 1 only after 256 levels.</summary>
     public const int WaveCount = 256;
 
-    /// <summary>The most zombies of one wave past the table: the largest wave measured to hold 60 frames a second.</summary>
+    /// <summary>
+    /// The most zombies of one wave past the table, for the frame budget: the walkers and the horde draw as a few
+    /// instanced batches, and the hundred or so others (drawn one by one) stay well under what a software renderer
+    /// holds at 60 frames a second.
+    /// </summary>
     public const int MaxZombies = 240;
 
     /// <summary>Toughness added per level past the table, relative to the row it grows from.</summary>
@@ -43,13 +47,13 @@ public static class LevelCurve
         new(Ridge,        15,    26,    11,     2,     6,     1.07f,    1.12f,  1f), // 9
         new(Meadow,       21,     0,    12,     3,     7,     1.10f,    1.14f,  1f), // 10
         new(Crossing,     15,    20,    10,     3,     6,     1.10f,    1.16f,  1f), // 11
-        new(Ridge,        14,    25,    10,     2,     7,     1.12f,    1.18f,  1f), // 12
+        new(Ridge,        13,    22,     9,     2,     6,     1.12f,    1.18f,  1f), // 12
         new(Meadow,       19,     0,    13,     2,     7,     1.12f,    1.21f,  1f), // 13
         new(Crossing,     14,    20,    11,     2,     7,     1.14f,    1.23f,  1f), // 14
         new(Ridge,        12,    20,     9,     3,     7,     1.14f,    1.25f,  1f), // 15
         new(Meadow,       24,     0,    14,     3,     7,     1.17f,    1.28f,  0.8f), // 16
         new(Crossing,     16,    24,    12,     3,     9,     1.17f,    1.30f,  0.8f), // 17
-        new(Ridge,        14,    24,    11,     3,    10,     1.19f,    1.32f,  0.8f), // 18
+        new(Ridge,        13,    22,    10,     3,     9,     1.19f,    1.32f,  0.8f), // 18
         new(Meadow,       32,     0,    18,     4,     9,     1.19f,    1.35f,  0.8f), // 19
         new(Crossing,     17,    25,    12,     4,    11,     1.22f,    1.37f,  0.8f), // 20
         new(Ridge,        15,    26,    11,     4,    10,     1.22f,    1.39f,  0.8f), // 21
@@ -61,7 +65,7 @@ public static class LevelCurve
         new(Ridge,        18,    43,    16,     5,    16,     1.29f,    1.53f,  0.8f), // 27
         new(Meadow,       38,     0,    24,     5,    11,     1.31f,    1.55f,  0.8f), // 28
         new(Crossing,     22,    37,    16,     5,    17,     1.31f,    1.58f,  0.8f), // 29
-        new(Ridge,        19,    40,    15,     5,    17,     1.34f,    1.60f,  0.8f), // 30
+        new(Ridge,        18,    36,    14,     5,    16,     1.34f,    1.60f,  0.8f), // 30
     };
 
     /// <summary>The row of a level counted from 1; past the table, the rule's.</summary>

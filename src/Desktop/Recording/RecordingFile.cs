@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
+using Orvane.Engine.Storage;
 
 namespace Orvane.Desktop.Recording;
 
@@ -34,14 +35,13 @@ public sealed class RecordingFile
     /// <summary>Reads and checks a recording; throws <see cref="RecordingException"/> saying what is wrong with it.</summary>
     public static RecordingFile Load(string path)
     {
-        byte[] bytes;
-        try
+        // A pipe would wait for a writer for ever and a device never ends: only a regular file of a bounded size is read.
+        switch (BoundedFile.TryRead(path, out var bytes, out var problem, RecordingFormat.MaxFileBytes))
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new RecordingException($"it cannot be read: {e.Message}");
+            case FileReadOutcome.Missing:
+                throw new RecordingException("it cannot be read: there is no such file.");
+            case FileReadOutcome.Unreadable:
+                throw new RecordingException($"it cannot be read: {problem.TrimEnd('.')}.");
         }
         return Parse(bytes);
     }
@@ -74,6 +74,8 @@ public sealed class RecordingFile
                 throw new RecordingException($"it is damaged: its saved file \"{name}\" is not a path inside a data folder.");
             files.Add(new KeyValuePair<string, byte[]>(name, reader.Bytes(reader.Int()).ToArray()));
         }
+        if (DataFolderSnapshot.FirstClash(files.Select(f => f.Key)) is { } clash)
+            throw new RecordingException($"it is damaged: its saved file \"{clash}\" is named twice or also as a folder.");
         var header = new RecordingHeader { ProgramVersion = programVersion, Seed = seed, Options = options, Files = files };
 
         var recordsStart = reader.Position;

@@ -36,6 +36,9 @@ public static class RecordingFormat
     /// <summary>The most the recorded data folder may hold; a saved game is a few kilobytes.</summary>
     public const long MaxFolderBytes = 16L * 1024 * 1024;
 
+    /// <summary>The largest recording read back: days of play at a few bytes a frame, the saved game included.</summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
     public const byte FrameTag = (byte)'F';
     public const byte HashTag = (byte)'H';
     public const byte EndTag = (byte)'E';

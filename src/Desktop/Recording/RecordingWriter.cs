@@ -9,6 +9,7 @@ namespace Orvane.Desktop.Recording;
 /// Writes a recording as the game runs: the header at once, then at every latch the frame's time, screen, pause
 /// and raw input as the game takes them, the state hashes it is given, and on <see cref="Finish"/> the end and
 /// the checksum. Frames are written through one reused buffer, so recording allocates nothing per frame.
+/// A write that fails later (a disk that fills) stops the recording with one line; the game plays on.
 /// </summary>
 public sealed class RecordingWriter : IInputSeam, IDisposable
 {
@@ -21,19 +22,41 @@ public sealed class RecordingWriter : IInputSeam, IDisposable
     private int _length;
     private bool _first = true;
     private bool _finished;
+    private readonly string _path;
+    private readonly TextWriter _errors;
 
-    public RecordingWriter(string path, World world, RecordingHeader header)
+    /// <summary>
+    /// Opens the file and writes the header through to it, so that a place that takes no writes (a full disk, a
+    /// file of the system) fails here, with an <see cref="IOException"/>, and not in the middle of play.
+    /// </summary>
+    public RecordingWriter(string path, World world, RecordingHeader header, TextWriter? errors = null)
     {
         _world = world;
+        _path = path;
+        _errors = errors ?? Console.Error;
         _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-        WriteHeader(header);
+        try
+        {
+            WriteHeader(header);
+            _file.Flush(flushToDisk: false);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Frames written so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>True once a write failed: nothing more is written and the file is left unfinished.</summary>
+    public bool Stopped { get; private set; }
+
     public void BeforeLatch(InputState input)
     {
+        if (Stopped || _finished)
+            return;
         input.ReadRaw(_raw);
         byte flags = 0;
         if (_first || !_raw.Keys.AsSpan().SequenceEqual(_last.Keys))
@@ -94,7 +117,8 @@ public sealed class RecordingWriter : IInputSeam, IDisposable
         }
         if ((flags & RecordingFormat.PausedChanged) != 0)
             PutByte(_raw.Paused ? (byte)1 : (byte)0);
-        Flush();
+        if (!TryFlush())
+            return;
 
         _last.CopyFrom(_raw);
         _first = false;
@@ -103,31 +127,75 @@ public sealed class RecordingWriter : IInputSeam, IDisposable
 
     public void WriteHash(int frame, ulong hash)
     {
+        if (Stopped || _finished)
+            return;
         PutByte(RecordingFormat.HashTag);
         PutInt(frame);
         PutULong(hash);
-        Flush();
+        TryFlush();
     }
 
     /// <summary>Writes the end record and the checksum and closes the file.</summary>
     public void Finish(ulong finalHash)
     {
-        if (_finished)
+        if (_finished || Stopped)
+        {
+            Dispose();
             return;
+        }
         PutByte(RecordingFormat.EndTag);
         PutInt(Frames);
         PutULong(finalHash);
-        Flush();
-        _file.Write(_checksum.GetHashAndReset());
-        _file.Flush();
-        _finished = true;
+        if (!TryFlush())
+            return;
+        try
+        {
+            _file.Write(_checksum.GetHashAndReset());
+            _file.Flush();
+            _finished = true;
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            Stop(e);
+        }
         Dispose();
     }
 
     public void Dispose()
     {
-        _file.Dispose();
+        try
+        {
+            _file.Dispose();
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            // Only a recording already stopped by a failed write gets here with bytes the disk would not take.
+        }
         _checksum.Dispose();
+    }
+
+    private bool TryFlush()
+    {
+        try
+        {
+            Flush();
+            return true;
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            Stop(e);
+            return false;
+        }
+    }
+
+    /// <summary>A full disk is an I/O error; a file past the size the system allows it (EFBIG) comes as an argument out of range.</summary>
+    private static bool IsWriteFailure(Exception e) => e is IOException or ArgumentOutOfRangeException;
+
+    private void Stop(Exception e)
+    {
+        Stopped = true;
+        _length = 0;
+        _errors.WriteLine($"orvane: the recording to {_path} stopped after {Frames} frames: {e.Message.TrimEnd('.')}; the game goes on unrecorded.");
     }
 
     private void WriteHeader(RecordingHeader header)

@@ -10,6 +10,9 @@ public sealed class ReplayFrame
 
     public float DeltaTime { get; private set; }
 
+    // The first frame names the screen; one that does not would hand the game a screen of no size.
+    private bool _screenRead;
+
     /// <summary>Reads one frame record after its tag.</summary>
     public void Read(RecordingReader reader)
     {
@@ -55,5 +58,11 @@ public sealed class ReplayFrame
         }
         if ((flags & RecordingFormat.PausedChanged) != 0)
             Raw.Paused = reader.Byte() != 0;
+        _screenRead |= (flags & RecordingFormat.ScreenChanged) != 0;
+        if (!_screenRead)
+            throw new RecordingException($"it is damaged: its first frame names no screen (near byte {reader.Position}).");
+        if (!float.IsFinite(Raw.Pointer.X) || !float.IsFinite(Raw.Pointer.Y) || !float.IsFinite(Raw.Wheel)
+            || !float.IsFinite(Raw.GamepadStick.X) || !float.IsFinite(Raw.GamepadStick.Y))
+            throw new RecordingException($"it is damaged: an input that is not a finite number near byte {reader.Position}.");
     }
 }

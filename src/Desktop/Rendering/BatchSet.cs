@@ -3,7 +3,8 @@ namespace Orvane.Desktop.Rendering;
 /// <summary>The batches of one pass: kept from frame to frame so that collecting allocates nothing once warmed up.</summary>
 public sealed class BatchSet
 {
-    private readonly Dictionary<BatchKey, DrawBatch> _byKey = new();
+    // Batches of meshes and looks no longer drawn go after a while, with the assets their keys hold.
+    private readonly FrameAgedCache<BatchKey, DrawBatch> _byKey = new();
     // A cached delegate: sorting through an IComparer would wrap it in a new delegate each time.
     private static readonly Comparison<DrawBatch> s_smallFirst = static (a, b) => a.LargestRadius.CompareTo(b.LargestRadius);
 
@@ -12,11 +13,16 @@ public sealed class BatchSet
     /// <summary>The batches with at least one instance this frame, in the order first used.</summary>
     public IReadOnlyList<DrawBatch> Active => _active;
 
+    /// <summary>How many batches are kept, drawn this frame or not.</summary>
+    public int KeptCount => _byKey.Count;
+
+    /// <summary>Empties the batches for the next frame.</summary>
     public void Clear()
     {
         for (var i = 0; i < _active.Count; i++)
             _active[i].Clear();
         _active.Clear();
+        _byKey.EndFrame();
     }
 
     /// <summary>
@@ -27,10 +33,10 @@ public sealed class BatchSet
 
     public DrawBatch Get(in BatchKey key)
     {
-        if (!_byKey.TryGetValue(key, out var batch))
+        if (!_byKey.TryGet(key, out var batch, out _))
         {
             batch = new DrawBatch(key);
-            _byKey[key] = batch;
+            _byKey.Set(key, batch);
         }
         if (batch.Count == 0)
             _active.Add(batch);

@@ -3,30 +3,32 @@ using EngineMesh = Orvane.Engine.Drawing.Mesh;
 
 namespace Orvane.Desktop.Rendering;
 
-/// <summary>Uploads engine meshes to the GPU on first use (and again when they change) and frees them at the end.</summary>
+/// <summary>
+/// Uploads engine meshes to the GPU on first use (and again when they change); frees those no longer drawn after a
+/// while, and all at the end.
+/// </summary>
 public sealed unsafe class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<EngineMesh, (Mesh Gpu, int Version)> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly FrameAgedCache<EngineMesh, Mesh> _meshes = new(ReferenceEqualityComparer.Instance, Raylib.UnloadMesh);
 
     public int Count => _meshes.Count;
 
     public Mesh Get(EngineMesh mesh)
     {
-        if (_meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
-            return entry.Gpu;
-        if (_meshes.ContainsKey(mesh))
-            Raylib.UnloadMesh(entry.Gpu);
-        var gpu = Upload(mesh);
-        _meshes[mesh] = (gpu, mesh.Version);
+        var known = _meshes.TryGet(mesh, out var gpu, out var version);
+        if (known && version == mesh.Version)
+            return gpu;
+        if (known)
+            Raylib.UnloadMesh(gpu);
+        gpu = Upload(mesh);
+        _meshes.Set(mesh, gpu, mesh.Version);
         return gpu;
     }
 
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in _meshes.Values)
-            Raylib.UnloadMesh(gpu);
-        _meshes.Clear();
-    }
+    /// <summary>Called once per drawn frame: meshes left undrawn for a while are freed.</summary>
+    public void EndFrame() => _meshes.EndFrame();
+
+    public void Dispose() => _meshes.Clear();
 
     private static Mesh Upload(EngineMesh source)
     {

@@ -7,12 +7,13 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace Orvane.Desktop.Rendering;
 
 /// <summary>
-/// Uploads engine textures on first use and after each change of their pixels. Pixels go up as stored, row 0
-/// first, so texture coordinate t = 0 is the picture's bottom row.
+/// Uploads engine textures on first use and after each change of their pixels; frees those no longer drawn after a
+/// while, and all at the end. Pixels go up as stored, row 0 first, so texture coordinate t = 0 is the picture's
+/// bottom row.
 /// </summary>
 public sealed unsafe class GpuTextures : IDisposable
 {
-    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly FrameAgedCache<EngineTexture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance, Raylib.UnloadTexture);
     private readonly bool _mipmapAll;
 
     /// <summary>
@@ -31,21 +32,20 @@ public sealed unsafe class GpuTextures : IDisposable
     {
         if (texture is null)
             return White;
-        if (_textures.TryGetValue(texture, out var entry))
+        if (_textures.TryGet(texture, out var gpu, out var version))
         {
-            if (entry.Version != texture.Version)
+            if (version != texture.Version)
             {
                 fixed (byte* pixels = texture.Pixels)
-                    Raylib.UpdateTexture(entry.Gpu, pixels);
+                    Raylib.UpdateTexture(gpu, pixels);
                 // UpdateTexture writes level 0 only; smaller levels would keep showing the old pixels.
-                if (entry.Gpu.Mipmaps > 1)
-                    Raylib.GenTextureMipmaps(ref entry.Gpu);
-                _textures[texture] = (entry.Gpu, texture.Version);
-                Configure(entry.Gpu, texture);
+                if (gpu.Mipmaps > 1)
+                    Raylib.GenTextureMipmaps(ref gpu);
+                _textures.Set(texture, gpu, texture.Version);
+                Configure(gpu, texture);
             }
-            return entry.Gpu;
+            return gpu;
         }
-        Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
         {
             gpu = new Texture2D
@@ -63,16 +63,16 @@ public sealed unsafe class GpuTextures : IDisposable
         if (_mipmapAll || texture.WrapMode == TextureWrapMode.Repeat && IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height))
             Raylib.GenTextureMipmaps(ref gpu);
         Configure(gpu, texture);
-        _textures[texture] = (gpu, texture.Version);
+        _textures.Set(texture, gpu, texture.Version);
         return gpu;
     }
 
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in _textures.Values)
-            Raylib.UnloadTexture(gpu);
-        _textures.Clear();
-    }
+    public int Count => _textures.Count;
+
+    /// <summary>Called once per drawn frame: textures left undrawn for a while are freed.</summary>
+    public void EndFrame() => _textures.EndFrame();
+
+    public void Dispose() => _textures.Clear();
 
     private static void Configure(Texture2D gpu, EngineTexture texture)
     {

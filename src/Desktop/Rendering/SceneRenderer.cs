@@ -65,7 +65,12 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _meshes.EndFrame();
+        _textures.EndFrame();
     }
+
+    /// <summary>Meshes and textures held on the GPU for the scene now.</summary>
+    public (int Meshes, int Textures) GpuCounts => (_meshes.Count, _textures.Count);
 
     /// <summary>
     /// Draws the foreground renderers of the frame again, over what was drawn since the 3D pass (the world's labels),

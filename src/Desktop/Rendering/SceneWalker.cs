@@ -36,7 +36,7 @@ public sealed class SceneWalker
 
     public static EngineMesh Quad => EngineMesh.GetPrimitive(PrimitiveType.Quad);
 
-    private readonly Dictionary<EngineMesh, (float Radius, int Version)> _meshRadii = new(ReferenceEqualityComparer.Instance);
+    private readonly FrameAgedCache<EngineMesh, float> _meshRadii = new(ReferenceEqualityComparer.Instance);
     private ViewFrustum _frustum;
 
     /// <summary>Renderers left out this frame because they lay wholly outside the view.</summary>
@@ -51,6 +51,7 @@ public sealed class SceneWalker
         Shadows.Clear();
         Particles.Clear();
         Foreground.Clear();
+        _meshRadii.EndFrame();
         var drawing = world.Drawing;
         CollectMeshes(drawing.MeshRenderers.Items);
         Opaque.SortSmallFirst();
@@ -87,11 +88,11 @@ public sealed class SceneWalker
     /// <summary>Distance from the mesh origin to its farthest corner of bounds.</summary>
     private float MeshRadius(EngineMesh mesh)
     {
-        if (_meshRadii.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
-            return entry.Radius;
+        if (_meshRadii.TryGet(mesh, out var radius, out var version) && version == mesh.Version)
+            return radius;
         var (min, max) = mesh.Bounds();
-        var radius = MathF.Max(min.Length(), max.Length());
-        _meshRadii[mesh] = (radius, mesh.Version);
+        radius = MathF.Max(min.Length(), max.Length());
+        _meshRadii.Set(mesh, radius, mesh.Version);
         return radius;
     }
 

@@ -72,8 +72,8 @@ public sealed class EventLineWriter
     /// </summary>
     private void AppendWholeLines(byte[] lines)
     {
-        // Unbuffered, so that a failed write cannot be retried half by the close.
-        using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        // Unbuffered, so that a failed write cannot be retried half by the close; a link at the name is not written through.
+        using var stream = Storage.NoFollowFile.OpenOrCreate(Path, bufferSize: 0);
         var end = stream.Length;
         if (!_tailChecked)
         {

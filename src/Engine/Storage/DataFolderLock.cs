@@ -22,17 +22,18 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // A link planted at the lock's name is refused rather than followed out of the folder.
+            var stream = NoFollowFile.OpenOrCreate(Path.Combine(folder, FileName), exclusive: true);
             return new DataFolderLock(stream);
         }
-        catch (IOException e) when (e is not DirectoryNotFoundException and not PathTooLongException && Directory.Exists(folder))
+        catch (FileInUseException)
         {
             problem = $"the data folder {folder} is in use by another copy of the game";
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = $"the data folder {folder} cannot be used: {e.Message}";
+            problem = $"the data folder {folder} cannot be used: {e.Message.TrimEnd('.')}";
             return null;
         }
     }

@@ -6,7 +6,7 @@ namespace Orvane.Engine.Storage;
 /// What a path names, asked of the file system before it is opened: opening a named pipe for reading waits for a
 /// writer forever, and a device can be endless, so only regular files are ever opened by the loaders.
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
     private const int AtCurrentFolder = -100;
     private const uint TypeAndSize = 0x1u | 0x200u;

@@ -132,7 +132,12 @@ public sealed class PreferenceStore
         var dropped = new List<string>();
         try
         {
-            using var document = JsonDocument.Parse(content);
+            // A byte-order mark is no damage, and a value nested past the parser's usual 64 levels is damage in that
+            // value alone (the size bound keeps the depth finite): both are read past.
+            var body = content.AsMemory();
+            if (body.Span.StartsWith(Encoding.UTF8.Preamble))
+                body = body[Encoding.UTF8.Preamble.Length..];
+            using var document = JsonDocument.Parse(body, new JsonDocumentOptions { MaxDepth = int.MaxValue });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the file holds no object of preferences");
             var index = 0;
@@ -149,7 +154,7 @@ public sealed class PreferenceStore
                     dropped.Add($"(the name of value {index})");
                     continue;
                 }
-                if (IsValidText(name) && IsWhole(member.Value))
+                if (IsValidText(name) && IsWhole(member.Value, MaxValueDepth))
                     values[name] = member.Value.Clone();
                 else
                     dropped.Add(Printable(name));
@@ -176,15 +181,20 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            kept = "it could not be kept (" + e.Message + ")";
+            kept = "it could not be kept (" + e.Message.TrimEnd('.') + ")";
         }
         _dirty = true;
         Log.Warning($"Preferences file {FilePath} is damaged: {what}; {kept}.");
     }
 
-    /// <summary>A value that reads back and writes again: strings (also nested ones) hold valid text.</summary>
-    private static bool IsWhole(JsonElement value)
+    /// <summary>Deeper than this, a value is no preference this program writes: it is dropped, and never walked down.</summary>
+    private const int MaxValueDepth = 64;
+
+    /// <summary>A value that reads back and writes again: strings (also nested ones) hold valid text, nesting is bounded.</summary>
+    private static bool IsWhole(JsonElement value, int depthLeft)
     {
+        if (depthLeft == 0)
+            return false;
         switch (value.ValueKind)
         {
             case JsonValueKind.String:
@@ -201,7 +211,7 @@ public sealed class PreferenceStore
                 {
                     foreach (var member in value.EnumerateObject())
                     {
-                        if (!IsValidText(member.Name) || !IsWhole(member.Value))
+                        if (!IsValidText(member.Name) || !IsWhole(member.Value, depthLeft - 1))
                             return false;
                     }
                     return true;
@@ -213,7 +223,7 @@ public sealed class PreferenceStore
             case JsonValueKind.Array:
                 foreach (var item in value.EnumerateArray())
                 {
-                    if (!IsWhole(item))
+                    if (!IsWhole(item, depthLeft - 1))
                         return false;
                 }
                 return true;

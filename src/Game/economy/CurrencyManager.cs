@@ -63,9 +63,9 @@ public class CurrencyManager : Singleton<CurrencyManager>, IDataPersistence
     public void LoadData(GameData data) => currency.Value = data.currency;
 
     /// <summary>Saves the value a running counter is heading for, so a save in the middle of a count loses nothing.</summary>
-    public void SaveData(ref GameData data) => data.currency = currency.Value + PendingCount;
+    public void SaveData(ref GameData data) => data.currency = SaturatingCount.Add(currency.Value, PendingCount);
 
-    public void Add(int amount) => currency.Value += amount;
+    public void Add(int amount) => currency.Value = SaturatingCount.Add(currency.Value, amount);
 
     public void AddWithCounter(int amount) => AddWithCounter(amount, DefaultCounterDuration);
 
@@ -93,7 +93,7 @@ public class CurrencyManager : Singleton<CurrencyManager>, IDataPersistence
         if (step == 0)
             return;
         _counterApplied = counted;
-        currency.Value += step;
+        currency.Value = SaturatingCount.Add(currency.Value, step);
         _follower?.Counted(counted);
     }
 

@@ -104,7 +104,7 @@ public class GameController : Behaviour, IDataPersistence
     private void Victory()
     {
         OrvaneAnalytics.Instance.LogLevelCompleteEvent(GamePlayCount);
-        GamePlayCount++;
+        GamePlayCount = SaturatingCount.Add(GamePlayCount, 1);
         // Scaled time: the screen waits while the game is paused.
         FunctionTimer.Create(DelayedVictory, VictoryDelay);
     }

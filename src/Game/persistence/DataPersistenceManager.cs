@@ -42,16 +42,15 @@ public class DataPersistenceManager : Behaviour
     public void LoadGame()
     {
         var loaded = _dataHandler!.Load();
-        if (loaded is not null)
-            _gameData = loaded;
-        else if (_dataHandler.LastLoad == GameDataLoad.Unreadable)
-        {
-            // The real progress is still in that file: play from a new game, but never write over it.
-            _gameData = new GameData();
-            ReportProblem();
-        }
-        else
+        if (loaded is null && !_dataHandler.WritesRefused)
             NewGame();
+        else
+        {
+            // The real progress may still be in that file alone: play what could be read, but never write over it.
+            _gameData = loaded ?? new GameData();
+            if (_dataHandler.WritesRefused)
+                ReportProblem();
+        }
         foreach (var persistent in _dataPersistenceObjects)
             persistent.LoadData(_gameData);
     }

@@ -18,6 +18,10 @@ public class FileDataHandler
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, WriteIndented = true };
     private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
 
+    // A member nested past the parser's usual 64 levels is damage in that member alone, which the reader resets;
+    // the file's size bound keeps the depth finite.
+    private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = int.MaxValue };
+
     private readonly string _dataDirPath = "";
     private readonly string _dataFileName = "";
     private readonly bool _useEncryption;
@@ -39,9 +43,18 @@ public class FileDataHandler
 
     /// <summary>
     /// The saved record, or none when there is no file, its content cannot be parsed (it is then set aside for the
-    /// new game written next) or it cannot be read (see <see cref="LastLoad"/>).
+    /// new game written next) or it cannot be read (see <see cref="LastLoad"/>). Damage is set aside and mended on
+    /// disk; when the damaged original cannot be set aside, it stays where it is and is never written over.
     /// </summary>
-    public GameData? Load()
+    public GameData? Load() => Read(mend: true);
+
+    /// <summary>The saved record as <see cref="Load"/> gives it, for a reader beside the game: nothing is set aside or written.</summary>
+    public GameData? Peek() => Read(mend: false);
+
+    /// <summary>True when the last load found progress that this run must not write over.</summary>
+    public bool WritesRefused => LastLoad is GameDataLoad.Unreadable or GameDataLoad.Held;
+
+    private GameData? Read(bool mend)
     {
         var fullPath = FullPath;
         Problem = "";
@@ -63,13 +76,20 @@ public class FileDataHandler
         GameData data;
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(text, DocumentOptions);
             data = GameDataReader.Read<GameData>(document.RootElement, reset);
         }
         catch (JsonException e)
         {
             LastLoad = GameDataLoad.Damaged;
-            Log.Warning($"The game data file {fullPath} cannot be parsed ({e.Message}); {SetAside(content)}; a new game starts.");
+            if (!mend)
+                return null;
+            if (!TrySetAside(content, out var kept))
+            {
+                Hold(fullPath, $"cannot be parsed ({e.Message})", kept);
+                return null;
+            }
+            Log.Warning($"The game data file {fullPath} cannot be parsed ({e.Message}); {kept}; a new game starts.");
             return null;
         }
         if (reset.Count == 0)
@@ -78,11 +98,27 @@ public class FileDataHandler
             return data;
         }
         LastLoad = GameDataLoad.Recovered;
-        Log.Warning($"The game data file {fullPath} had damaged members, reset to their new-game values: {string.Join(", ", reset)}; "
-                    + $"the others were kept; {SetAside(content)}.");
+        if (!mend)
+            return data;
+        var damage = $"had damaged members, reset to their new-game values: {string.Join(", ", reset)}";
+        if (!TrySetAside(content, out var copy))
+        {
+            // The recovered values are played, but the original stays the only record of what was there.
+            Hold(fullPath, damage, copy);
+            return data;
+        }
+        Log.Warning($"The game data file {fullPath} {damage}; the others were kept; {copy}.");
         // The damaged original is replaced by what was recovered, so it is set aside once, not at every start.
         Save(data);
         return data;
+    }
+
+    /// <summary>A damaged file whose copy could not be kept: it is the only record of the progress, so it is left alone.</summary>
+    private void Hold(string fullPath, string damage, string notKept)
+    {
+        LastLoad = GameDataLoad.Held;
+        Problem = "The saved game is damaged and could not be set aside; this play will not be saved.";
+        Log.Error($"The game data file {fullPath} {damage}; {notKept}, so it is left as it is and this run does not save.");
     }
 
     /// <summary>
@@ -93,10 +129,10 @@ public class FileDataHandler
     public bool Save(GameData data)
     {
         var fullPath = FullPath;
-        if (LastLoad == GameDataLoad.Unreadable)
+        if (WritesRefused)
         {
             Problem = "The game is not saved: the saved game could not be read, so it is not written over.";
-            Log.Error($"The game is not saved: {fullPath} could not be read when the level started, so it is not written over.");
+            Log.Error($"The game is not saved: {fullPath} could not be read or set aside when the level started, so it is not written over.");
             return false;
         }
         try
@@ -132,15 +168,17 @@ public class FileDataHandler
         return Encoding.UTF8.GetString(content, start, content.Length - start);
     }
 
-    private string SetAside(byte[] content)
+    private bool TrySetAside(byte[] content, out string outcome)
     {
         try
         {
-            return "the original was kept as " + DamagedCopy.Keep(FullPath, content);
+            outcome = "the original was kept as " + DamagedCopy.Keep(FullPath, content);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "the original could not be kept (" + e.Message + ")";
+            outcome = "the original could not be kept (" + e.Message.TrimEnd('.') + ")";
+            return false;
         }
     }
 }

@@ -20,4 +20,7 @@ public enum GameDataLoad
 
     /// <summary>The file is there but could not be read; it is left untouched and never written over.</summary>
     Unreadable = 5,
+
+    /// <summary>The content was damaged and its copy could not be set aside: the file is left untouched and never written over.</summary>
+    Held = 6,
 }

@@ -23,12 +23,13 @@ public static class GameDataReader
 
     private static object ReadRecord(JsonElement element, object record, string prefix, List<string> reset)
     {
+        var members = Members(element, prefix, reset);
         foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedAttribute)))
                 continue;
             var name = prefix + field.Name;
-            if (!element.TryGetProperty(field.Name, out var value))
+            if (!members.TryGetValue(field.Name, out var value))
             {
                 reset.Add(name);
                 continue;
@@ -40,6 +41,30 @@ public static class GameDataReader
                 reset.Add(name);
         }
         return record;
+    }
+
+    /// <summary>
+    /// The object's members by name, the last of a repeated name winning. A name that is no text (an escaped lone
+    /// surrogate) cannot be anyone's member: it counts as one damaged member and the others are still read.
+    /// </summary>
+    private static Dictionary<string, JsonElement> Members(JsonElement element, string prefix, List<string> reset)
+    {
+        var members = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var property in element.EnumerateObject())
+        {
+            string name;
+            try
+            {
+                name = property.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                reset.Add(prefix + "(a member whose name is not text)");
+                continue;
+            }
+            members[name] = property.Value;
+        }
+        return members;
     }
 
     private static bool TryReadValue(JsonElement value, Type type, object? fallback, SavedRangeAttribute? range, string name,

@@ -30,13 +30,21 @@ public class SpeedUpgrade : UpgradeManagerExtended, IDataPersistence
         data.maxSpeedData = SavedRecord(maxSpeed.Value);
     }
 
-    /// <summary>The saved top speed, or the level's own when the saved one would not drive (not above 0).</summary>
+    /// <summary>
+    /// The saved top speed, or the level's own when the saved one would not drive (not above 0) or lies past the
+    /// table's fastest, where the train overshoots every turn and, far enough out, its position is lost.
+    /// </summary>
     private float SavedSpeed(float amount)
     {
-        if (float.IsFinite(amount) && amount > 0f)
+        var newGame = new GameData().maxSpeedData.amount;
+        var fastest = newGame;
+        foreach (var value in speedValues)
+            fastest = MathF.Max(fastest, value);
+        if (float.IsFinite(amount) && amount > 0f && amount <= fastest)
             return amount;
-        var fallback = _level > 0 ? speedValues[_level] : new GameData().maxSpeedData.amount;
-        PimloLogger.LogWarning(this, $"saved top speed {amount} would not drive", $"using {fallback}");
+        var fallback = _level > 0 ? speedValues[_level] : newGame;
+        var why = amount > fastest ? $"lies past the fastest of the table ({fastest})" : "would not drive";
+        PimloLogger.LogWarning(this, $"saved top speed {amount} {why}", $"using {fallback}");
         return fallback;
     }
 }

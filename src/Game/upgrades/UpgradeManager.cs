@@ -98,7 +98,7 @@ public class UpgradeManager : Behaviour, ITriggerReceiver
     protected virtual void OnCountdownEnd() => BeforeUnlock();
 
     /// <summary>The currency once the counter that may be running has written all of its amount.</summary>
-    protected int SettledCurrency => currency.Value + (CurrencyManager.Instance?.PendingCount ?? 0);
+    protected int SettledCurrency => SaturatingCount.Add(currency.Value, CurrencyManager.Instance?.PendingCount ?? 0);
 
     /// <summary>A pad opens once the game has been played more than <paramref name="threshold"/> times.</summary>
     protected void ReleaseLockAfter(int threshold, GameData data)

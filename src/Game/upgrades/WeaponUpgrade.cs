@@ -138,6 +138,7 @@ public class WeaponUpgrade : UpgradeManagerExtended, IDataPersistence
     /// <summary>
     /// Mounts the slots the text names; a slot that is not a number reads as 0 and a flag that is not a
     /// boolean as false. An entry without "|" or naming a slot the train does not have is skipped and logged.
+    /// What the level then says is mounted has the last word.
     /// </summary>
     private void ReadWeaponData(string text)
     {
@@ -159,7 +160,27 @@ public class WeaponUpgrade : UpgradeManagerExtended, IDataPersistence
             _ = bool.TryParse(parts[1].Trim(), out var mounted);
             weapons[slot].SetActive(mounted);
         }
+        MountByLevel(text);
         // The rewritten text names only the slots the train has, so the next save holds no bad entry.
         weaponData = WriteWeaponData();
+    }
+
+    /// <summary>
+    /// The weapon level says which slots are mounted: a text that disagrees (a flipped bit mounts nothing while the
+    /// level says 3, and no zombie can be killed) is mended to the level's set, with a line naming the slots changed.
+    /// </summary>
+    private void MountByLevel(string text)
+    {
+        var mended = new StringBuilder();
+        for (var slot = 0; slot < weapons.Length; slot++)
+        {
+            var mounted = MountsSlot(_level, slot);
+            if (weapons[slot].ActiveSelf == mounted)
+                continue;
+            weapons[slot].SetActive(mounted);
+            mended.Append(mended.Length > 0 ? "," : "").Append(slot).Append('|').Append(mounted ? "true" : "false");
+        }
+        if (mended.Length > 0)
+            PimloLogger.LogWarning(this, $"saved weapons \"{text}\" disagree with weapon level {_level}", $"mounted as the level has them: {mended}");
     }
 }

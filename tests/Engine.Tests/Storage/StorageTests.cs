@@ -52,6 +52,26 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(3, messages.Count(m => m.Contains("damaged") && m.Contains(kept)));
     }
 
+    [Theory]
+    [InlineData("a byte-order mark", false)]
+    [InlineData("a value nested 100000 deep", true)]
+    public void The_other_values_are_read_past_a_mark_or_a_value_nested_too_deep(string what, bool dropsOne)
+    {
+        _ = what;
+        var deep = dropsOne ? ", \"Deep\": " + new string('[', 100_000) + new string(']', 100_000) : "";
+        File.WriteAllBytes(PrefsPath, [.. (dropsOne ? [] : System.Text.Encoding.UTF8.Preamble.ToArray()),
+            .. System.Text.Encoding.UTF8.GetBytes("{ \"Sound\": 1, \"Name\": \"Zo\u00eb\"" + deep + " }")]);
+
+        var world = new World(AppPaths.InFolder(_t.Folder));
+        var log = new LogRecorder(world.Log);
+        World.Current = world;
+
+        Assert.Equal((1, "Zoë"), (Prefs.GetInt("Sound"), Prefs.GetString("Name")));
+        Assert.False(Prefs.HasKey("Deep"));
+        Assert.Equal(dropsOne ? 1 : 0, log.Messages.Count(m => m.Contains("\"Deep\"")));
+        Assert.Equal(dropsOne, Directory.GetFiles(_t.Folder, "prefs.json.damaged-*").Length == 1);
+    }
+
     [Fact]
     public void A_damaged_value_is_dropped_the_rest_kept_and_saving_and_quitting_go_on()
     {

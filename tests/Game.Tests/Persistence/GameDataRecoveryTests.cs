@@ -67,6 +67,9 @@ public sealed class GameDataRecoveryTests : IDisposable
     [InlineData("\"gamePlayCount\": 6,", "", "gamePlayCount")]
     [InlineData("\"weaponData\": \"0|true,1|true,2|false,3|false,4|false,5|false\"", "\"weaponData\": \"\\ud800x\"", "weaponData")]
     [InlineData("\"maxSpeedData\": { \"level\": 1, \"amount\": 12.0, \"price\": 0 }", "\"maxSpeedData\": 7", "maxSpeedData")]
+    // A member name that is no text: an escaped lone surrogate, in a nested record and at the top.
+    [InlineData("\"maxSpeedData\": { \"level\": 1, \"amount\": 12.0, \"price\": 0 }", "\"maxSpeedData\": { \"\\ud800\": 1 }", "maxSpeedData")]
+    [InlineData("\"currency\": 55,", "\"\\udc00xxxxx\": 1, \"currency\": 55,", "(a member whose name is not text)")]
     public void A_damaged_member_takes_its_new_game_value_and_the_rest_is_kept(string member, string damaged, string reset)
     {
         File.WriteAllText(FilePath, With(member, damaged));
@@ -115,6 +118,64 @@ public sealed class GameDataRecoveryTests : IDisposable
         Assert.Equal(new UpgradeData(2, 140f, -1), state.received!.maxEnergyData);
         Assert.Equal(55, state.received.currency);
         Assert.Contains("maxEnergyData.price", Assert.Single(_world.Log.Messages));
+    }
+
+    [Fact]
+    public void A_member_nested_past_the_parsers_usual_depth_is_reset_alone()
+    {
+        var deep = new string('[', 5000) + new string(']', 5000);
+        File.WriteAllText(FilePath, With("\"currency\": 55", "\"currency\": " + deep));
+
+        var (_, state) = StartLevel();
+
+        Assert.Equal(new GameData().currency, state.received!.currency);
+        Assert.Equal((6, 4, new UpgradeData(2, 140f, 80)), (state.received.gamePlayCount, (int)state.received.waveIndex, state.received.maxEnergyData));
+        Assert.Contains("currency", Assert.Single(_world.Log.Messages));
+    }
+
+    public static TheoryData<string, string> DamageThatCannotBeSetAside => new()
+    {
+        { "a damaged member", With("\"currency\": 55", "\"currency\": -3") },
+        { "no JSON at all", "{ \"currency\": 55, " },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamageThatCannotBeSetAside))]
+    public void Damage_whose_copy_cannot_be_set_aside_leaves_the_original_untouched_and_unwritten(string what, string content)
+    {
+        _ = what;
+        File.WriteAllText(FilePath, content);
+        // Something else stands at the copy's name, so the copy cannot be written.
+        var hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(content)), 0, 6).ToLowerInvariant();
+        Directory.CreateDirectory(FilePath + ".damaged-" + hash);
+
+        var (manager, state) = StartLevel();
+        state.currency = 999;
+        manager.SaveGame();
+
+        Assert.Equal(content, File.ReadAllText(FilePath));
+        Assert.Equal(2, _problems.Count);
+        var error = _world.Log.Entries.First(e => e.Level == LogLevel.Error).Message;
+        Assert.Contains("could not be kept", error);
+        Assert.Contains("this run does not save", error);
+        Assert.DoesNotContain("..", error);
+        Assert.DoesNotContain(_world.Log.Messages, m => m.Contains("a new game starts", StringComparison.Ordinal));
+        // What could be read is still played.
+        if (content.Contains("gamePlayCount", StringComparison.Ordinal))
+            Assert.Equal(6, state.received!.gamePlayCount);
+    }
+
+    [Fact]
+    public void A_reader_beside_the_game_peeks_at_a_damaged_save_without_setting_aside_or_writing()
+    {
+        var damaged = With("\"currency\": 55", "\"currency\": -3");
+        File.WriteAllText(FilePath, damaged);
+
+        var data = new FileDataHandler(_world.Folder, FileName, false).Peek();
+
+        Assert.Equal((0, 6), (data!.currency, data.gamePlayCount));
+        Assert.Equal(damaged, File.ReadAllText(FilePath));
+        Assert.Empty(Directory.GetFiles(_world.Folder, FileName + ".damaged-*"));
     }
 
     public static TheoryData<string> UnreadableKinds => new() { "locked", "pipe", "device link", "huge", "folder" };

@@ -27,16 +27,24 @@ public sealed class WeaponSlotScenarioTests : IDisposable
     }
 
     [Theory]
-    [InlineData("0|false,1|false,2|false,3|true,4|false,5|true", new[] { false, false, false, true, false, true })]
-    // Flags are read without regard to case; a slot that is no number reads as slot 0, a flag that is no boolean as false.
-    [InlineData("0|False,1|TRUE,x|true,2|yes", new[] { true, true, false, false, false, false })]
-    // Entries without a flag or naming no slot are skipped; slots left out keep the scene's state.
-    [InlineData("0|false,7|true,3,4|true", new[] { false, false, false, false, true, false })]
-    public void The_saved_weapon_string_decides_which_slots_are_mounted(string weaponData, bool[] expected)
+    [InlineData(5, "0|false,1|false,2|false,3|true,4|false,5|true", new[] { false, false, false, true, false, true }, "")]
+    // One bit away from the level's text: "," read as "l" leaves slot 3 unnamed, so nothing would be mounted.
+    [InlineData(3, "0|false,1|false,2|falsel3|true,4|false,5|false", new[] { false, false, false, true, false, false }, "3|true")]
+    // Any case of flag is read, but what the level does not mount is taken off.
+    [InlineData(0, "0|False,1|TRUE,x|true,2|yes", new[] { true, false, false, false, false, false }, "1|false")]
+    [InlineData(1, "0|false,7|true,3,4|true", new[] { false, true, false, false, false, false }, "1|true,4|false")]
+    public void The_weapon_level_decides_which_slots_are_mounted_and_a_text_that_disagrees_is_mended(int level, string weaponData,
+        bool[] expected, string mended)
     {
-        Save(new GameData { weaponData = weaponData });
+        Save(new GameData { weaponUpgradeData = new UpgradeData(level, 0f, -1), weaponData = weaponData });
         _f.StartGame();
         Assert.Equal(expected, Mounted());
+        var line = _f.W.Log.Messages.SingleOrDefault(m => m.Contains("disagree with weapon level", StringComparison.Ordinal));
+        if (mended.Length == 0)
+            Assert.Null(line);
+        else
+            Assert.Contains($"mounted as the level has them: {mended}", line);
+        Assert.Equal(WeaponSlots.WeaponDataFor(level), SceneObject.FindObjectOfType<WeaponUpgrade>()!.weaponData);
     }
 
     private void Save(GameData data) =>
@@ -59,11 +67,14 @@ public sealed class WeaponSlotScenarioTests : IDisposable
     [InlineData(true, 5, 3, 1, 2, 1)]
     public void Each_slot_alone_and_each_weapon_level_carries_its_weapons(bool level, int index, int turrets, int flames, int saws, int spikes)
     {
-        var flags = Enumerable.Range(0, WeaponSlots.Count).Select(i => $"{i}|{(i == index ? "true" : "false")}");
-        Save(level
-            ? new GameData { weaponUpgradeData = new UpgradeData(index, 0f, -1), weaponData = WeaponSlots.WeaponDataFor(index) }
-            : new GameData { weaponData = string.Join(",", flags) });
+        Save(new GameData { weaponUpgradeData = new UpgradeData(level ? index : 0, 0f, -1), weaponData = WeaponSlots.WeaponDataFor(level ? index : 0) });
         _f.StartGame();
+        if (!level)
+        {
+            var slots = _f.Train.GetComponent<WeaponSlots>()!.weapons;
+            for (var i = 0; i < slots.Length; i++)
+                slots[i].SetActive(i == index);
+        }
         var weapons = _f.Train.GetComponentsInChildren<ORVANE.Player.Weapon>();
         Assert.Equal(
             new[] { turrets, flames, saws, spikes },

@@ -19,6 +19,8 @@ public sealed class BadSavedUpgradeTests : IDisposable
         ZeroPriceBelowTheLastLevel,
         NoTankSize,
         WeaponSlotThatDoesNotExist,
+        SpeedPastTheTable,
+        SpeedThatLosesThePosition,
     }
 
     [Theory]
@@ -28,6 +30,8 @@ public sealed class BadSavedUpgradeTests : IDisposable
     [InlineData(Bad.ZeroPriceBelowTheLastLevel, "lies outside")]
     [InlineData(Bad.NoTankSize, "not a tank size")]
     [InlineData(Bad.WeaponSlotThatDoesNotExist, "names slot 9")]
+    [InlineData(Bad.SpeedPastTheTable, "lies past the fastest")]
+    [InlineData(Bad.SpeedThatLosesThePosition, "lies past the fastest")]
     public void A_bad_record_loads_to_a_sound_pad_and_says_so(Bad bad, string logged)
     {
         var saved = PadDriver.Saved(currency: 0, playCount: 5);
@@ -50,6 +54,12 @@ public sealed class BadSavedUpgradeTests : IDisposable
                 break;
             case Bad.WeaponSlotThatDoesNotExist:
                 saved.weaponData = "0|false,9|true,2|TRUE,junk";
+                break;
+            case Bad.SpeedPastTheTable:
+                saved.maxSpeedData = new UpgradeData(2, 300f, 450);
+                break;
+            case Bad.SpeedThatLosesThePosition:
+                saved.maxSpeedData = new UpgradeData(0, 3.4e38f, 80);
                 break;
         }
         _d = new PadDriver(saved);
@@ -84,11 +94,21 @@ public sealed class BadSavedUpgradeTests : IDisposable
                 Assert.False(_d.F.Train.GetHealthSystem().IsDead);
                 break;
             case Bad.WeaponSlotThatDoesNotExist:
+                // What the text mounts is mended to the weapon level's set (level 0: the first slot alone).
                 var weapons = _d.WeaponPad.weapons;
-                Assert.False(weapons[0].ActiveSelf);
-                Assert.True(weapons[2].ActiveSelf);
+                Assert.True(weapons[0].ActiveSelf);
+                Assert.False(weapons[2].ActiveSelf);
                 Assert.True(_d.LogHas("has no \"|\""));
-                Assert.Equal("0|false,1|false,2|true,3|false,4|false,5|false", _d.WeaponPad.weaponData);
+                Assert.True(_d.LogHas("mounted as the level has them: 0|true,2|false"));
+                Assert.Equal(GameData.DefaultWeaponData, _d.WeaponPad.weaponData);
+                break;
+            case Bad.SpeedPastTheTable:
+                Assert.Equal(UpgradeTables.SpeedValues[2], _d.F.Train.moveSpeed.Value);
+                break;
+            case Bad.SpeedThatLosesThePosition:
+                Assert.Equal(new GameData().maxSpeedData.amount, _d.F.Train.moveSpeed.Value);
+                _d.F.W.StepSeconds(2f);
+                Assert.True(float.IsFinite(_d.F.Train.Transform.Position.X));
                 break;
         }
 
