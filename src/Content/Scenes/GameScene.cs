@@ -63,7 +63,6 @@ public static class GameScene
         services.Game.GetComponentInChildren<TemplateManager>(true)!.bullet = assets.BulletTemplate;
         WeaponLayers.Apply();
         EconomyScene.Build(assets.Economy, services.Game, assets.Channels.OnResult);
-        CoinReward.Build(services.Victory);
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
@@ -104,6 +103,7 @@ public static class GameScene
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());
         MenuScreens.Build(controller, levelManager);
+        CoinReward.Build(services.Victory);
     }
 
     private static CameraFollow BuildCameraRig(Scene scene)
