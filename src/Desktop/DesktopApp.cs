@@ -24,7 +24,7 @@ public static class DesktopApp
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"orvane: {e.Message} (--help lists the options)");
+            ErrorOutput.Line($"orvane: {e.Message} (--help lists the options)");
             return 2;
         }
         if (options.Help)
@@ -95,7 +95,7 @@ public static class DesktopApp
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Orvane");
         if (Raylib.IsWindowReady())
             return true;
-        Console.Error.WriteLine("orvane: cannot open a window: the display refused it.");
+        ErrorOutput.Line("orvane: cannot open a window: the display refused it.");
         return false;
     }
 
@@ -107,7 +107,7 @@ public static class DesktopApp
         {
             if (probe is null)
             {
-                Console.Error.WriteLine($"orvane: cannot open a window: {problem}");
+                ErrorOutput.Line($"orvane: cannot open a window: {problem}");
                 return 3;
             }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -181,7 +181,7 @@ public static class DesktopApp
             var more = session.AfterStep();
             if (presenter.ScreenshotProblem is { } problemWriting)
             {
-                Console.Error.WriteLine($"orvane: {problemWriting}");
+                ErrorOutput.Line($"orvane: {problemWriting}");
                 exitCode = 4;
             }
             report?.FrameDone();

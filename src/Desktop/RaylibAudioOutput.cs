@@ -23,7 +23,7 @@ public sealed unsafe class RaylibAudioOutput : IFrameHook, IDisposable
         _mixer = new AudioMixer(sampleRate);
         if (!AudioDeviceProbe.MayHaveDevice())
         {
-            Console.Error.WriteLine("orvane: no sound device found; the game plays silent.");
+            ErrorOutput.Line("orvane: no sound device found; the game plays silent.");
             return;
         }
         Raylib.InitAudioDevice();

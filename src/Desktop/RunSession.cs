@@ -61,7 +61,7 @@ public sealed class RunSession : IDisposable
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
         {
-            Console.Error.WriteLine($"orvane: --data-dir \"{options.DataDir}\" is not a usable path: {e.Message}");
+            ErrorOutput.Line($"orvane: --data-dir \"{options.DataDir}\" is not a usable path: {e.Message}");
             exitCode = 2;
             return null;
         }
@@ -70,7 +70,7 @@ public sealed class RunSession : IDisposable
         var folderLock = DataFolderLock.TryTake(paths.PersistentDataPath, out var lockProblem);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"orvane: {lockProblem}.");
+            ErrorOutput.Line($"orvane: {lockProblem}.");
             exitCode = DataFolderExitCode;
             return null;
         }
@@ -81,7 +81,7 @@ public sealed class RunSession : IDisposable
         {
             if (RecordingPlace.Problem(recordPath, paths.PersistentDataPath) is { } problem)
             {
-                Console.Error.WriteLine($"orvane: cannot record to {recordPath}: {problem}.");
+                ErrorOutput.Line($"orvane: cannot record to {recordPath}: {problem}.");
                 exitCode = 2;
                 folderLock.Dispose();
                 return null;
@@ -97,7 +97,7 @@ public sealed class RunSession : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"orvane: cannot record: {e.Message.TrimEnd('.')}.");
+                ErrorOutput.Line($"orvane: cannot record: {e.Message.TrimEnd('.')}.");
                 exitCode = 2;
                 folderLock.Dispose();
                 return null;
@@ -126,7 +126,7 @@ public sealed class RunSession : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
-                Console.Error.WriteLine($"orvane: cannot record to {options.RecordPath}: {e.Message.TrimEnd('.')}.");
+                ErrorOutput.Line($"orvane: cannot record to {options.RecordPath}: {e.Message.TrimEnd('.')}.");
                 exitCode = 2;
                 folderLock.Dispose();
                 return null;
@@ -150,7 +150,7 @@ public sealed class RunSession : IDisposable
         }
         catch (RecordingException e)
         {
-            Console.Error.WriteLine($"orvane: cannot replay {path}: {e.Message}");
+            ErrorOutput.Line($"orvane: cannot replay {path}: {e.Message}");
             exitCode = e.OtherVersion ? ReplayExitCodes.OtherVersion : ReplayExitCodes.Damaged;
             return null;
         }
@@ -162,7 +162,7 @@ public sealed class RunSession : IDisposable
         if (scene is null || !int.TryParse(crowdText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var crowd) || crowd < 0
             || crowd > CommandLine.MaxShowcaseCrowd || developer is not ("0" or "1"))
         {
-            Console.Error.WriteLine($"orvane: cannot replay {path}: it is damaged: its options do not name a scene, a crowd of 0 to {CommandLine.MaxShowcaseCrowd} and the developer switch.");
+            ErrorOutput.Line($"orvane: cannot replay {path}: it is damaged: its options do not name a scene, a crowd of 0 to {CommandLine.MaxShowcaseCrowd} and the developer switch.");
             exitCode = ReplayExitCodes.Damaged;
             return null;
         }
@@ -176,7 +176,7 @@ public sealed class RunSession : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             TryDelete(folder);
-            Console.Error.WriteLine($"orvane: cannot replay {path}: its saved game cannot be laid out: {e.Message.TrimEnd('.')}.");
+            ErrorOutput.Line($"orvane: cannot replay {path}: its saved game cannot be laid out: {e.Message.TrimEnd('.')}.");
             exitCode = ReplayExitCodes.Damaged;
             return null;
         }
@@ -215,7 +215,7 @@ public sealed class RunSession : IDisposable
         scene = chosen ?? (content.ShowcaseCrowd > 0 ? showcase : first);
         if (!world.Scenes.IsRegistered(scene))
         {
-            Console.Error.WriteLine($"orvane: no scene \"{scene}\"; the scenes are {string.Join(", ", world.Scenes.RegisteredScenes)}.");
+            ErrorOutput.Line($"orvane: no scene \"{scene}\"; the scenes are {string.Join(", ", world.Scenes.RegisteredScenes)}.");
             exitCode = 2;
             return null;
         }
@@ -262,7 +262,7 @@ public sealed class RunSession : IDisposable
             _report.Finish(World.Paths.PersistentDataPath);
             if (_report.GaveUp)
             {
-                Console.Error.WriteLine($"orvane: the autopilot gave up on a level after {BalanceReport.GiveUpSeconds:0} s of game time without a result.");
+                ErrorOutput.Line($"orvane: the autopilot gave up on a level after {BalanceReport.GiveUpSeconds:0} s of game time without a result.");
                 _exitCode = AutopilotGaveUp;
             }
         }
@@ -274,7 +274,7 @@ public sealed class RunSession : IDisposable
         {
             if (_frames != _replayer.File.Frames)
             {
-                Console.Error.WriteLine($"orvane: the replay stopped after {_frames} of its {_replayer.File.Frames} frames.");
+                ErrorOutput.Line($"orvane: the replay stopped after {_frames} of its {_replayer.File.Frames} frames.");
                 return _exitCode = ReplayExitCodes.Diverged;
             }
             if (!Check(_replayer.File.FinalHash, hash, "the end"))
@@ -299,7 +299,7 @@ public sealed class RunSession : IDisposable
             _hashesMatched++;
             return true;
         }
-        Console.Error.WriteLine(
+        ErrorOutput.Line(
             $"orvane: the replay left its recording at {where}: state {GameStateHash.Format(replayed)}, recorded {GameStateHash.Format(recorded)}.");
         _exitCode = ReplayExitCodes.Diverged;
         return false;

@@ -53,6 +53,7 @@ public sealed class BadSurroundingsTests : IDisposable
         { "replay a path over 4096 bytes", ReplayExitCodes.Damaged, "not a path inside a data folder" },
         { "replay a name that is a folder of another", ReplayExitCodes.Damaged, "also as a folder" },
         { "replay frames that name no screen", ReplayExitCodes.Damaged, "names no screen" },
+        { "replay a path with a line break", ReplayExitCodes.Damaged, "a\\nb" },
         { "data folder inside the process table", RunSession.DataFolderExitCode, "cannot be used" },
         { "lock file planted as a link", RunSession.DataFolderExitCode, "link" },
         { "only a Wayland display", 3, "Wayland" },
@@ -114,6 +115,9 @@ public sealed class BadSurroundingsTests : IDisposable
             case "replay frames that name no screen":
                 WriteFramesWithoutScreen(recording);
                 args = ["--headless", "--replay", recording];
+                break;
+            case "replay a path with a line break":
+                args = ["--headless", "--replay", "a\nb"];
                 break;
             case "data folder inside the process table":
                 args = ["--headless", "--frames", "30", "--data-dir", "/proc/self"];

@@ -5,6 +5,7 @@ public sealed class StoreReviewClient
 {
     private readonly World _world;
 
+    /// <summary>A client of the current world's store, as the game makes one where it asks for a review.</summary>
     public StoreReviewClient()
     {
         _world = World.Current;

@@ -210,7 +210,7 @@ public readonly struct Sequence : IEquatable<Sequence>
         var s = _tween.Record;
         if (s is null)
             return null;
-        if (s.Started)
+        if (s.Hot.Started)
             throw new InvalidOperationException($"{call}: a sequence cannot change once it started playing.");
         return s;
     }
@@ -224,7 +224,7 @@ public readonly struct Sequence : IEquatable<Sequence>
             throw new InvalidOperationException($"{call}: a sequence cannot contain itself.");
         if (child.Parent >= 0)
             throw new InvalidOperationException($"{call} was given a tween that is already in a sequence.");
-        if (child.Started)
+        if (child.Hot.Started)
             throw new InvalidOperationException($"{call} was given a tween that already started playing.");
         if (child.Loops < 0)
             throw new InvalidOperationException($"{call} was given an endless tween; a sequence needs children that end.");

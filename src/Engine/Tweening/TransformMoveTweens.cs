@@ -43,7 +43,7 @@ public static class TransformMoveTweens
     public static Tween LocalRotateBy(this Transform transform, Vector3 eulerDegrees, float duration)
     {
         var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Offset, transform, TransformChannel.LocalRotation, duration);
-        tween.Record!.EndValue = new Vector4(eulerDegrees, 0f);
+        tween.Record!.Hot.EndValue = new Vector4(eulerDegrees, 0f);
         return tween;
     }
 
@@ -81,21 +81,21 @@ public static class TransformMoveTweens
     private static Tween Vector(Transform transform, TransformChannel channel, Vector3 end, float duration)
     {
         var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Value, transform, channel, duration);
-        tween.Record!.EndValue = new Vector4(end, 0f);
+        tween.Record!.Hot.EndValue = new Vector4(end, 0f);
         return tween;
     }
 
     private static Tween Axis(Transform transform, TransformChannel channel, float end, float duration)
     {
         var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Value, transform, channel, duration);
-        tween.Record!.EndValue = new Vector4(end, 0f, 0f, 0f);
+        tween.Record!.Hot.EndValue = new Vector4(end, 0f, 0f, 0f);
         return tween;
     }
 
     private static Tween Turn(Transform transform, TransformChannel channel, Quaternion end, float duration)
     {
         var tween = transform.World.Tweens.CreateOnTransform(TweenKind.Value, transform, channel, duration);
-        tween.Record!.EndValue = TransformAccess.ToVector(Quaternion.Normalize(end));
+        tween.Record!.Hot.EndValue = TransformAccess.ToVector(Quaternion.Normalize(end));
         return tween;
     }
 }

@@ -32,10 +32,10 @@ public readonly struct Tween : IEquatable<Tween>
     public bool IsPlaying => Record is { Paused: false };
 
     /// <summary>True once the delay is over and the start value was taken.</summary>
-    public bool HasStarted => Record is { Started: true };
+    public bool HasStarted => Record is { Hot.Started: true };
 
     /// <summary>Seconds of one cycle (for a speed-based tween known once it started; 0 before).</summary>
-    public float Duration => Record is { } r && (!r.SpeedBased || r.Started) ? r.Duration : 0f;
+    public float Duration => Record is { } r && (!r.SpeedBased || r.Hot.Started) ? r.Duration : 0f;
 
     public float Delay => Record?.Delay ?? 0f;
 
@@ -44,9 +44,9 @@ public readonly struct Tween : IEquatable<Tween>
     {
         get
         {
-            if (Record is not { Started: true } r)
+            if (Record is not { Hot.Started: true } r)
                 return 0f;
-            var t = r.Elapsed - r.Delay - (double)r.Loop * r.Duration;
+            var t = r.Hot.Elapsed - r.Delay - (double)r.Loop * r.Duration;
             return (float)Math.Clamp(t, 0, r.Duration);
         }
     }
@@ -57,14 +57,14 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Cycles finished so far.</summary>
     public int CompletedLoops => Record?.Loop ?? 0;
 
-    public object? Target => Record?.Target;
+    public object? Target => Record?.Hot.Target;
 
     public Tween SetEase(Ease ease)
     {
         if (Record is { } r)
         {
-            r.Ease = ease;
-            r.Curve = null;
+            r.Hot.Ease = ease;
+            r.Hot.Curve = null;
         }
         return this;
     }
@@ -74,7 +74,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         ArgumentNullException.ThrowIfNull(curve);
         if (Record is { } r)
-            r.Curve = curve;
+            r.Hot.Curve = curve;
         return this;
     }
 
@@ -134,7 +134,7 @@ public readonly struct Tween : IEquatable<Tween>
         if (Record is { } r)
         {
             _runner!.SetTarget(r, target);
-            _runner.SetOwner(r, target as EngineObject ?? r.Host);
+            _runner.SetOwner(r, target as EngineObject ?? r.Hot.Host);
         }
         return this;
     }
@@ -151,7 +151,7 @@ public readonly struct Tween : IEquatable<Tween>
         if (Record is { } r)
         {
             _runner!.SetUpdate(r, update);
-            r.Independent = independent;
+            r.Hot.Independent = independent;
         }
         return this;
     }
@@ -160,7 +160,7 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween SetIndependent(bool independent = true)
     {
         if (Record is { } r)
-            r.Independent = independent;
+            r.Hot.Independent = independent;
         return this;
     }
 
@@ -169,8 +169,8 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Unstarted(nameof(SetSpeedBased)) is not { } r || r.SpeedBased == speedBased)
             return this;
-        if (r.Kind is TweenKind.Punch or TweenKind.Shake or TweenKind.Sequence)
-            throw new InvalidOperationException($"A {r.Kind.ToString().ToLowerInvariant()} has no distance, so it cannot be speed-based.");
+        if (r.Hot.Kind is TweenKind.Punch or TweenKind.Shake or TweenKind.Sequence)
+            throw new InvalidOperationException($"A {r.Hot.Kind.ToString().ToLowerInvariant()} has no distance, so it cannot be speed-based.");
         if (speedBased)
         {
             r.Speed = r.Duration;
@@ -189,8 +189,8 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Unstarted(nameof(SetRelative)) is not { } r)
             return this;
-        if (r.Kind != TweenKind.Value)
-            throw new InvalidOperationException($"SetRelative applies to value tweens, not to a {r.Kind.ToString().ToLowerInvariant()}.");
+        if (r.Hot.Kind != TweenKind.Value)
+            throw new InvalidOperationException($"SetRelative applies to value tweens, not to a {r.Hot.Kind.ToString().ToLowerInvariant()}.");
         if (r.HasStart)
             throw new InvalidOperationException("SetRelative cannot be combined with From.");
         r.Relative = relative;
@@ -203,9 +203,9 @@ public readonly struct Tween : IEquatable<Tween>
         if (FromTarget(nameof(From)) is not { } r)
             return this;
         var current = TweenMotion.Read(r);
-        r.StartValue = r.EndValue;
-        r.EndValue = current;
-        if (r.ValueKind == TweenValueKind.Int)
+        r.Hot.StartValue = r.Hot.EndValue;
+        r.Hot.EndValue = current;
+        if (r.Hot.ValueKind == TweenValueKind.Int)
         {
             var currentInt = TweenMotion.ReadInt(r);
             r.IntStart = r.IntEnd;
@@ -219,7 +219,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (FromTarget(nameof(From)) is not { } r)
             return this;
-        r.StartValue = r.ValueKind switch
+        r.Hot.StartValue = r.Hot.ValueKind switch
         {
             TweenValueKind.Float => new Vector4(value, 0f, 0f, 0f),
             TweenValueKind.Vector2 => new Vector4(value, value, 0f, 0f),
@@ -233,10 +233,10 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (FromTarget(nameof(From)) is not { } r)
             return this;
-        if (r.ValueKind != TweenValueKind.Int)
+        if (r.Hot.ValueKind != TweenValueKind.Int)
             throw Mismatch(r, "an int");
         r.IntStart = value;
-        r.StartValue = new Vector4(value, 0f, 0f, 0f);
+        r.Hot.StartValue = new Vector4(value, 0f, 0f, 0f);
         return ApplyFrom(r);
     }
 
@@ -244,9 +244,9 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (FromTarget(nameof(From)) is not { } r)
             return this;
-        if (r.ValueKind != TweenValueKind.Vector2)
+        if (r.Hot.ValueKind != TweenValueKind.Vector2)
             throw Mismatch(r, "a Vector2");
-        r.StartValue = new Vector4(value, 0f, 0f);
+        r.Hot.StartValue = new Vector4(value, 0f, 0f);
         return ApplyFrom(r);
     }
 
@@ -255,7 +255,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (FromTarget(nameof(From)) is not { } r)
             return this;
-        r.StartValue = r.ValueKind switch
+        r.Hot.StartValue = r.Hot.ValueKind switch
         {
             TweenValueKind.Vector3 => new Vector4(value, 0f),
             TweenValueKind.Quaternion => TransformAccess.ToVector(Rotations.Euler(value)),
@@ -268,9 +268,9 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (FromTarget(nameof(From)) is not { } r)
             return this;
-        if (r.ValueKind != TweenValueKind.Color)
+        if (r.Hot.ValueKind != TweenValueKind.Color)
             throw Mismatch(r, "a Color");
-        r.StartValue = value.ToVector4();
+        r.Hot.StartValue = value.ToVector4();
         return ApplyFrom(r);
     }
 
@@ -278,9 +278,9 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (FromTarget(nameof(From)) is not { } r)
             return this;
-        if (r.ValueKind != TweenValueKind.Quaternion)
+        if (r.Hot.ValueKind != TweenValueKind.Quaternion)
             throw Mismatch(r, "a Quaternion");
-        r.StartValue = TransformAccess.ToVector(Quaternion.Normalize(value));
+        r.Hot.StartValue = TransformAccess.ToVector(Quaternion.Normalize(value));
         return ApplyFrom(r);
     }
 
@@ -304,7 +304,7 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween OnUpdate(Action? action)
     {
         if (Record is { } r)
-            r.OnUpdate = action;
+            r.Hot.OnUpdate = action;
         return this;
     }
 
@@ -356,7 +356,7 @@ public readonly struct Tween : IEquatable<Tween>
         var r = Record;
         if (r is null)
             return null;
-        if (r.Started)
+        if (r.Hot.Started)
             throw new InvalidOperationException($"{call} must be called before the tween starts; it already started.");
         if (r.Parent >= 0)
             throw new InvalidOperationException($"{call} cannot change a tween that is already in a sequence; set it before adding it.");
@@ -368,8 +368,8 @@ public readonly struct Tween : IEquatable<Tween>
         var r = Unstarted(call);
         if (r is null)
             return null;
-        if (r.Kind is not (TweenKind.Value or TweenKind.Jump))
-            throw new InvalidOperationException($"{call} applies to value and jump tweens, not to a {r.Kind.ToString().ToLowerInvariant()}.");
+        if (r.Hot.Kind is not (TweenKind.Value or TweenKind.Jump))
+            throw new InvalidOperationException($"{call} applies to value and jump tweens, not to a {r.Hot.Kind.ToString().ToLowerInvariant()}.");
         if (r.Relative)
             throw new InvalidOperationException($"{call} cannot be combined with SetRelative.");
         return r;
@@ -378,13 +378,13 @@ public readonly struct Tween : IEquatable<Tween>
     private Tween ApplyFrom(TweenRecord r)
     {
         r.HasStart = true;
-        if (r.ValueKind == TweenValueKind.Int && r.Channel == TransformChannel.None)
+        if (r.Hot.ValueKind == TweenValueKind.Int && r.Hot.Channel == TransformChannel.None)
             ((Action<int>)r.Setter!)(r.IntStart);
         else
-            TweenMotion.Write(r, r.StartValue);
+            TweenMotion.Write(r, r.Hot.StartValue);
         return this;
     }
 
     private static InvalidOperationException Mismatch(TweenRecord r, string given) =>
-        new($"From was given {given}, but the tween animates a {r.ValueKind}.");
+        new($"From was given {given}, but the tween animates a {r.Hot.ValueKind}.");
 }

@@ -7,9 +7,9 @@ internal static class TweenMotion
 {
     public static Vector4 Read(TweenRecord r)
     {
-        if (r.Channel != TransformChannel.None)
-            return TransformAccess.Read(r.Host!, r.Channel);
-        switch (r.ValueKind)
+        if (r.Hot.Channel != TransformChannel.None)
+            return TransformAccess.Read(r.Hot.Host!, r.Hot.Channel);
+        switch (r.Hot.ValueKind)
         {
             case TweenValueKind.Float:
                 return new Vector4(((Func<float>)r.Getter!)(), 0f, 0f, 0f);
@@ -29,16 +29,16 @@ internal static class TweenMotion
     }
 
     public static int ReadInt(TweenRecord r) =>
-        r.Channel == TransformChannel.None ? ((Func<int>)r.Getter!)() : (int)MathF.Round(Read(r).X);
+        r.Hot.Channel == TransformChannel.None ? ((Func<int>)r.Getter!)() : (int)MathF.Round(Read(r).X);
 
     public static void Write(TweenRecord r, Vector4 v)
     {
-        if (r.Channel != TransformChannel.None)
+        if (r.Hot.Channel != TransformChannel.None)
         {
-            TransformAccess.Write(r.Host!, r.Channel, v);
+            TransformAccess.Write(r.Hot.Host!, r.Hot.Channel, v);
             return;
         }
-        switch (r.ValueKind)
+        switch (r.Hot.ValueKind)
         {
             case TweenValueKind.Float:
                 ((Action<float>)r.Setter!)(v.X);
@@ -66,36 +66,36 @@ internal static class TweenMotion
     /// <summary>Captures the start value from the property.</summary>
     public static void CaptureStart(TweenRecord r)
     {
-        r.StartValue = Read(r);
-        if (r.ValueKind == TweenValueKind.Int)
+        r.Hot.StartValue = Read(r);
+        if (r.Hot.ValueKind == TweenValueKind.Int)
             r.IntStart = ReadInt(r);
     }
 
     /// <summary>Adds the start to the end of a relative tween.</summary>
     public static void MakeEndAbsolute(TweenRecord r)
     {
-        if (r.ValueKind == TweenValueKind.Quaternion)
-            r.EndValue = TransformAccess.ToVector(Quaternion.Normalize(
-                TransformAccess.ToQuaternion(r.StartValue) * TransformAccess.ToQuaternion(r.EndValue)));
+        if (r.Hot.ValueKind == TweenValueKind.Quaternion)
+            r.Hot.EndValue = TransformAccess.ToVector(Quaternion.Normalize(
+                TransformAccess.ToQuaternion(r.Hot.StartValue) * TransformAccess.ToQuaternion(r.Hot.EndValue)));
         else
-            r.EndValue += r.StartValue;
-        if (r.ValueKind == TweenValueKind.Int)
+            r.Hot.EndValue += r.Hot.StartValue;
+        if (r.Hot.ValueKind == TweenValueKind.Int)
             r.IntEnd = unchecked(r.IntStart + r.IntEnd);
     }
 
     /// <summary>Length of the change, in the units a speed is given in (degrees for rotations).</summary>
     public static float Distance(TweenRecord r)
     {
-        switch (r.Kind)
+        switch (r.Hot.Kind)
         {
             case TweenKind.Offset:
-                return TransformAccess.Xyz(r.EndValue).Length();
-            case TweenKind.Value when r.ValueKind == TweenValueKind.Quaternion:
-                return Rotations.Angle(TransformAccess.ToQuaternion(r.StartValue), TransformAccess.ToQuaternion(r.EndValue));
-            case TweenKind.Value when r.ValueKind == TweenValueKind.Int:
+                return TransformAccess.Xyz(r.Hot.EndValue).Length();
+            case TweenKind.Value when r.Hot.ValueKind == TweenValueKind.Quaternion:
+                return Rotations.Angle(TransformAccess.ToQuaternion(r.Hot.StartValue), TransformAccess.ToQuaternion(r.Hot.EndValue));
+            case TweenKind.Value when r.Hot.ValueKind == TweenValueKind.Int:
                 return MathF.Abs((float)((long)r.IntEnd - r.IntStart));
             default:
-                return (r.EndValue - r.StartValue).Length();
+                return (r.Hot.EndValue - r.Hot.StartValue).Length();
         }
     }
 
@@ -103,10 +103,10 @@ internal static class TweenMotion
     /// <remarks>It eases the progress, then blends and writes as the tween's kind does; a float value tween's blend and write are right here.</remarks>
     public static void Apply(TweenRecord r, float p)
     {
-        var e = r.Curve is not null ? r.Curve.Evaluate(p) : Easing.Evaluate(r.Ease, p);
+        var e = r.Hot.Curve is not null ? r.Hot.Curve.Evaluate(p) : Easing.Evaluate(r.Hot.Ease, p);
         if (r.Hot.FloatSetter is { } setFloat)
             setFloat(BlendFloat(r.Hot.StartValue.X, r.Hot.EndValue.X, p, e));
-        else if (r.Kind == TweenKind.Value)
+        else if (r.Hot.Kind == TweenKind.Value)
             ApplyValue(r, p, e);
         else
             ApplyMotion(r, p, e);
@@ -115,16 +115,16 @@ internal static class TweenMotion
     /// <summary>Writes a jump, punch, shake or offset at progress <paramref name="p"/> eased to <paramref name="e"/>.</summary>
     private static void ApplyMotion(TweenRecord r, float p, float e)
     {
-        switch (r.Kind)
+        switch (r.Hot.Kind)
         {
             case TweenKind.Jump:
             {
                 if (p >= 1f)
                 {
-                    Write(r, r.EndValue);
+                    Write(r, r.Hot.EndValue);
                     break;
                 }
-                var v = Lerp(r.StartValue, r.EndValue, e);
+                var v = Lerp(r.Hot.StartValue, r.Hot.EndValue, e);
                 v.Y += r.JumpPower * Hop(p, r.JumpCount);
                 Write(r, v);
                 break;
@@ -136,7 +136,7 @@ internal static class TweenMotion
                 ApplyOffset(r, p >= 1f ? Vector3.Zero : Shake(r, e));
                 break;
             case TweenKind.Offset:
-                ApplyOffset(r, TransformAccess.Xyz(r.EndValue) * e);
+                ApplyOffset(r, TransformAccess.Xyz(r.Hot.EndValue) * e);
                 break;
         }
     }
@@ -150,12 +150,12 @@ internal static class TweenMotion
     /// <summary>Writes a value tween other than a float one at progress <paramref name="p"/> eased to <paramref name="e"/>, blended as its value kind blends.</summary>
     private static void ApplyValue(TweenRecord r, float p, float e)
     {
-        if (r.Channel != TransformChannel.None)
+        if (r.Hot.Channel != TransformChannel.None)
         {
             ApplyChannel(r, p, e);
             return;
         }
-        switch (r.ValueKind)
+        switch (r.Hot.ValueKind)
         {
             case TweenValueKind.Int:
                 ((Action<int>)r.Setter!)(BlendInt(r, p, e));
@@ -168,7 +168,7 @@ internal static class TweenMotion
 
     /// <summary>A transform channel at progress <paramref name="p"/> eased to <paramref name="e"/>.</summary>
     private static void ApplyChannel(TweenRecord r, float p, float e) =>
-        Write(r, r.ValueKind == TweenValueKind.Int ? new Vector4(BlendInt(r, p, e), 0f, 0f, 0f) : Blend(r, p, e));
+        Write(r, r.Hot.ValueKind == TweenValueKind.Int ? new Vector4(BlendInt(r, p, e), 0f, 0f, 0f) : Blend(r, p, e));
 
     /// <summary>The ends are exact, whatever rounding the blend would add; between them the value rounds half away from zero.</summary>
     private static int BlendInt(TweenRecord r, float p, float e) =>
@@ -180,15 +180,15 @@ internal static class TweenMotion
     private static Vector4 Blend(TweenRecord r, float p, float e)
     {
         if (p >= 1f && e == 1f)
-            return r.EndValue;
+            return r.Hot.EndValue;
         if (e == 0f)
-            return r.StartValue;
-        if (r.ValueKind == TweenValueKind.Quaternion)
+            return r.Hot.StartValue;
+        if (r.Hot.ValueKind == TweenValueKind.Quaternion)
         {
-            var q = Quaternion.Slerp(TransformAccess.ToQuaternion(r.StartValue), TransformAccess.ToQuaternion(r.EndValue), e);
+            var q = Quaternion.Slerp(TransformAccess.ToQuaternion(r.Hot.StartValue), TransformAccess.ToQuaternion(r.Hot.EndValue), e);
             return TransformAccess.ToVector(Quaternion.Normalize(q));
         }
-        return Lerp(r.StartValue, r.EndValue, e);
+        return Lerp(r.Hot.StartValue, r.Hot.EndValue, e);
     }
 
     /// <summary>Blend written so that e = 0 gives a and e = 1 gives b exactly.</summary>
@@ -196,14 +196,14 @@ internal static class TweenMotion
 
     private static void ApplyOffset(TweenRecord r, Vector3 offset)
     {
-        if (r.ValueKind == TweenValueKind.Quaternion)
+        if (r.Hot.ValueKind == TweenValueKind.Quaternion)
         {
-            var q = TransformAccess.ToQuaternion(r.StartValue) * Rotations.Euler(offset);
+            var q = TransformAccess.ToQuaternion(r.Hot.StartValue) * Rotations.Euler(offset);
             Write(r, TransformAccess.ToVector(Quaternion.Normalize(q)));
         }
         else
         {
-            Write(r, r.StartValue + new Vector4(offset, 0f));
+            Write(r, r.Hot.StartValue + new Vector4(offset, 0f));
         }
     }
 

@@ -16,22 +16,22 @@ internal static class TweenPlayback
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Advance(TweenRunner runner, TweenRecord r, double dt)
     {
-        var elapsed = r.Elapsed + dt;
-        r.Elapsed = elapsed;
+        var elapsed = r.Hot.Elapsed + dt;
+        r.Hot.Elapsed = elapsed;
         if (elapsed < r.Hot.Delay)
             return;
-        if (!r.Started)
+        if (!r.Hot.Started)
         {
             Begin(runner, r);
             if (!r.Active)
                 return;
         }
         // Read again: a start handler may have moved the clock.
-        var finished = RenderAt(runner, r, r.Elapsed - r.Hot.Delay);
+        var finished = RenderAt(runner, r, r.Hot.Elapsed - r.Hot.Delay);
         if (!r.Active)
             return;
-        if (r.OnUpdate is not null)
-            runner.Invoke(r.OnUpdate, r, nameof(Tween.OnUpdate));
+        if (r.Hot.OnUpdate is not null)
+            runner.Invoke(r.Hot.OnUpdate, r, nameof(Tween.OnUpdate));
         if (finished && r.Active)
             runner.Finish(r, completed: true);
     }
@@ -39,8 +39,8 @@ internal static class TweenPlayback
     /// <summary>Starts a record: captures its start value, fixes a speed-based duration, runs its start handler.</summary>
     public static void Begin(TweenRunner runner, TweenRecord r)
     {
-        r.Started = true;
-        if (r.Kind != TweenKind.Sequence)
+        r.Hot.Started = true;
+        if (r.Hot.Kind != TweenKind.Sequence)
         {
             if (!r.HasStart)
             {
@@ -57,7 +57,7 @@ internal static class TweenPlayback
     /// <summary>Jumps to the end of the tween (the end of the current cycle when it loops forever).</summary>
     public static void JumpToEnd(TweenRunner runner, TweenRecord r)
     {
-        if (!r.Started)
+        if (!r.Hot.Started)
         {
             Begin(runner, r);
             if (!r.Active)
@@ -148,7 +148,7 @@ internal static class TweenPlayback
     {
         var d = r.Hot.Duration;
         var p = d > 0 ? (float)Math.Clamp(position / d, 0, 1) : 1f;
-        if (r.Kind == TweenKind.Sequence)
+        if (r.Hot.Kind == TweenKind.Sequence)
             SequenceGoto(runner, r, position, p);
         else
             TweenMotion.Apply(r, p);
@@ -158,8 +158,8 @@ internal static class TweenPlayback
     private static void SequenceGoto(TweenRunner runner, TweenRecord s, double position, float p)
     {
         var d = s.Hot.Duration;
-        var shaped = s.Ease == Ease.Linear && s.Curve is null ? position
-            : d * (s.Curve is not null ? s.Curve.Evaluate(p) : Easing.Evaluate(s.Ease, p));
+        var shaped = s.Hot.Ease == Ease.Linear && s.Hot.Curve is null ? position
+            : d * (s.Hot.Curve is not null ? s.Hot.Curve.Evaluate(p) : Easing.Evaluate(s.Hot.Ease, p));
         SequenceGoto(runner, s, d > 0 ? shaped : 0);
     }
 
@@ -167,7 +167,7 @@ internal static class TweenPlayback
     private static void Rewind(TweenRunner runner, TweenRecord r)
     {
         r.ShakeKey = -1;
-        if (r.Kind != TweenKind.Sequence)
+        if (r.Hot.Kind != TweenKind.Sequence)
             return;
         // Backward through the timeline, so the earliest child's start value is the one left standing.
         var items = CollectionsMarshal.AsSpan(r.Items);
@@ -180,7 +180,7 @@ internal static class TweenPlayback
             var child = runner.Record(item.Child);
             if (item.LastLocal != 0)
             {
-                if (child.Kind == TweenKind.Sequence)
+                if (child.Hot.Kind == TweenKind.Sequence)
                 {
                     Rewind(runner, child);
                 }
@@ -233,7 +233,7 @@ internal static class TweenPlayback
         local = Math.Clamp(local, 0, item.Span);
         if (item.Touched && local == item.LastLocal)
             return;
-        if (!child.Started)
+        if (!child.Hot.Started)
         {
             Begin(runner, child);
             if (!s.Active)
@@ -241,11 +241,11 @@ internal static class TweenPlayback
         }
         item.Touched = true;
         item.LastLocal = local;
-        child.Elapsed = local;
+        child.Hot.Elapsed = local;
         var finished = RenderAt(runner, child, Math.Max(0, local - child.Delay));
         if (!s.Active)
             return;
-        runner.Invoke(child.OnUpdate, child, nameof(Tween.OnUpdate));
+        runner.Invoke(child.Hot.OnUpdate, child, nameof(Tween.OnUpdate));
         if (finished && forward && !item.Completed && local >= item.Span)
         {
             item.Completed = true;

@@ -34,11 +34,6 @@ internal sealed class TweenRecord
             UpdateWalkPhase();
         }
     }
-    public bool Started
-    {
-        get => Hot.Started;
-        set => Hot.Started = value;
-    }
     public bool Paused
     {
         get => Hot.Paused;
@@ -49,40 +44,10 @@ internal sealed class TweenRecord
         }
     }
 
-    public TweenKind Kind
-    {
-        get => Hot.Kind;
-        set => Hot.Kind = value;
-    }
-    public TweenValueKind ValueKind
-    {
-        get => Hot.ValueKind;
-        set => Hot.ValueKind = value;
-    }
-    public TransformChannel Channel
-    {
-        get => Hot.Channel;
-        set => Hot.Channel = value;
-    }
-    public Transform? Host
-    {
-        get => Hot.Host;
-        set => Hot.Host = value;
-    }
     public Delegate? Getter;
     /// <summary>The setter of a value tween, an Action of its value kind; float ones are also in <see cref="TweenHot.FloatSetter"/>.</summary>
     public Delegate? Setter;
 
-    public Vector4 StartValue
-    {
-        get => Hot.StartValue;
-        set => Hot.StartValue = value;
-    }
-    public Vector4 EndValue
-    {
-        get => Hot.EndValue;
-        set => Hot.EndValue = value;
-    }
     public int IntStart;
     public int IntEnd;
 
@@ -90,16 +55,6 @@ internal sealed class TweenRecord
     public bool HasStart;
     public bool Relative;
 
-    public Ease Ease
-    {
-        get => Hot.Ease;
-        set => Hot.Ease = value;
-    }
-    public Curve? Curve
-    {
-        get => Hot.Curve;
-        set => Hot.Curve = value;
-    }
 
     /// <summary>Seconds before the first cycle.</summary>
     public float Delay
@@ -155,21 +110,10 @@ internal sealed class TweenRecord
         }
     }
 
-    /// <summary>Seconds advanced so far, delay included.</summary>
-    public double Elapsed
-    {
-        get => Hot.Elapsed;
-        set => Hot.Elapsed = value;
-    }
 
     public object? Id;
     public int IntId;
     public bool HasIntId;
-    public object? Target
-    {
-        get => Hot.Target;
-        set => Hot.Target = value;
-    }
 
     public TweenUpdate Update
     {
@@ -180,19 +124,9 @@ internal sealed class TweenRecord
             UpdateWalkPhase();
         }
     }
-    public bool Independent
-    {
-        get => Hot.Independent;
-        set => Hot.Independent = value;
-    }
 
     public Action? OnStart;
     public Action? OnComplete;
-    public Action? OnUpdate
-    {
-        get => Hot.OnUpdate;
-        set => Hot.OnUpdate = value;
-    }
     public Action? OnKill;
 
     /// <summary>Index of the sequence that owns this record; -1 at the top level.</summary>
@@ -241,43 +175,28 @@ internal sealed class TweenRecord
     /// <summary>Forgets everything the last user set, keeping the generation.</summary>
     public void Clear()
     {
-        Active = false;
-        Started = false;
-        Paused = false;
-        Kind = TweenKind.Value;
-        ValueKind = TweenValueKind.None;
-        Channel = TransformChannel.None;
-        Host = null;
+        // The hot block starts from its zero values (inactive, a float value tween, no channel, restarting cycles,
+        // the normal update); the rest that is not zero is set after it.
+        Hot = default;
+        Hot.Ease = Easing.Default;
+        Hot.Loops = 1;
+        Hot.Parent = -1;
+        ForgetCycle();
+        UpdateWalkPhase();
         Getter = null;
         Setter = null;
-        Hot.FloatSetter = null;
-        StartValue = default;
-        EndValue = default;
         IntStart = 0;
         IntEnd = 0;
         HasStart = false;
         Relative = false;
-        Ease = Easing.Default;
-        Curve = null;
-        Delay = 0f;
-        Duration = 0f;
         SpeedBased = false;
         Speed = 0f;
-        Loops = 1;
-        LoopType = LoopType.Restart;
-        Loop = 0;
-        Elapsed = 0;
         Id = null;
         IntId = 0;
         HasIntId = false;
-        Target = null;
-        Update = TweenUpdate.Normal;
-        Independent = false;
         OnStart = null;
         OnComplete = null;
-        OnUpdate = null;
         OnKill = null;
-        Parent = -1;
         JumpPower = 0f;
         JumpCount = 0;
         Strength = default;
@@ -289,7 +208,6 @@ internal sealed class TweenRecord
         ShakeTo = default;
         ShakeDirection = default;
         Items = null;
-        ForgetCycle();
         LastInsert = 0;
         SequencePosition = -1;
     }

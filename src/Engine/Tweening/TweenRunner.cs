@@ -90,7 +90,7 @@ public sealed class TweenRunner
             for (var i = firstById; i >= 0; i = _byId.Next(i))
             {
                 // One whose target is also the key is in already.
-                if (!ReferenceEquals(_records[i].Target, idOrTarget))
+                if (!ReferenceEquals(_records[i].Hot.Target, idOrTarget))
                     found.AddTopLevel(_records[i]);
             }
             return KillFound(ref found, complete, idOrTarget, 0);
@@ -163,8 +163,8 @@ public sealed class TweenRunner
     /// <summary>Gives a record its target (or none), keeping the per-target index.</summary>
     internal void SetTarget(TweenRecord r, object? target)
     {
-        _byTarget.Move(r.Target, target, r.Index);
-        r.Target = target;
+        _byTarget.Move(r.Hot.Target, target, r.Index);
+        r.Hot.Target = target;
     }
 
     internal void Update(TweenUpdate phase, float scaledDelta, float unscaledDelta)
@@ -222,8 +222,8 @@ public sealed class TweenRunner
             if (r.Hot.WalkPhase != (int)phase)
                 continue;
             next = i;
-            var dt = r.Independent ? unscaledDelta : scaledDelta;
-            if ((r.Target is not null || r.Host is not null || r.Kind == TweenKind.Sequence) && HasDestroyedTarget(r))
+            var dt = r.Hot.Independent ? unscaledDelta : scaledDelta;
+            if ((r.Hot.Target is not null || r.Hot.Host is not null || r.Hot.Kind == TweenKind.Sequence) && HasDestroyedTarget(r))
             {
                 Finish(r, completed: false);
                 continue;
@@ -279,14 +279,14 @@ public sealed class TweenRunner
         var r = _records[index];
         r.Active = true;
         r.Serial = ++_serial;
-        r.Kind = kind;
-        r.ValueKind = valueKind;
+        r.Hot.Kind = kind;
+        r.Hot.ValueKind = valueKind;
         r.Getter = getter;
         r.Setter = setter;
         r.Hot.FloatSetter = kind == TweenKind.Value && valueKind == TweenValueKind.Float ? setter as Action<float> : null;
         r.Duration = duration;
         if (kind is TweenKind.Punch or TweenKind.Shake or TweenKind.Sequence)
-            r.Ease = Ease.Linear;
+            r.Hot.Ease = Ease.Linear;
         _active.Add(index);
         _phases[(int)r.Update].Add(r);
         return new Tween(this, index, r.Generation);
@@ -297,8 +297,8 @@ public sealed class TweenRunner
         ArgumentNullException.ThrowIfNull(transform);
         var tween = Create(kind, TransformAccess.KindOf(channel), null, null, duration);
         var r = tween.Record!;
-        r.Channel = channel;
-        r.Host = transform;
+        r.Hot.Channel = channel;
+        r.Hot.Host = transform;
         SetTarget(r, transform);
         SetOwner(r, transform);
         return tween;
@@ -314,11 +314,11 @@ public sealed class TweenRunner
         SetOwner(r, null);
         SetIntId(r, null);
         // The target and identifier stay on the record (a handler's fault is reported with its target) but leave the indexes.
-        if (r.Target is { } target)
+        if (r.Hot.Target is { } target)
             _byTarget.Unlink(target, r.Index);
         if (r.Id is { } objectId)
             _byId.Unlink(objectId, r.Index);
-        if (r.Kind == TweenKind.Sequence && r.Items is not null)
+        if (r.Hot.Kind == TweenKind.Sequence && r.Items is not null)
         {
             for (var i = 0; i < r.Items.Count; i++)
             {
@@ -463,13 +463,13 @@ public sealed class TweenRunner
     }
 
     private static bool Matches(TweenRecord r, object key) =>
-        ReferenceEquals(r.Target, key) || (r.Id is not null && r.Id.Equals(key));
+        ReferenceEquals(r.Hot.Target, key) || (r.Id is not null && r.Id.Equals(key));
 
     private bool HasDestroyedTarget(TweenRecord r)
     {
-        if (r.Target is EngineObject { IsDestroyed: true } || r.Host is { IsDestroyed: true })
+        if (r.Hot.Target is EngineObject { IsDestroyed: true } || r.Hot.Host is { IsDestroyed: true })
             return true;
-        if (r.Kind != TweenKind.Sequence || r.Items is null)
+        if (r.Hot.Kind != TweenKind.Sequence || r.Items is null)
             return false;
         for (var i = 0; i < r.Items.Count; i++)
         {
@@ -481,7 +481,7 @@ public sealed class TweenRunner
     }
 
     private void Report(Exception e, TweenRecord r, string what) =>
-        _world.ReportException(e, r.Target as Component ?? (r.Target as SceneObject)?.Transform ?? r.Host, $"Tween {what}");
+        _world.ReportException(e, r.Hot.Target as Component ?? (r.Hot.Target as SceneObject)?.Transform ?? r.Hot.Host, $"Tween {what}");
 
     /// <summary>Returns finished records to the pool, keeping the order of the rest (later tweens write last).</summary>
     private void Recycle()

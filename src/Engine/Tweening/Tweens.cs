@@ -13,7 +13,7 @@ public static class Tweens
     public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration)
     {
         var tween = Make(TweenValueKind.Float, getter, setter, duration);
-        tween.Record!.EndValue = new Vector4(endValue, 0f, 0f, 0f);
+        tween.Record!.Hot.EndValue = new Vector4(endValue, 0f, 0f, 0f);
         return tween;
     }
 
@@ -22,7 +22,7 @@ public static class Tweens
     {
         var tween = Make(TweenValueKind.Int, getter, setter, duration);
         var r = tween.Record!;
-        r.EndValue = new Vector4(endValue, 0f, 0f, 0f);
+        r.Hot.EndValue = new Vector4(endValue, 0f, 0f, 0f);
         r.IntEnd = endValue;
         return tween;
     }
@@ -30,21 +30,21 @@ public static class Tweens
     public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
     {
         var tween = Make(TweenValueKind.Vector2, getter, setter, duration);
-        tween.Record!.EndValue = new Vector4(endValue, 0f, 0f);
+        tween.Record!.Hot.EndValue = new Vector4(endValue, 0f, 0f);
         return tween;
     }
 
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
     {
         var tween = Make(TweenValueKind.Vector3, getter, setter, duration);
-        tween.Record!.EndValue = new Vector4(endValue, 0f);
+        tween.Record!.Hot.EndValue = new Vector4(endValue, 0f);
         return tween;
     }
 
     public static Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration)
     {
         var tween = Make(TweenValueKind.Color, getter, setter, duration);
-        tween.Record!.EndValue = endValue.ToVector4();
+        tween.Record!.Hot.EndValue = endValue.ToVector4();
         return tween;
     }
 
@@ -52,7 +52,7 @@ public static class Tweens
     public static Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration)
     {
         var tween = Make(TweenValueKind.Quaternion, getter, setter, duration);
-        tween.Record!.EndValue = TransformAccess.ToVector(Quaternion.Normalize(endValue));
+        tween.Record!.Hot.EndValue = TransformAccess.ToVector(Quaternion.Normalize(endValue));
         return tween;
     }
 
@@ -112,7 +112,7 @@ public static class Tweens
     {
         if (numJumps < 1)
             throw new ArgumentOutOfRangeException(nameof(numJumps), numJumps, "A jump needs at least one hop.");
-        r.EndValue = new Vector4(end, 0f);
+        r.Hot.EndValue = new Vector4(end, 0f);
         r.JumpPower = jumpPower;
         r.JumpCount = numJumps;
     }
