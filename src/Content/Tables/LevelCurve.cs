@@ -37,7 +37,7 @@ public static class LevelCurve
     {
         //  layout    walkers horde brutes bosses bloaters toughness strength loot
         new(Meadow,       10,     0,     3,     1,     0,     1.00f,    1.00f,  1f), // 1
-        new(Crossing,     14,     8,     4,     1,     0,     1.00f,    1.00f,  1f), // 2
+        new(Crossing,     16,     9,     4,     1,     0,     1.00f,    1.00f,  1f), // 2
         new(Ridge,        12,    10,     4,     1,     0,     1.00f,    1.00f,  1f), // 3
         new(Meadow,       20,     0,     8,     2,     0,     1.02f,    1.00f,  1f), // 4
         new(Crossing,     15,    15,     8,     2,     0,     1.02f,    1.02f,  1f), // 5
@@ -48,12 +48,12 @@ public static class LevelCurve
         new(Meadow,       21,     0,    12,     3,     7,     1.10f,    1.14f,  1f), // 10
         new(Crossing,     15,    20,    10,     3,     6,     1.10f,    1.16f,  1f), // 11
         new(Ridge,        13,    22,     9,     2,     6,     1.12f,    1.18f,  1f), // 12
-        new(Meadow,       19,     0,    13,     2,     7,     1.12f,    1.21f,  1f), // 13
+        new(Meadow,       22,     0,    15,     3,     8,     1.12f,    1.21f,  1f), // 13
         new(Crossing,     14,    20,    11,     2,     7,     1.14f,    1.23f,  1f), // 14
         new(Ridge,        12,    20,     9,     3,     7,     1.14f,    1.25f,  1f), // 15
         new(Meadow,       24,     0,    14,     3,     7,     1.17f,    1.28f,  0.8f), // 16
         new(Crossing,     16,    24,    12,     3,     9,     1.17f,    1.30f,  0.8f), // 17
-        new(Ridge,        13,    22,    10,     3,     9,     1.19f,    1.32f,  0.8f), // 18
+        new(Ridge,        13,    21,     9,     2,     9,     1.19f,    1.32f,  0.8f), // 18
         new(Meadow,       32,     0,    18,     4,     9,     1.19f,    1.35f,  0.8f), // 19
         new(Crossing,     17,    25,    12,     4,    11,     1.22f,    1.37f,  0.8f), // 20
         new(Ridge,        15,    26,    11,     4,    10,     1.22f,    1.39f,  0.8f), // 21
@@ -65,7 +65,7 @@ public static class LevelCurve
         new(Ridge,        18,    43,    16,     5,    16,     1.29f,    1.53f,  0.8f), // 27
         new(Meadow,       38,     0,    24,     5,    11,     1.31f,    1.55f,  0.8f), // 28
         new(Crossing,     22,    37,    16,     5,    17,     1.31f,    1.58f,  0.8f), // 29
-        new(Ridge,        18,    36,    14,     5,    16,     1.34f,    1.60f,  0.8f), // 30
+        new(Ridge,        18,    34,    13,     5,    16,     1.34f,    1.60f,  0.8f), // 30
     };
 
     /// <summary>The row of a level counted from 1; past the table, the rule's.</summary>
