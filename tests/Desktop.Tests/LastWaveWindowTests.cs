@@ -42,7 +42,9 @@ public sealed class LastWaveWindowTests : IDisposable
         Assert.Contains("frame times (window 540 x 960): mean ", result.Output);
 
         // The walkers' purple shirts crowd the ridge's first area at the top of the screen; nothing else in
-        // the level is purple.
+        // the level is purple. How many show depends on how far the crowd has walked in 150 window frames, whose
+        // length the machine's load decides (800 to 1,200 pixels seen at the largest wave), so the bar is a
+        // crowd's worth rather than a full screen's.
         var image = PngImage.Load(shot);
         var count = 0;
         for (var y = 0; y < image.Height / 3; y++)
@@ -53,6 +55,6 @@ public sealed class LastWaveWindowTests : IDisposable
                     count++;
             }
         }
-        Assert.True(count > 1000, $"only {count} pixels of zombie shirts in the upper third");
+        Assert.True(count > 400, $"only {count} pixels of zombie shirts in the upper third");
     }
 }

@@ -105,19 +105,19 @@ public sealed class PauseMenuWindowTests : IDisposable
             // An Escape that comes while the boot scene still loads finds no play to pause; on a busy machine that
             // can take a while, so the key is tried again until a picture (F12) shows the menu.
             Thread.Sleep(1500);
+            var before = CardPixels(PngImage.Load(GamePictures.Take(desktop, shots, 1)));
+            Assert.True(before < 500, $"{before} pixels of the menu card's slate before any Escape");
             var paused = false;
-            for (var attempt = 1; attempt <= 8 && !paused; attempt++)
+            for (var attempt = 2; attempt <= 9 && !paused; attempt++)
             {
-                // The hub has gold of its own there (the bank's booth and coin): the title is the gold that the
-                // picture just before this Escape did not have.
-                var before = PngImage.Load(TakePicture(desktop, shots, attempt * 2 - 1));
-                Thread.Sleep(800);
+                Thread.Sleep(1500);
                 desktop.Tap(EscapeSymbol, TimeSpan.FromMilliseconds(50));
                 Thread.Sleep(700);
-                paused = NewGoldTitlePixels(PngImage.Load(TakePicture(desktop, shots, attempt * 2)), before) > 500;
+                paused = CardPixels(PngImage.Load(GamePictures.Take(desktop, shots, attempt))) > 2000;
                 Assert.False(program.HasExited, $"Escape (attempt {attempt}) ended the program");
             }
-            Assert.True(paused, "no picture showed the pause menu's gold title after Escape");
+            GamePictures.KeepForLooking(shots, "pause-");
+            Assert.True(paused, "no picture showed the pause menu's card after Escape");
             Assert.True(WindowCloseRequest.TrySend(_screen.Value.Display, "Orvane"));
             Assert.True(program.WaitForExit(20_000), "the program was still running 20 s after a close request");
             Assert.Equal(0, program.ExitCode);
@@ -129,44 +129,22 @@ public sealed class PauseMenuWindowTests : IDisposable
         }
     }
 
-    /// <summary>The game's own screenshot key, and the picture it writes into the data folder.</summary>
-    private static string TakePicture(FakeDesktopInput desktop, string folder, int count)
+    /// <summary>Pixels of the menu card's own slate in its margins beside the buttons, every other row and column.</summary>
+    private static int CardPixels(PngImage image)
     {
-        desktop.Tap(FakeDesktopInput.F12Symbol, TimeSpan.FromMilliseconds(50));
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(20))
+        var card = 0;
+        for (var y = 240; y < 720; y += 2)
         {
-            var files = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
-            if (files.Length >= count)
+            for (var x = 50; x < 490; x += 2)
             {
-                // Written in one go before the next frame; a moment more and it is surely whole.
-                Thread.Sleep(200);
-                return files.OrderBy(File.GetLastWriteTimeUtc).Last();
-            }
-            Thread.Sleep(50);
-        }
-        throw new TimeoutException($"F12 wrote no picture {count} into {folder}.");
-    }
-
-    /// <summary>Gold pixels where the pause menu's title goes that were not gold in <paramref name="before"/>.</summary>
-    private static int NewGoldTitlePixels(PngImage image, PngImage before)
-    {
-        static bool IsGold(PngImage picture, int x, int y)
-        {
-            var p = picture[x, y];
-            return p.R > 200 && p.G > 160 && p.B < 120;
-        }
-
-        var gold = 0;
-        for (var y = 200; y < 360; y++)
-        {
-            for (var x = 100; x < 440; x++)
-            {
-                if (IsGold(image, x, y) && !IsGold(before, x, y))
-                    gold++;
+                if (x is >= 76 and < 464)
+                    continue;
+                var p = image[x, y];
+                if (Math.Abs(p.R - 23) <= 3 && Math.Abs(p.G - 26) <= 3 && Math.Abs(p.B - 36) <= 3)
+                    card++;
             }
         }
-        return gold;
+        return card;
     }
 
     private void Play(FakeDesktopInput desktop)

@@ -4,7 +4,7 @@ using ORVANE;
 
 namespace Orvane.Content.Scenes;
 
-/// <summary>Developer shortcuts: declare a win, declare a loss, hit the train, hurt the nearest zombie, switch the mounted weapon set. Added to the game scene only with the developer switch.</summary>
+/// <summary>Developer shortcuts: declare a win, declare a loss, hit the train, hurt the nearest zombie, switch the mounted weapon set, add a tester's 5000 coins. Added to the game scene only with the developer switch.</summary>
 public sealed class DeveloperKeys : Behaviour
 {
     public const Key WinKey = Key.F1;
@@ -14,6 +14,7 @@ public sealed class DeveloperKeys : Behaviour
     public const Key HurtZombieKey = Key.F4;
     public const float ZombieDamage = 10f;
     public const Key WeaponKey = Key.F6;
+    public const Key CoinsKey = Key.F8;
 
     protected override void Update()
     {
@@ -27,6 +28,8 @@ public sealed class DeveloperKeys : Behaviour
             PlayerController.Instance.GetComponent<WeaponSlots>()?.MountNextLevel();
         if (Input.GetKeyDown(HurtZombieKey))
             HurtNearestZombie();
+        if (Input.GetKeyDown(CoinsKey))
+            CoinManager.Instance?.AddMoney();
     }
 
     /// <summary>Hits the living zombie nearest the train, as a weapon would.</summary>

@@ -103,6 +103,7 @@ public static class GameScene
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());
         MenuScreens.Build(controller, levelManager);
+        CoinReward.Build(services.Victory);
     }
 
     private static CameraFollow BuildCameraRig(Scene scene)

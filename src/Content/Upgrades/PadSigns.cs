@@ -15,9 +15,9 @@ namespace Orvane.Content.Upgrades;
 public static class PadSigns
 {
     public const string Name = "Sign";
-    public const float Height = 2.6f;
-    public static readonly Vector3 FarScale = new(0.9f);
-    public static readonly Vector3 NearScale = new(1.4f);
+    public const float Height = 1.5f;
+    public static readonly Vector3 FarScale = new(0.55f);
+    public static readonly Vector3 NearScale = new(0.95f);
 
     public static void Build(Scene scene, LevelAssets levels)
     {
