@@ -23,6 +23,7 @@ public static class ItemUnlockBar
     private static readonly Vector2 PictureSize = new(190f, 190f);
     private static readonly Vector2 PicturePosition = new(-200f, -195f);
     private static readonly Color Gold = new(1f, 0.86f, 0.2f);
+    private static readonly Color PillFace = new(0.03f, 0.05f, 0.04f, 0.92f);
 
     private static readonly Lazy<Sprite[]> s_paints = new(() =>
         Array.ConvertAll(TrainPaintPictures.Paints, p => new Sprite(TrainPaintPictures.Create(p, 128))));
@@ -54,9 +55,14 @@ public static class ItemUnlockBar
         stars.SceneObject.AddComponent<StarBurst>();
         stars.SceneObject.SetActive(false);
 
-        var title = UiParts.Label(victory.Transform, TitleName, "", 50f, new Vector2(600f, 80f), new Vector2(120f, -160f), Gold);
+        // The title and the progress line stand on a dark pill like the coin counts above, readable over any ground.
+        var pill = UiParts.Rect(victory.Transform, "ItemPanel", new Vector2(600f, 170f), new Vector2(120f, -195f));
+        var face = pill.SceneObject.AddComponent<Image>();
+        face.Color = PillFace;
+        face.RaycastTarget = false;
+        var title = UiParts.Label(pill.Transform, TitleName, "", 50f, new Vector2(580f, 80f), new Vector2(0f, 38f), Gold);
         title.BestFit = true;
-        var progress = UiParts.Label(victory.Transform, ProgressName, "", 46f, new Vector2(600f, 70f), new Vector2(120f, -235f), Color.White);
+        var progress = UiParts.Label(pill.Transform, ProgressName, "", 46f, new Vector2(580f, 70f), new Vector2(0f, -40f), Color.White);
         progress.SceneObject.SetActive(false);
 
         // Made asleep and woken once set, as a saved scene would wake it: its set-up hides the title.

@@ -167,4 +167,26 @@ public sealed class ItemUnlockScenarioTests : IDisposable
         Assert.Equal(expected, Title.Value);
         Assert.Equal(0f, Title.Color.A);
     }
+
+    [Fact]
+    public void The_bar_allocates_nothing_per_frame_while_it_fills()
+    {
+        _game.Controller.Result(true);
+        UntilVictoryShows();
+        // The fill starts a second after the screen shows and runs for one.
+        _game.W.StepSeconds(1.2f);
+        var allocating = new List<long>();
+        for (var i = 0; i < 30; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _game.W.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0)
+                allocating.Add(bytes);
+        }
+
+        Assert.InRange(Bar.Value, 1f, 49f);
+        // The runtime itself may allocate on the thread now and then (code tiering up in a long run).
+        Assert.True(allocating.Count <= 2, $"{allocating.Count} of 30 frames allocated: {string.Join(", ", allocating)} bytes");
+    }
 }
