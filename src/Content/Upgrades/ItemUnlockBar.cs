@@ -21,7 +21,7 @@ public static class ItemUnlockBar
     public const string RaysName = "ItemRays";
 
     private static readonly Vector2 PictureSize = new(190f, 190f);
-    private static readonly Vector2 PicturePosition = new(-200f, -195f);
+    private static readonly Vector2 PicturePosition = new(-290f, -195f);
     private static readonly Color Gold = new(1f, 0.86f, 0.2f);
     private static readonly Color PillFace = new(0.03f, 0.05f, 0.04f, 0.92f);
 
