@@ -16,11 +16,10 @@ public static class LevelCurve
     public const int WaveCount = 256;
 
     /// <summary>
-    /// The most zombies of one wave past the table, for the frame budget: the walkers and the horde draw as a few
-    /// instanced batches, and the hundred or so others (drawn one by one) stay well under what a software renderer
-    /// holds at 60 frames a second.
+    /// The most zombies of one wave past the table, for the frame budget: in the window at 540 x 960 on a software
+    /// renderer a wave of about 170 held 60 frames a second at the 95th percentile, one of 240 did not.
     /// </summary>
-    public const int MaxZombies = 240;
+    public const int MaxZombies = 170;
 
     /// <summary>Toughness added per level past the table, relative to the row it grows from.</summary>
     public const float ToughnessPerLevel = 0.04f;
