@@ -25,6 +25,10 @@ public static class ResultListeners
     public static void Bill(MoneyDropLoot bill, BoolEvent onResult) =>
         Listen(bill, onResult).AddPersistent(bill, static (b, won) => b.ToPlayerInstant(won));
 
+    /// <summary>After a win the next unlockable item is a step further.</summary>
+    public static void Items(ItemManager items, BoolEvent onResult) =>
+        Listen(items, onResult).AddPersistent(items, static (i, win) => i.OnGameFinish(win));
+
     private static BoolResponse Listen(Component on, BoolEvent channel)
     {
         var listener = on.SceneObject.AddComponent<BoolEventListener>();

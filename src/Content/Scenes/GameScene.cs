@@ -104,6 +104,7 @@ public static class GameScene
         services.BindRestart(levelManager, m => m.RestartLevel());
         MenuScreens.Build(controller, levelManager);
         CoinReward.Build(services.Victory);
+        ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
     }
 
     private static CameraFollow BuildCameraRig(Scene scene)
