@@ -27,19 +27,19 @@ public static class ShowcaseScene
         settings.FogStart = 22f;
         settings.FogEnd = 55f;
 
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cameraObject = new SceneObject("Main Camera", scene) { Tag = Camera.MainCameraTag };
         cameraObject.Transform.SetPositionAndRotation(new Vector3(0f, 11f, -12f), Rotations.Euler(40f, 0f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.BackgroundColor = s_sky;
 
-        var sun = new SceneObject("Sun");
+        var sun = new SceneObject("Sun", scene);
         sun.Transform.Rotation = Rotations.Euler(52f, -35f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.84f);
         light.Intensity = 0.9f;
 
-        var ground = new SceneObject("Ground");
+        var ground = new SceneObject("Ground", scene);
         ground.Transform.LocalScale = new Vector3(6f, 1f, 6f);
         var groundMaterial = new Material(new Color(0.4f, 0.58f, 0.35f), "Grass")
         {
@@ -48,16 +48,16 @@ public static class ShowcaseScene
         };
         AddRenderer(ground, PrimitiveType.Plane, groundMaterial);
 
-        Prop("Cube", PrimitiveType.Cube, new Color(0.93f, 0.42f, 0.34f), new Vector3(-3.6f, 0.6f, 2.5f), 1.2f).AddComponent<ShowcaseSpinner>();
-        Prop("Sphere", PrimitiveType.Sphere, new Color(0.33f, 0.58f, 0.92f), new Vector3(-1.2f, 0.65f, 3f), 1.3f);
-        Prop("Cylinder", PrimitiveType.Cylinder, new Color(0.98f, 0.8f, 0.3f), new Vector3(1.2f, 0.7f, 3f), new Vector3(1f, 0.7f, 1f));
-        Prop("Capsule", PrimitiveType.Capsule, new Color(0.7f, 0.5f, 0.88f), new Vector3(2.7f, 0.8f, -2.4f), new Vector3(0.9f, 0.8f, 0.9f));
+        Prop(scene, "Cube", PrimitiveType.Cube, new Color(0.93f, 0.42f, 0.34f), new Vector3(-3.6f, 0.6f, 2.5f), 1.2f).AddComponent<ShowcaseSpinner>();
+        Prop(scene, "Sphere", PrimitiveType.Sphere, new Color(0.33f, 0.58f, 0.92f), new Vector3(-1.2f, 0.65f, 3f), 1.3f);
+        Prop(scene, "Cylinder", PrimitiveType.Cylinder, new Color(0.98f, 0.8f, 0.3f), new Vector3(1.2f, 0.7f, 3f), new Vector3(1f, 0.7f, 1f));
+        Prop(scene, "Capsule", PrimitiveType.Capsule, new Color(0.7f, 0.5f, 0.88f), new Vector3(2.7f, 0.8f, -2.4f), new Vector3(0.9f, 0.8f, 0.9f));
 
-        var fountainBase = Prop("Fountain", PrimitiveType.Cylinder, new Color(0.82f, 0.8f, 0.76f), new Vector3(0f, 0.15f, 7.5f), new Vector3(1.6f, 0.15f, 1.6f));
+        var fountainBase = Prop(scene, "Fountain", PrimitiveType.Cylinder, new Color(0.82f, 0.8f, 0.76f), new Vector3(0f, 0.15f, 7.5f), new Vector3(1.6f, 0.15f, 1.6f));
         fountainBase.GetComponent<BlobShadow>()!.Radius = 0.7f;
-        Sparks(new Vector3(0f, 0.35f, 7.5f));
+        Sparks(scene, new Vector3(0f, 0.35f, 7.5f));
 
-        var orb = Prop("Orb", PrimitiveType.Sphere, new Color(0.55f, 0.95f, 1f), new Vector3(2.5f, 1.6f, 7.5f), 0.45f);
+        var orb = Prop(scene, "Orb", PrimitiveType.Sphere, new Color(0.55f, 0.95f, 1f), new Vector3(2.5f, 1.6f, 7.5f), 0.45f);
         var orbit = orb.AddComponent<ShowcaseOrbit>();
         orbit.Centre = new Vector3(0f, 1.8f, 7.5f);
         orbit.Radius = 2.6f;
@@ -69,19 +69,19 @@ public static class ShowcaseScene
         trail.EndColor = new Color(0.3f, 0.55f, 1f, 0f);
         trail.MinVertexDistance = 0.15f;
 
-        var cube = Prop(JoystickCubeName, PrimitiveType.Cube, new Color(1f, 0.62f, 0.22f), new Vector3(0f, 0.5f, -1.5f), 1f);
-        DashedPath(cube.Transform.Position);
+        var cube = Prop(scene, JoystickCubeName, PrimitiveType.Cube, new Color(1f, 0.62f, 0.22f), new Vector3(0f, 0.5f, -1.5f), 1f);
+        DashedPath(scene, cube.Transform.Position);
 
         ShowcaseCrowd.Spawn(scene.World, crowd, new Vector3(0f, 0f, 5f), 5.5f, 13f);
         return cube;
     }
 
-    private static SceneObject Prop(string name, PrimitiveType type, Color color, Vector3 position, float size) =>
-        Prop(name, type, color, position, new Vector3(size));
+    private static SceneObject Prop(Scene scene, string name, PrimitiveType type, Color color, Vector3 position, float size) =>
+        Prop(scene, name, type, color, position, new Vector3(size));
 
-    private static SceneObject Prop(string name, PrimitiveType type, Color color, Vector3 position, Vector3 scale)
+    private static SceneObject Prop(Scene scene, string name, PrimitiveType type, Color color, Vector3 position, Vector3 scale)
     {
-        var obj = new SceneObject(name);
+        var obj = new SceneObject(name, scene);
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalScale = scale;
         AddRenderer(obj, type, new Material(color, name));
@@ -97,9 +97,9 @@ public static class ShowcaseScene
         renderer.SharedMaterial = material;
     }
 
-    private static void Sparks(Vector3 position)
+    private static void Sparks(Scene scene, Vector3 position)
     {
-        var obj = new SceneObject("Sparks");
+        var obj = new SceneObject("Sparks", scene);
         obj.Transform.SetPositionAndRotation(position, Rotations.Euler(-90f, 0f, 0f));
         var sparks = obj.AddComponent<ParticleSystem>();
         sparks.Duration = 1.6f;
@@ -118,9 +118,9 @@ public static class ShowcaseScene
         sparks.SimulationSpace = ParticleSimulationSpace.World;
     }
 
-    private static void DashedPath(Vector3 from)
+    private static void DashedPath(Scene scene, Vector3 from)
     {
-        var obj = new SceneObject("Guide");
+        var obj = new SceneObject("Guide", scene);
         var line = obj.AddComponent<LineRenderer>();
         line.SharedMaterial = new Material(new Color(1f, 1f, 1f, 1f), "Guide") { MainTexture = ShowcaseTextures.Dash(), Lit = false, Transparent = true };
         line.TextureMode = LineTextureMode.Tile;

@@ -1,3 +1,4 @@
+using Orvane.Engine.Scenes;
 using Orvane.Engine;
 using ORVANE;
 
@@ -8,12 +9,12 @@ public static class EconomyScene
 {
     public const string ManagerName = "CurrencyManager";
 
-    public static CurrencyManager Build(EconomyAssets assets, SceneObject services, BoolEvent onResult)
+    public static CurrencyManager Build(Scene scene, EconomyAssets assets, SceneObject services, BoolEvent onResult)
     {
-        TutorialScene.Build(services, assets);
+        TutorialScene.Build(scene, services, assets);
         var (counter, icon, flight) = CurrencyHud.Build(assets);
         StackLabels.Build(assets);
-        var manager = new SceneObject(ManagerName).AddComponent<CurrencyManager>();
+        var manager = new SceneObject(ManagerName, scene).AddComponent<CurrencyManager>();
         manager.currency = assets.Currency;
         manager.currencyText = counter;
         manager.destination = icon;

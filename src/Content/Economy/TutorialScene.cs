@@ -1,3 +1,4 @@
+using Orvane.Engine.Scenes;
 using System.Numerics;
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
@@ -41,7 +42,7 @@ public static class TutorialScene
 
 
     /// <summary>Builds the tutorial under the locator's object, where the locator finds it.</summary>
-    public static Tutorial Build(SceneObject services, EconomyAssets assets)
+    public static Tutorial Build(Scene scene, SceneObject services, EconomyAssets assets)
     {
         var obj = new SceneObject(Name, services.Transform);
         var line = obj.AddComponent<LineRenderer>();
@@ -59,7 +60,7 @@ public static class TutorialScene
         var steps = new TutorialWaypoint[goals.Length];
         for (var i = 0; i < goals.Length; i++)
         {
-            var goal = new SceneObject(GoalNames[i]);
+            var goal = new SceneObject(GoalNames[i], scene);
             goal.Transform.Position = goals[i];
             var marker = Arrow(goal.Transform, assets.Marker);
             if (i == 0)

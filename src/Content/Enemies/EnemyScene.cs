@@ -1,6 +1,7 @@
 using Orvane.Content.Levels;
 using Orvane.Content.Play;
 using Orvane.Content.Scenes;
+using Orvane.Engine.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.Physics;
 using ORVANE;
@@ -15,7 +16,7 @@ public static class EnemyScene
 {
     public const string SpawnerName = "EnemySpawner";
 
-    public static EnemySpawner Build(EnemyAssets assets, Level[] levels, PlayServices services, PlayAssets channels)
+    public static EnemySpawner Build(Scene scene, EnemyAssets assets, Level[] levels, PlayServices services, PlayAssets channels)
     {
         var zombie = LayerIndex.Of(Layers.Zombie);
         // Zombies crowd freely, walk into the train rather than against it (its blow lands by distance), and the
@@ -27,17 +28,17 @@ public static class EnemyScene
         for (var i = 0; i < levels.Length; i++)
             KillZones.Build(levels[i], LevelLayouts.All[i]);
 
-        BuildPools(assets);
-        new SceneObject("SplashExplosionPool").AddComponent<SplashExplosionPool>().template = assets.Splash;
+        BuildPools(scene, assets);
+        new SceneObject("SplashExplosionPool", scene).AddComponent<SplashExplosionPool>().template = assets.Splash;
 
         var levelRoots = Array.ConvertAll(levels, l => l.SceneObject);
-        var levelObject = new SceneObject("LevelController");
+        var levelObject = new SceneObject("LevelController", scene);
         // Built inactive so that its set-up sees the level list.
         levelObject.SetActive(false);
         var levelController = levelObject.AddComponent<LevelController>();
         levelController.allLevels = levelRoots;
 
-        var spawnerObject = new SceneObject(SpawnerName);
+        var spawnerObject = new SceneObject(SpawnerName, scene);
         var spawner = spawnerObject.AddComponent<EnemySpawner>();
         spawner.waveConfigs = assets.Waves;
         spawner.levels = Array.ConvertAll(assets.WaveLayouts, i => levels[i]);
@@ -51,11 +52,11 @@ public static class EnemyScene
     }
 
     /// <summary>The pool service with its kinds at their identifiers' positions: the hit spray.</summary>
-    private static void BuildPools(EnemyAssets assets)
+    private static void BuildPools(Scene scene, EnemyAssets assets)
     {
         var hitSpray = DataAsset.Create<PooledObjectSO>("HitSprayKind");
         hitSpray.template = assets.HitSpray;
-        var holder = new SceneObject(nameof(PoolManager));
+        var holder = new SceneObject(nameof(PoolManager), scene);
         // Built inactive so that its set-up sees the list.
         holder.SetActive(false);
         holder.AddComponent<PoolManager>().scriptablePooledObjects = new[] { hitSpray };

@@ -1,3 +1,4 @@
+using Orvane.Engine.Scenes;
 using System.Numerics;
 using Orvane.Content.Economy;
 using Orvane.Content.Scenes;
@@ -59,9 +60,9 @@ public static class LevelBuilder
     private static readonly int GroundLayer = LayerIndex.Of(Layers.Ground);
     private static readonly int IgnoreRaycastLayer = LayerIndex.Of(Layers.IgnoreRaycast);
 
-    public static Level Build(LevelLayout plan, Palette palette, LevelAssets assets)
+    public static Level Build(Scene scene, LevelLayout plan, Palette palette, LevelAssets assets)
     {
-        var root = new SceneObject(plan.Name);
+        var root = new SceneObject(plan.Name, scene);
         var t = root.Transform;
         var level = root.AddComponent<Level>();
 

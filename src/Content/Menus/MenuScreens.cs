@@ -1,3 +1,4 @@
+using Orvane.Engine.Scenes;
 using System.Numerics;
 using Orvane.Content.Play;
 using Orvane.Engine;
@@ -25,9 +26,9 @@ public static class MenuScreens
 
     private static readonly Lazy<Sprite> s_gear = new(() => new Sprite(GearPicture.Create(128)));
 
-    public static PauseMenu Build(GameController controller, LevelManager levelManager)
+    public static PauseMenu Build(Scene scene, GameController controller, LevelManager levelManager)
     {
-        var menu = new SceneObject(PauseName + "Controller").AddComponent<PauseMenu>();
+        var menu = new SceneObject(PauseName + "Controller", scene).AddComponent<PauseMenu>();
         menu.controller = controller;
         menu.levelManager = levelManager;
         menu.pausePanel = BuildPause(menu);

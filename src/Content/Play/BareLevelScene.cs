@@ -22,7 +22,7 @@ public static class BareLevelScene
 
     public static void Build(Scene scene, PlayAssets assets)
     {
-        var services = PlayServices.Build(assets);
+        var services = PlayServices.Build(scene, assets);
         var restart = services.Game.AddComponent<BareLevelRestart>();
         // A restart reloads the scene this was built into, whatever name it was registered under.
         restart.sceneName = scene.Name;

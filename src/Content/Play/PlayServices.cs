@@ -1,3 +1,4 @@
+using Orvane.Engine.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using ORVANE;
@@ -32,14 +33,14 @@ public sealed class PlayServices
     /// <summary>Raised with one line for the player when the game data file cannot be read or written.</summary>
     public StringEvent Problems { get; private init; } = null!;
 
-    public static PlayServices Build(PlayAssets assets)
+    public static PlayServices Build(Scene scene, PlayAssets assets)
     {
         var levelText = LevelLabel.Build();
         NewKindNotice.Build();
         var victory = ResultScreens.BuildVictoryScreen();
         var gameOver = ResultScreens.BuildGameOverScreen();
 
-        var game = new SceneObject("Game");
+        var game = new SceneObject("Game", scene);
         game.AddComponent<Manager>();
         var controller = new SceneObject("GameController", game.Transform).AddComponent<GameController>();
         controller.onLoad = assets.OnLoad;
@@ -53,9 +54,9 @@ public sealed class PlayServices
         audio.sounds = GameSounds.CreateTable();
         new SceneObject("TemplateManager", game.Transform).AddComponent<TemplateManager>();
         // A root of its own: the toasts' overlay canvas goes on this object on the first toast.
-        new SceneObject(nameof(AlertManager)).AddComponent<AlertManager>();
+        new SceneObject(nameof(AlertManager), scene).AddComponent<AlertManager>();
 
-        var data = new SceneObject("DataPersistenceManager").AddComponent<DataPersistenceManager>();
+        var data = new SceneObject("DataPersistenceManager", scene).AddComponent<DataPersistenceManager>();
         data.fileName = DataFileName;
         data.onProblem = DataAsset.Create<StringEvent>("SaveProblems");
         return new PlayServices(game, controller, victory, gameOver) { Problems = data.onProblem };

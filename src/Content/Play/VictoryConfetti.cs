@@ -1,3 +1,4 @@
+using Orvane.Engine.Scenes;
 using System.Numerics;
 using Orvane.Content.Tables;
 using Orvane.Engine;
@@ -18,9 +19,9 @@ public static class VictoryConfetti
         new Adsr(0.002f, 0.05f, 0.2f, 0.12f).Apply(Synth.Mix(
             Synth.LowPass(Synth.Noise(0.2f, 11), 5000f, Synth.Rate), Synth.Sweep(Waveform.Sine, 900f, 300f, 0.12f, 0.5f))), 0.7f)));
 
-    public static Confetti Build(Canvas victory)
+    public static Confetti Build(Scene scene, Canvas victory)
     {
-        var root = new SceneObject(Name);
+        var root = new SceneObject(Name, scene);
         root.SetActive(false);
         var confetti = root.AddComponent<Confetti>();
         confetti.radius = 1.5f;

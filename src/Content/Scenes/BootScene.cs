@@ -1,4 +1,5 @@
 using Orvane.Content.Crowd;
+using Orvane.Engine.Scenes;
 using Orvane.Engine;
 using Orvane.Engine.Characters;
 using Orvane.Engine.Storage;
@@ -20,15 +21,15 @@ public static class BootScene
         var bundle = ZombieAnimations.CreateBundle(zombieClips);
         // The crowd characters whose clips must be ready before play, made once per run.
         var templates = new[] { ZombieTemplate.Build(zombieClips) };
-        world.Scenes.Register(Name, _ => Build(world, bundle, templates));
+        world.Scenes.Register(Name, scene => Build(scene, bundle, templates));
     }
 
-    private static void Build(World world, CrowdAnimationBundle bundle, SceneObject[] templates)
+    private static void Build(Scene scene, CrowdAnimationBundle bundle, SceneObject[] templates)
     {
-        CrowdAnimations.Current.Publish(Path.Combine(world.Paths.StreamingAssetsPath, AssetLoader.BundleName), bundle);
-        var camera = new SceneObject("BootCamera") { Tag = Orvane.Engine.Drawing.Camera.MainCameraTag };
+        CrowdAnimations.Current.Publish(Path.Combine(scene.World.Paths.StreamingAssetsPath, AssetLoader.BundleName), bundle);
+        var camera = new SceneObject("BootCamera", scene) { Tag = Orvane.Engine.Drawing.Camera.MainCameraTag };
         camera.AddComponent<Orvane.Engine.Drawing.Camera>().BackgroundColor = new Color(0.08f, 0.1f, 0.14f);
-        var loader = new SceneObject("AssetLoader").AddComponent<AssetLoader>();
+        var loader = new SceneObject("AssetLoader", scene).AddComponent<AssetLoader>();
         loader.templates = templates;
     }
 }

@@ -43,7 +43,7 @@ public static class GameScene
         world.Scenes.Register(DemoName, scene =>
         {
             Build(scene, assets);
-            new SceneObject("DemoPilot").AddComponent<DemoPilot>();
+            new SceneObject("DemoPilot", scene).AddComponent<DemoPilot>();
         });
         FiringRange.Register(world, assets);
         return assets;
@@ -58,25 +58,25 @@ public static class GameScene
         var follow = BuildCameraRig(scene);
         BuildLight(scene);
 
-        var services = PlayServices.Build(assets.Channels);
+        var services = PlayServices.Build(scene, assets.Channels);
         var controller = services.Controller;
         services.Game.GetComponentInChildren<TemplateManager>(true)!.bullet = assets.BulletTemplate;
         WeaponLayers.Apply();
-        EconomyScene.Build(assets.Economy, services.Game, assets.Channels.OnResult);
+        EconomyScene.Build(scene, assets.Economy, services.Game, assets.Channels.OnResult);
 
         var levels = new Level[LevelLayouts.All.Length];
         for (var i = 0; i < levels.Length; i++)
-            levels[i] = LevelBuilder.Build(LevelLayouts.All[i], assets.Palette, assets.Levels);
-        EnemyScene.Build(assets.Enemies, levels, services, assets.Channels);
+            levels[i] = LevelBuilder.Build(scene, LevelLayouts.All[i], assets.Palette, assets.Levels);
+        EnemyScene.Build(scene, assets.Enemies, levels, services, assets.Channels);
         BankSparkle.Build(levels, assets.Economy.OnStash, assets.Palette);
 
         var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
         PlayFeedback.Build(services, train, assets.Economy.OnCollect);
-        VictoryConfetti.Build(services.Victory);
+        VictoryConfetti.Build(scene, services.Victory);
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
-        UpgradeContent.Build(assets, train, levels);
+        UpgradeContent.Build(scene, assets, train, levels);
         // The train, with every weapon it may mount, stands in front of the labels on the ground it drives over.
         foreach (var part in train.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             part.Foreground = true;
@@ -86,7 +86,7 @@ public static class GameScene
         var stickCanvas = Canvas.Create("StickCanvas", sortOrder: 10);
         Joystick.Create(stickCanvas);
 
-        var flow = new SceneObject("Flow");
+        var flow = new SceneObject("Flow", scene);
         // A player's game has no developer keys at all: nothing a stray key press could win, lose or save.
         if (assets.Developer)
         {
@@ -102,7 +102,7 @@ public static class GameScene
 
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());
-        MenuScreens.Build(controller, levelManager);
+        MenuScreens.Build(scene, controller, levelManager);
         CoinReward.Build(services.Victory);
         ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
     }

@@ -1,3 +1,4 @@
+using Orvane.Engine.Scenes;
 using System.Numerics;
 using Orvane.Content.Levels;
 using Orvane.Content.Scenes;
@@ -23,9 +24,9 @@ public static class GateConfigurations
     private static readonly int WallLayer = LayerIndex.Of(Layers.Wall);
     private static readonly int ZoneLayer = LayerIndex.Of(Layers.IgnoreRaycast);
 
-    public static SceneObject[] Build(Level[] levels, Palette palette, int count)
+    public static SceneObject[] Build(Scene scene, Level[] levels, Palette palette, int count)
     {
-        var root = new SceneObject(RootName).Transform;
+        var root = new SceneObject(RootName, scene).Transform;
         var configs = new SceneObject[count];
         var groups = new List<SceneObject>[levels.Length];
         for (var i = 0; i < levels.Length; i++)

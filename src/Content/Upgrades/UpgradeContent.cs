@@ -1,4 +1,5 @@
 using Orvane.Content.Scenes;
+using Orvane.Engine.Scenes;
 using Orvane.Engine;
 using ORVANE;
 
@@ -7,13 +8,13 @@ namespace Orvane.Content.Upgrades;
 /// <summary>Everything of the upgrades in the game scene: the fuel gauge and the hub's pads.</summary>
 public static class UpgradeContent
 {
-    public static void Build(GameAssets assets, SceneObject train, Level[] levels)
+    public static void Build(Scene scene, GameAssets assets, SceneObject train, Level[] levels)
     {
         FuelGauge.Build(assets.Train);
-        UpgradePads.Build(assets.Upgrades, assets.Economy.Currency, assets.Train, assets.Palette, train, levels);
-        PadReadouts.Build(PadParts.CreateReadoutCanvas(), SceneRoots.Find(train.Scene!, UpgradePads.PadNames[1]), SceneRoots.Find(train.Scene!, UpgradePads.PadNames[2]),
+        UpgradePads.Build(scene, assets.Upgrades, assets.Economy.Currency, assets.Train, assets.Palette, train, levels);
+        PadReadouts.Build(PadParts.CreateReadoutCanvas(), SceneRoots.Find(scene, UpgradePads.PadNames[1]), SceneRoots.Find(scene, UpgradePads.PadNames[2]),
             assets.Train.MaxEnergy, assets.Train.TopSpeed);
-        PadSigns.Build(train.Scene!, assets.Levels);
-        Orvane.Content.Economy.EconomyPads.Equip(assets.Economy, train.Scene!);
+        PadSigns.Build(scene, assets.Levels);
+        Orvane.Content.Economy.EconomyPads.Equip(assets.Economy, scene);
     }
 }

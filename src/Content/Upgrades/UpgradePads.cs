@@ -1,3 +1,4 @@
+using Orvane.Engine.Scenes;
 using System.Numerics;
 using ORVANE;
 using Orvane.Content.Levels;
@@ -32,9 +33,9 @@ public static class UpgradePads
 
     private static readonly int ZoneLayer = LayerIndex.Of(Layers.IgnoreRaycast);
 
-    public static void Build(UpgradeAssets assets, IntVariable currency, TrainAssets train, Palette palette, SceneObject trainObject, Level[] levels)
+    public static void Build(Scene scene, UpgradeAssets assets, IntVariable currency, TrainAssets train, Palette palette, SceneObject trainObject, Level[] levels)
     {
-        var root = new SceneObject(RootName).Transform;
+        var root = new SceneObject(RootName, scene).Transform;
         var canvas = PadParts.CreateCanvas();
 
         var fuel = Pad<EnergyUpgrade>(root, canvas, 0, currency, palette, EnergyUpgrade.LockThreshold);
@@ -72,7 +73,7 @@ public static class UpgradePads
         gate.prices = UpgradeTables.GatePrices;
         gate.curve = new Curve(new Keyframe(0f, 0f, 0f, 2.2f), new Keyframe(0.75f, 1.06f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
         gate.smokeParticle = GateSmoke(gate.Transform, palette);
-        gate.gates = GateConfigurations.Build(levels, palette, UpgradeTables.GatePrices.Length);
+        gate.gates = GateConfigurations.Build(scene, levels, palette, UpgradeTables.GatePrices.Length);
     }
 
     private static T Pad<T>(Transform root, Orvane.Engine.UI.Canvas canvas, int index, IntVariable currency, Palette palette, int? lockThreshold)

@@ -34,7 +34,7 @@ public sealed class FiringRange : Behaviour
         world.Scenes.Register(SceneName, scene =>
         {
             GameScene.Build(scene, assets);
-            new SceneObject("FiringRange").AddComponent<FiringRange>();
+            new SceneObject("FiringRange", scene).AddComponent<FiringRange>();
         });
 
     protected override void Update()
