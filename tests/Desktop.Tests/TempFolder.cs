@@ -7,6 +7,9 @@ public sealed class TempFolder : IDisposable
 
     public TempFolder() => Directory.CreateDirectory(Path);
 
+    /// <summary>The path of <paramref name="name"/> inside the folder.</summary>
+    public string this[string name] => System.IO.Path.Combine(Path, name);
+
     public static implicit operator string(TempFolder folder) => folder.Path;
 
     public void Dispose()
