@@ -71,10 +71,10 @@ public static class GameScene
         EnemyScene.Build(scene, assets.Enemies, levels, services, assets.Channels);
         BankSparkle.Build(levels, assets.Economy.OnStash, assets.Palette);
 
-        var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
+        var train = SceneObject.Instantiate(assets.TrainTemplate, scene, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
-        PlayFeedback.Build(services, train, assets.Economy.OnCollect);
+        PlayFeedback.Build(scene, services, train, assets.Economy.OnCollect);
         VictoryConfetti.Build(scene, services.Victory);
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
         UpgradeContent.Build(scene, assets, train, levels);
@@ -82,9 +82,9 @@ public static class GameScene
         foreach (var part in train.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             part.Foreground = true;
 
-        GoalPointerScreen.Build();
+        GoalPointerScreen.Build(scene);
 
-        var stickCanvas = Canvas.Create("StickCanvas", sortOrder: 10);
+        var stickCanvas = Canvas.Create(scene, "StickCanvas", sortOrder: 10);
         Joystick.Create(stickCanvas);
 
         var flow = new SceneObject("Flow", scene);
@@ -99,9 +99,9 @@ public static class GameScene
         flow.AddComponent<ScreenshotKey>();
         SceneRoots.Find(scene, UpgradePads.PadNames[^1]).SceneObject.GetComponent<GateUpgrade>()!.onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
 
-        FrameTimePanel.Build(assets.Overlay);
+        FrameTimePanel.Build(scene, assets.Overlay);
 
-        var levelManager = TransitionScreen.Build();
+        var levelManager = TransitionScreen.Build(scene);
         services.BindRestart(levelManager, m => m.RestartLevel());
         var pauseMenu = MenuScreens.Build(scene, controller, levelManager);
         if (assets.Developer)
