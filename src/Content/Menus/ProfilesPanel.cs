@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Content.Play;
 using Orvane.Engine;
+using Orvane.Engine.Scenes;
 using Orvane.Engine.UI;
 using ORVANE;
 
@@ -33,9 +34,9 @@ public static class ProfilesPanel
     private static readonly Color ItemFace = new(0.16f, 0.18f, 0.24f);
     private static readonly Color DeleteFace = new(0.55f, 0.16f, 0.14f);
 
-    public static ProfilesPanelSwitch Build(SceneObject flow, GameController controller, PauseMenu pauseMenu, string rootFolder)
+    public static ProfilesPanelSwitch Build(Scene scene, SceneObject flow, GameController controller, PauseMenu pauseMenu, string rootFolder)
     {
-        var (canvas, card) = MenuParts.Screen(Name, SortOrder, Title, 1640f);
+        var (canvas, card) = MenuParts.Screen(scene, Name, SortOrder, Title, 1640f);
         canvas.Enabled = true;
         var manager = canvas.SceneObject.AddComponent<CheckPointManager>();
         manager.rootFolder = rootFolder;

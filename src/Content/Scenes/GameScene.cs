@@ -105,7 +105,7 @@ public static class GameScene
         services.BindRestart(levelManager, m => m.RestartLevel());
         var pauseMenu = MenuScreens.Build(scene, controller, levelManager);
         if (assets.Developer)
-            ProfilesPanel.Build(flow, controller, pauseMenu, assets.ProfilesFolder);
+            ProfilesPanel.Build(scene, flow, controller, pauseMenu, assets.ProfilesFolder);
         CoinReward.Build(services.Victory);
         ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
     }
