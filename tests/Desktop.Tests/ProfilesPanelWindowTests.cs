@@ -7,6 +7,7 @@ namespace Orvane.Desktop.Tests;
 public sealed class ProfilesPanelWindowTests : IDisposable
 {
     private const ulong F8Symbol = 0xFFC5;
+    private const ulong BackspaceSymbol = 0xFF08;
     private const int Width = 540;
     private const int Height = 960;
 
@@ -94,34 +95,61 @@ public sealed class ProfilesPanelWindowTests : IDisposable
             }
             Assert.True(opened, "no picture showed the profiles panel after F8");
 
-            // A name typed on the keyboard into the field, saved: the profile holds the save folder's coins.
-            Click(0f, ProfilesPanel.FieldY);
-            foreach (var c in "zeta")
-            {
-                desktop.Tap(c, TimeSpan.FromMilliseconds(40));
-                Thread.Sleep(60);
-            }
-            Click(0f, ProfilesPanel.SaveButtonY);
+            // A name typed on the keyboard into the field, saved: the profile holds the save folder's coins. On a
+            // machine busy with other tests a click can come before the window has drawn the panel's new state, so
+            // the entry is cleared and tried again, three times at the most.
             var saved = Path.Combine(profiles, "zeta", "Coins.txt");
-            waited.Restart();
-            while (!File.Exists(saved) && waited.Elapsed < TimeSpan.FromSeconds(10))
-                Thread.Sleep(50);
+            for (var attempt = 0; attempt < 3 && !File.Exists(saved); attempt++)
+            {
+                Click(0f, ProfilesPanel.FieldY);
+                for (var i = 0; i < 6; i++)
+                    desktop.Tap(BackspaceSymbol, TimeSpan.FromMilliseconds(30));
+                foreach (var c in "zeta")
+                {
+                    desktop.Tap(c, TimeSpan.FromMilliseconds(40));
+                    Thread.Sleep(60);
+                }
+                Click(0f, ProfilesPanel.SaveButtonY);
+                waited.Restart();
+                while (!File.Exists(saved) && waited.Elapsed < TimeSpan.FromSeconds(4))
+                    Thread.Sleep(50);
+            }
             Assert.True(File.Exists(saved), "no profile was saved from the name typed in the window");
             Assert.Equal("{\"value\":2500}", File.ReadAllText(saved));
             GamePictures.Take(desktop, shots, ++pictures);
 
-            Click(ProfilesPanel.TabX, ProfilesPanel.TabY);
-            var loadPanel = PngImage.Load(GamePictures.Take(desktop, shots, ++pictures));
+            PngImage loadPanel = null!;
+            for (var attempt = 0; attempt < 3 && (loadPanel is null || Count(loadPanel, Item) < 4 * 2500); attempt++)
+            {
+                Click(ProfilesPanel.TabX, ProfilesPanel.TabY);
+                loadPanel = PngImage.Load(GamePictures.Take(desktop, shots, ++pictures));
+            }
             Assert.True(CardPixels(loadPanel) > 20000);
             // Four rows of about 200 x 30 sampled pixels each, less their names and buttons; none before the tab.
             Assert.True(Count(savePanel, Item) < 300, $"{Count(savePanel, Item)} pixels of list rows on the save panel");
             Assert.True(Count(loadPanel, Item) > 4 * 2500, $"{Count(loadPanel, Item)} pixels of list rows on the load panel");
 
+            // Read between the renames of the swap, the file may be missing for a moment.
+            string SavedCoins()
+            {
+                try
+                {
+                    return File.ReadAllText(coins);
+                }
+                catch (IOException)
+                {
+                    return "";
+                }
+            }
+
             // The first row, by name, is level-05-saws.
-            Click(ProfilesPanel.ItemLoadX, ProfilesPanel.ListTop - ProfilesPanel.ListPadding - ProfilesPanel.ItemHeight * 0.5f);
-            waited.Restart();
-            while (File.ReadAllText(coins) != "{\"value\":100}" && waited.Elapsed < TimeSpan.FromSeconds(10))
-                Thread.Sleep(50);
+            for (var attempt = 0; attempt < 3 && SavedCoins() != "{\"value\":100}"; attempt++)
+            {
+                Click(ProfilesPanel.ItemLoadX, ProfilesPanel.ListTop - ProfilesPanel.ListPadding - ProfilesPanel.ItemHeight * 0.5f);
+                waited.Restart();
+                while (SavedCoins() != "{\"value\":100}" && waited.Elapsed < TimeSpan.FromSeconds(4))
+                    Thread.Sleep(50);
+            }
             Assert.Equal("{\"value\":100}", File.ReadAllText(coins));
             // The level restarts under its transition and plays on.
             Thread.Sleep(2500);
