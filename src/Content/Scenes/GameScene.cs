@@ -102,9 +102,10 @@ public static class GameScene
 
         var levelManager = TransitionScreen.Build();
         services.BindRestart(levelManager, m => m.RestartLevel());
-        MenuScreens.Build(scene, controller, levelManager);
+        var menu = MenuScreens.Build(scene, controller, levelManager);
         CoinReward.Build(services.Victory);
-        ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
+        var items = ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
+        PaintCollection.Hook(scene, menu, items, train);
     }
 
     private static CameraFollow BuildCameraRig(Scene scene)
