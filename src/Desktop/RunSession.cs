@@ -104,7 +104,14 @@ public sealed class RunSession : IDisposable
             }
         }
 
-        var content = new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd, Developer = options.Developer, Overlay = options.Overlay };
+        var content = new ContentOptions
+        {
+            ShowcaseCrowd = options.ShowcaseCrowd,
+            Developer = options.Developer,
+            Overlay = options.Overlay,
+            // Taken whole now: the folder stays the one meant, whatever the working folder later is.
+            ProfilesFolder = options.ProfilesDir is null ? "" : Path.GetFullPath(options.ProfilesDir),
+        };
         var world = StartWorld(paths, options.Seed, content, options.Scene, options.Verbose, out var scene, out exitCode);
         if (world is null)
         {
@@ -183,7 +190,8 @@ public sealed class RunSession : IDisposable
         World? world = null;
         try
         {
-            var content = new ContentOptions { ShowcaseCrowd = crowd, Developer = developer == "1" };
+            // A replayed profiles panel works in the replay's own folder, never in the player's downloads.
+            var content = new ContentOptions { ShowcaseCrowd = crowd, Developer = developer == "1", ProfilesFolder = Path.Combine(folder, "Profiles") };
             world = StartWorld(AppPaths.InFolder(folder), header.Seed, content, scene, verbose, out _, out exitCode);
         }
         finally

@@ -72,7 +72,7 @@ public static class ShowcaseScene
         var cube = Prop(scene, JoystickCubeName, PrimitiveType.Cube, new Color(1f, 0.62f, 0.22f), new Vector3(0f, 0.5f, -1.5f), 1f);
         DashedPath(scene, cube.Transform.Position);
 
-        ShowcaseCrowd.Spawn(scene.World, crowd, new Vector3(0f, 0f, 5f), 5.5f, 13f);
+        ShowcaseCrowd.Spawn(scene, crowd, new Vector3(0f, 0f, 5f), 5.5f, 13f);
         return cube;
     }
 

@@ -14,12 +14,10 @@ public static class ShowcaseUi
     private static readonly Color Accent = Color.FromHex("#F2B134");
     private static readonly Color Track = new(1f, 1f, 1f, 0.18f);
 
-    /// <summary>Builds the overlay into <paramref name="scene"/> (call it from the scene's builder); <paramref name="joystickCube"/>, if given, is driven by the axes at 4 units per second.</summary>
+    /// <summary>Builds the overlay into <paramref name="scene"/>; <paramref name="joystickCube"/>, if given, is driven by the axes at 4 units per second.</summary>
     public static void Build(Scene scene, Transform? joystickCube)
     {
-        var canvas = Canvas.Create("ShowcaseCanvas", sortOrder: 10);
-        if (canvas.SceneObject.Scene != scene)
-            throw new InvalidOperationException($"ShowcaseUi.Build must run while scene \"{scene.Name}\" is being built; the canvas went to \"{canvas.SceneObject.Scene?.Name}\".");
+        var canvas = Canvas.Create(scene, "ShowcaseCanvas", sortOrder: 10);
         var disc = new Sprite(ShapeImages.Disc(256));
         var ring = new Sprite(ShapeImages.Ring(256, 0.22f));
         var box = new Sprite(ShapeImages.RoundedBox(48, 48, 12)) { Border = 14 };

@@ -57,13 +57,12 @@ public sealed class CollectionWindowTests : IDisposable
             while (!desktop.WindowSizes().Contains((540, 960)) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
                 Thread.Sleep(50);
             Assert.Contains((540, 960), desktop.WindowSizes());
-            // The boot, then the transition's second over the hub.
-            Thread.Sleep(4000);
-            var skin = PngImage.Load(GamePictures.Take(desktop, shots, ++pictures));
-
+            // Under load the game runs slower than the clock: pictures are taken until one shows what is wanted.
+            var skin = TakeUntil(desktop, shots, ref pictures, image => Count(image, TrainRed) > 1500);
+            // The transition's cover may still be fading, and nothing pauses while a level loads.
+            Thread.Sleep(1500);
             desktop.Tap(EscapeSymbol, TimeSpan.FromMilliseconds(50));
-            Thread.Sleep(800);
-            var pause = PngImage.Load(GamePictures.Take(desktop, shots, ++pictures));
+            var pause = TakeUntil(desktop, shots, ref pictures, image => Count(image, Card) > 100_000);
             // Past the four buttons and the place for no paint to the second paint, and Enter wears it.
             for (var i = 0; i < 6; i++)
             {
@@ -71,18 +70,20 @@ public sealed class CollectionWindowTests : IDisposable
                 Thread.Sleep(150);
             }
             desktop.Tap(ReturnSymbol, TimeSpan.FromMilliseconds(50));
-            Thread.Sleep(800);
+            var stored = Path.Combine(saves, "TrainPaint.txt");
+            for (var i = 0; i < 100 && !File.Exists(stored); i++)
+                Thread.Sleep(100);
             GamePictures.Take(desktop, shots, ++pictures);
             desktop.Tap(EscapeSymbol, TimeSpan.FromMilliseconds(50));
-            Thread.Sleep(800);
-            var paint = PngImage.Load(GamePictures.Take(desktop, shots, ++pictures));
+            var paint = TakeUntil(desktop, shots, ref pictures, image => Count(image, Card) < 1000);
             GamePictures.KeepForLooking(shots, "collection-");
 
             var (redBefore, cardPaused, redAfter) = (Count(skin, TrainRed), Count(pause, Card), Count(paint, TrainRed));
-            _output.WriteLine($"red train pixels {redBefore} with the weapon set's skin, {redAfter} in the paint; card pixels when paused {cardPaused}");
+            _output.WriteLine($"red train pixels {redBefore} with the weapon set's skin, {redAfter} in the paint; card pixels when paused {cardPaused}, after {Count(paint, Card)}");
+            Assert.True(redBefore > 1500, $"{redBefore} red pixels: the train in the weapon set's skin never showed");
             Assert.True(cardPaused > 100_000, $"{cardPaused} pixels of the card: the pause menu did not show");
-            Assert.Equal("{\"value\":\"Jungle Camo\"}", File.ReadAllText(Path.Combine(saves, "TrainPaint.txt")));
-            Assert.True(redBefore > 1500 && redAfter < redBefore / 5, $"{redBefore} red pixels on the train before, {redAfter} in the paint");
+            Assert.Equal("{\"value\":\"Jungle Camo\"}", File.ReadAllText(stored));
+            Assert.True(redAfter < redBefore / 5, $"{redBefore} red pixels on the train before, {redAfter} in the paint");
         }
         finally
         {
@@ -90,5 +91,19 @@ public sealed class CollectionWindowTests : IDisposable
                 program.Kill(entireProcessTree: true);
             program.WaitForExit();
         }
+    }
+
+    /// <summary>Pictures every half second, at most twenty, until one satisfies <paramref name="wanted"/>; gives the last.</summary>
+    private static PngImage TakeUntil(FakeDesktopInput desktop, string shots, ref int pictures, Func<PngImage, bool> wanted)
+    {
+        PngImage image;
+        var tries = 0;
+        do
+        {
+            Thread.Sleep(500);
+            image = PngImage.Load(GamePictures.Take(desktop, shots, ++pictures));
+        }
+        while (!wanted(image) && ++tries < 20);
+        return image;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Content.Play;
 using Orvane.Engine;
 using Orvane.Engine.UI;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Economy;
 
@@ -17,9 +18,9 @@ public static class CurrencyHud
     public const string FlightName = "MoneyFlight";
     public static readonly Vector2 IconSize = new(96f, 48f);
 
-    public static (Text Counter, Transform Icon, Transform Flight) Build(EconomyAssets assets)
+    public static (Text Counter, Transform Icon, Transform Flight) Build(Scene scene, EconomyAssets assets)
     {
-        var canvas = Canvas.Create(Name, sortOrder: 6);
+        var canvas = Canvas.Create(scene, Name, sortOrder: 6);
         var top = new Vector2(1f, 1f);
         var pill = UiParts.Rect(canvas.Transform, "CurrencyPanel", new Vector2(HudRow.CurrencyWidth, HudRow.Height),
             new Vector2(-HudRow.Margin - HudRow.CurrencyWidth * 0.5f, HudRow.CentreY), top);
@@ -37,7 +38,7 @@ public static class CurrencyHud
         counter.Alignment = TextAnchor.MiddleLeft;
 
         // Above the counter, so an arriving icon covers it; nothing on it takes a touch.
-        var flight = Canvas.Create(FlightName, sortOrder: 7);
+        var flight = Canvas.Create(scene, FlightName, sortOrder: 7);
         var layer = new SceneObject("Icons", flight.Transform).AddComponent<RectTransform>();
         layer.Stretch();
         return (counter, icon.Transform, layer.Transform);

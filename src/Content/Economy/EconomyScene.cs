@@ -12,8 +12,8 @@ public static class EconomyScene
     public static CurrencyManager Build(Scene scene, EconomyAssets assets, SceneObject services, BoolEvent onResult)
     {
         TutorialScene.Build(scene, services, assets);
-        var (counter, icon, flight) = CurrencyHud.Build(assets);
-        StackLabels.Build(assets);
+        var (counter, icon, flight) = CurrencyHud.Build(scene, assets);
+        StackLabels.Build(scene, assets);
         var manager = new SceneObject(ManagerName, scene).AddComponent<CurrencyManager>();
         manager.currency = assets.Currency;
         manager.currencyText = counter;

@@ -3,6 +3,7 @@ using Orvane.Content.Play;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.UI;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Economy;
 
@@ -17,10 +18,10 @@ public static class StackLabels
 
     private static readonly Color s_gold = new(1f, 0.86f, 0.25f);
 
-    public static void Build(EconomyAssets assets)
+    public static void Build(Scene scene, EconomyAssets assets)
     {
         // Over the pads' rings and prices, under the fixed counters at the top of the screen.
-        var canvas = Canvas.Create(Name, sortOrder: 4);
+        var canvas = Canvas.Create(scene, Name, sortOrder: 4);
 
         var count = new SceneObject("StackCount", canvas.Transform).AddComponent<StackCount>();
         var tag = UiParts.Plate(canvas.Transform, "StackCountTag", new Vector2(150f, 58f), Vector2.Zero, alpha: 0.7f);

@@ -53,7 +53,7 @@ public static class TutorialScene
         // Hidden until a saved step asks for it; a finished tutorial never shows it.
         line.Enabled = false;
 
-        var hints = BuildHints(out var hintCanvas);
+        var hints = BuildHints(scene, out var hintCanvas);
         var goals = new[] { LootGoal, BankGoal, WeaponPadGoal };
         TutorialBounty? bounty = null;
         SceneObject? lootZone = null;
@@ -68,7 +68,7 @@ public static class TutorialScene
                 goal.AddComponent<TutorialGoalPlacer>();
                 bounty = goal.AddComponent<TutorialBounty>();
                 // The zone that hides the line on arrival moves with the goal.
-                lootZone = Zone(LootZoneName, goal.Transform, new Vector3(8f, 2f, 6f), show: false);
+                lootZone = Zone(Shapes.GroundTrigger(goal.Transform, LootZoneName, new Vector3(8f, 2f, 6f), EconomyLayers.IgnoreRaycast), show: false);
             }
             var step = new TutorialWaypoint { waypoint = goal.Transform, onStart = new CallbackList(), onReached = new CallbackList() };
             step.onStart.AddPersistent(marker, m => m.SetActive(true));
@@ -92,13 +92,14 @@ public static class TutorialScene
         tutorial.destinations = steps;
         bounty!.tutorial = tutorial;
 
-        Zone(HubZoneName, null, new Vector3(LevelBuilder.HubHalfSize * 2f, 2f, LevelBuilder.HubHalfSize * 2f - 2f), show: true);
+        var hubSize = new Vector3(LevelBuilder.HubHalfSize * 2f, 2f, LevelBuilder.HubHalfSize * 2f - 2f);
+        Zone(Shapes.GroundTrigger(scene, HubZoneName, hubSize, EconomyLayers.IgnoreRaycast), show: true);
         return tutorial;
     }
 
-    private static SceneObject[] BuildHints(out Canvas canvas)
+    private static SceneObject[] BuildHints(Scene scene, out Canvas canvas)
     {
-        canvas = Canvas.Create(HintCanvasName, sortOrder: 5);
+        canvas = Canvas.Create(scene, HintCanvasName, sortOrder: 5);
         var hints = new SceneObject[Hints.Length];
         for (var i = 0; i < Hints.Length; i++)
         {
@@ -125,10 +126,9 @@ public static class TutorialScene
         return arrow;
     }
 
-    /// <summary>A waypoint trigger zone standing on the ground, under <paramref name="parent"/> or at the origin.</summary>
-    private static SceneObject Zone(string name, Transform? parent, Vector3 size, bool show)
+    /// <summary>Makes a ground trigger a waypoint zone.</summary>
+    private static SceneObject Zone(SceneObject zone, bool show)
     {
-        var zone = Shapes.GroundTrigger(parent, name, size, EconomyLayers.IgnoreRaycast);
         zone.AddComponent<WaypointTrigger>().showTutorial = show;
         return zone;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Content.Play;
 using Orvane.Engine;
 using Orvane.Engine.UI;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Menus;
 
@@ -27,9 +28,9 @@ public static class MenuParts
     public static readonly Vector2 Top = new(0.5f, 1f);
 
     /// <summary>The canvas (hidden), its card of <paramref name="cardHeight"/> and the title on it.</summary>
-    public static (Canvas Canvas, RectTransform Card) Screen(string name, int sortOrder, string title, float cardHeight)
+    public static (Canvas Canvas, RectTransform Card) Screen(Scene scene, string name, int sortOrder, string title, float cardHeight)
     {
-        var canvas = Canvas.Create(name, sortOrder);
+        var canvas = Canvas.Create(scene, name, sortOrder);
         canvas.Enabled = false;
         // The play below is all but hidden, so no half-legible HUD text shows through; the backdrop catches every
         // press, so nothing reaches the stick or the HUD while a menu is open.

@@ -31,15 +31,15 @@ public static class MenuScreens
         var menu = new SceneObject(PauseName + "Controller", scene).AddComponent<PauseMenu>();
         menu.controller = controller;
         menu.levelManager = levelManager;
-        menu.pausePanel = BuildPause(menu);
-        menu.settingsPanel = BuildSettings(menu);
-        BuildGear(menu);
+        menu.pausePanel = BuildPause(scene, menu);
+        menu.settingsPanel = BuildSettings(scene, menu);
+        BuildGear(scene, menu);
         return menu;
     }
 
-    private static Canvas BuildPause(PauseMenu menu)
+    private static Canvas BuildPause(Scene scene, PauseMenu menu)
     {
-        var (canvas, card) = MenuParts.Screen(PauseName, PauseOrder, PausedTitle, 1000f);
+        var (canvas, card) = MenuParts.Screen(scene, PauseName, PauseOrder, PausedTitle, 1000f);
         var frame = MenuParts.FocusFrame(card);
         var resume = MenuParts.Button(card, "ResumeButton", "RESUME", -310f);
         resume.onClick.AddPersistent(menu, m => m.Resume());
@@ -53,9 +53,9 @@ public static class MenuScreens
         return canvas;
     }
 
-    private static Canvas BuildSettings(PauseMenu menu)
+    private static Canvas BuildSettings(Scene scene, PauseMenu menu)
     {
-        var (canvas, card) = MenuParts.Screen(SettingsName, SettingsOrder, SettingsTitle, 1590f);
+        var (canvas, card) = MenuParts.Screen(scene, SettingsName, SettingsOrder, SettingsTitle, 1590f);
         var manager = canvas.SceneObject.AddComponent<SettingsManager>();
         var screen = canvas.SceneObject.AddComponent<SettingsScreen>();
         var frame = MenuParts.FocusFrame(card);
@@ -102,9 +102,9 @@ public static class MenuScreens
 
     private static RectTransform Rect(Button button) => button.GetComponent<RectTransform>()!;
 
-    private static void BuildGear(PauseMenu menu)
+    private static void BuildGear(Scene scene, PauseMenu menu)
     {
-        var canvas = Canvas.Create(GearName, GearOrder);
+        var canvas = Canvas.Create(scene, GearName, GearOrder);
         // In the top row of counters, between the fuel gauge and the currency.
         var plate = UiParts.Rect(canvas.Transform, "GearButton", new Vector2(HudRow.Height, HudRow.Height),
             new Vector2(-HudRow.GearRight - HudRow.Height * 0.5f, HudRow.CentreY), new Vector2(1f, 1f));

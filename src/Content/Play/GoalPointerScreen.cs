@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.UI;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Play;
 
@@ -13,10 +14,10 @@ public static class GoalPointerScreen
 
     private static readonly WorldLocal<Sprite[]> s_arrows = new(() => Array.ConvertAll(ArrowImages.Create(96, Directions), t => new Sprite(t)));
 
-    public static GoalPointer Build()
+    public static GoalPointer Build(Scene scene)
     {
         // Over the world's labels, under the fixed counters and the screens.
-        var canvas = Canvas.Create(Name, sortOrder: 4);
+        var canvas = Canvas.Create(scene, Name, sortOrder: 4);
         var pointer = canvas.SceneObject.AddComponent<GoalPointer>();
         var marker = UiParts.Rect(canvas.Transform, "Marker", new Vector2(200f, 170f), Vector2.Zero);
         var arrow = UiParts.Rect(marker.Transform, "Arrow", new Vector2(110f, 110f), new Vector2(0f, 25f)).SceneObject.AddComponent<Image>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.UI;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Play;
 
@@ -9,9 +10,9 @@ public static class LevelLabel
 {
     public const string Name = "Hud";
 
-    public static Text Build()
+    public static Text Build(Scene scene)
     {
-        var canvas = Canvas.Create(Name, sortOrder: 5);
+        var canvas = Canvas.Create(scene, Name, sortOrder: 5);
         // At the left end of the one slim row across the top (level, fuel, currency), which leaves the pens and
         // their openings in view; on a dark plate of its own, white stays above 7:1 over sky, grass and dirt alike.
         var plate = UiParts.Plate(canvas.Transform, "LevelPlate", new Vector2(HudRow.LevelWidth, HudRow.Height),

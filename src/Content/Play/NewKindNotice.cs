@@ -3,6 +3,7 @@ using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using ORVANE;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Play;
 
@@ -29,9 +30,9 @@ public sealed class NewKindNotice : Behaviour, IDataPersistence
 
     public bool IsShown => plate is not null && plate.ActiveSelf;
 
-    public static NewKindNotice Build()
+    public static NewKindNotice Build(Scene scene)
     {
-        var canvas = Canvas.Create(CanvasName, sortOrder: 6);
+        var canvas = Canvas.Create(scene, CanvasName, sortOrder: 6);
         var plate = UiParts.Plate(canvas.Transform, "NoticePlate", new Vector2(1000f, 200f), new Vector2(0f, -300f), anchor: new Vector2(0.5f, 1f),
             alpha: 0.65f);
         var notice = canvas.SceneObject.AddComponent<NewKindNotice>();

@@ -5,6 +5,7 @@ using Orvane.Content.Tables;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.UI;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Play;
 
@@ -17,10 +18,10 @@ public static class PlayFeedback
 {
     public const string Name = "Feedback";
 
-    public static void Build(PlayServices services, SceneObject train, Vector3Event collectEvent)
+    public static void Build(Scene scene, PlayServices services, SceneObject train, Vector3Event collectEvent)
     {
         // Over the play and its labels, under the result screens and the transition cover.
-        var canvas = Canvas.Create(Name, sortOrder: 15);
+        var canvas = Canvas.Create(scene, Name, sortOrder: 15);
         var hitFlash = Flash(canvas.Transform, "HitFlash", new Color(0.85f, 0.05f, 0.02f, 0f));
         var winFlash = Flash(canvas.Transform, "WinFlash", new Color(1f, 0.85f, 0.3f, 0f));
 

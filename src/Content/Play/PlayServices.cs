@@ -35,10 +35,10 @@ public sealed class PlayServices
 
     public static PlayServices Build(Scene scene, PlayAssets assets)
     {
-        var levelText = LevelLabel.Build();
-        NewKindNotice.Build();
-        var victory = ResultScreens.BuildVictoryScreen();
-        var gameOver = ResultScreens.BuildGameOverScreen();
+        var levelText = LevelLabel.Build(scene);
+        NewKindNotice.Build(scene);
+        var victory = ResultScreens.BuildVictoryScreen(scene);
+        var gameOver = ResultScreens.BuildGameOverScreen(scene);
 
         var game = new SceneObject("Game", scene);
         game.AddComponent<Manager>();

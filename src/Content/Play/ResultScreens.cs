@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using ORVANE;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Play;
 
@@ -19,12 +20,12 @@ public static class ResultScreens
     // Every text sits on a solid face of its own, so its contrast does not depend on the scene below: gold on deep
     // green about 9:1, pale rose on deep red about 11:1, white on the buttons above 5.5:1. The victory's veil is
     // light, so that its confetti over the train shows through.
-    public static Canvas BuildVictoryScreen() =>
-        Build(VictoryName, VictoryTitle, "NEXT LEVEL", new Color(0.02f, 0.12f, 0.06f, 0.45f), new Color(0.04f, 0.22f, 0.1f),
+    public static Canvas BuildVictoryScreen(Scene scene) =>
+        Build(scene, VictoryName, VictoryTitle, "NEXT LEVEL", new Color(0.02f, 0.12f, 0.06f, 0.45f), new Color(0.04f, 0.22f, 0.1f),
             new Color(1f, 0.86f, 0.2f), new Color(0.08f, 0.42f, 0.16f));
 
-    public static Canvas BuildGameOverScreen() =>
-        Build(GameOverName, GameOverTitle, "TRY AGAIN", new Color(0.14f, 0.02f, 0.02f, 0.78f), new Color(0.33f, 0.03f, 0.03f),
+    public static Canvas BuildGameOverScreen(Scene scene) =>
+        Build(scene, GameOverName, GameOverTitle, "TRY AGAIN", new Color(0.14f, 0.02f, 0.02f, 0.78f), new Color(0.33f, 0.03f, 0.03f),
             new Color(1f, 0.86f, 0.82f), new Color(0.68f, 0.14f, 0.1f));
 
     /// <summary>The screen's restart button.</summary>
@@ -37,9 +38,9 @@ public static class ResultScreens
     /// <summary>The screen's big title.</summary>
     public static Text Title(Canvas screen) => screen.SceneObject.Transform.Find("Backdrop/TitleBand/Title")!.SceneObject.GetComponent<Text>()!;
 
-    private static Canvas Build(string name, string title, string buttonText, Color backdrop, Color band, Color titleColor, Color buttonColor)
+    private static Canvas Build(Scene scene, string name, string title, string buttonText, Color backdrop, Color band, Color titleColor, Color buttonColor)
     {
-        var canvas = Canvas.Create(name, sortOrder: 20);
+        var canvas = Canvas.Create(scene, name, sortOrder: 20);
         canvas.Enabled = false;
         var panel = UiParts.Panel(canvas.Transform, "Backdrop", backdrop);
         // The title stands on its band high above the train, which the camera keeps near the middle of the screen.

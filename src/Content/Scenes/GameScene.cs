@@ -33,9 +33,10 @@ public static class GameScene
     /// <summary>Vertical, in degrees: on a tall screen this spans the hub's bank and pads beside the train.</summary>
     public const float FieldOfView = 65f;
 
-    public static GameAssets Register(World world, bool developer = false, bool overlay = false)
+    /// <param name="profilesFolder">The root of the testers' profiles; empty for the product-named folder in the user's downloads.</param>
+    public static GameAssets Register(World world, bool developer = false, bool overlay = false, string profilesFolder = "")
     {
-        var assets = new GameAssets { Developer = developer };
+        var assets = new GameAssets { Developer = developer, ProfilesFolder = profilesFolder };
         assets.Overlay.On = overlay;
         world.Scenes.Register(Name, scene => Build(scene, assets));
         if (!developer)
@@ -70,10 +71,10 @@ public static class GameScene
         EnemyScene.Build(scene, assets.Enemies, levels, services, assets.Channels);
         BankSparkle.Build(levels, assets.Economy.OnStash, assets.Palette);
 
-        var train = SceneObject.Instantiate(assets.TrainTemplate, TrainStart, Quaternion.Identity);
+        var train = SceneObject.Instantiate(assets.TrainTemplate, scene, TrainStart, Quaternion.Identity);
         train.Name = TrainTemplate.Name;
         follow.target = train.Transform;
-        PlayFeedback.Build(services, train, assets.Economy.OnCollect);
+        PlayFeedback.Build(scene, services, train, assets.Economy.OnCollect);
         VictoryConfetti.Build(scene, services.Victory);
         follow.SceneObject.Transform.Position = TrainStart + FollowOffset;
         UpgradeContent.Build(scene, assets, train, levels);
@@ -81,9 +82,9 @@ public static class GameScene
         foreach (var part in train.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             part.Foreground = true;
 
-        GoalPointerScreen.Build();
+        GoalPointerScreen.Build(scene);
 
-        var stickCanvas = Canvas.Create("StickCanvas", sortOrder: 10);
+        var stickCanvas = Canvas.Create(scene, "StickCanvas", sortOrder: 10);
         Joystick.Create(stickCanvas);
 
         var flow = new SceneObject("Flow", scene);
@@ -98,14 +99,16 @@ public static class GameScene
         flow.AddComponent<ScreenshotKey>();
         SceneRoots.Find(scene, UpgradePads.PadNames[^1]).SceneObject.GetComponent<GateUpgrade>()!.onUpgrade.AddPersistent(toasts, t => t.OnAreaOpened());
 
-        FrameTimePanel.Build(assets.Overlay);
+        FrameTimePanel.Build(scene, assets.Overlay);
 
-        var levelManager = TransitionScreen.Build();
+        var levelManager = TransitionScreen.Build(scene);
         services.BindRestart(levelManager, m => m.RestartLevel());
-        var menu = MenuScreens.Build(scene, controller, levelManager);
+        var pauseMenu = MenuScreens.Build(scene, controller, levelManager);
+        if (assets.Developer)
+            ProfilesPanel.Build(scene, flow, controller, pauseMenu, assets.ProfilesFolder);
         CoinReward.Build(services.Victory);
         var items = ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
-        PaintCollection.Hook(scene, menu, items, train);
+        PaintCollection.Hook(scene, pauseMenu, items, train);
     }
 
     private static CameraFollow BuildCameraRig(Scene scene)

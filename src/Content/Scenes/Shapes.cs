@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Physics;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Scenes;
 
@@ -37,9 +38,16 @@ public static class Shapes
     }
 
     /// <summary>A trigger box standing on the ground at the object's origin, on a layer: the zones the train drives into.</summary>
-    public static SceneObject GroundTrigger(Transform? parent, string name, Vector3 size, int layer)
+    public static SceneObject GroundTrigger(Transform parent, string name, Vector3 size, int layer) =>
+        Trigger(new SceneObject(name, parent), size, layer);
+
+    /// <summary>The same trigger box at the root of <paramref name="scene"/>, standing at the origin.</summary>
+    public static SceneObject GroundTrigger(Scene scene, string name, Vector3 size, int layer) =>
+        Trigger(new SceneObject(name, scene), size, layer);
+
+    private static SceneObject Trigger(SceneObject zone, Vector3 size, int layer)
     {
-        var zone = new SceneObject(name, parent) { Layer = layer };
+        zone.Layer = layer;
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = new Vector3(0f, size.Y * 0.5f, 0f);

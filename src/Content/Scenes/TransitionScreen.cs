@@ -4,6 +4,7 @@ using Orvane.Engine;
 using Orvane.Engine.Animation;
 using Orvane.Engine.UI;
 using ORVANE;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Scenes;
 
@@ -12,9 +13,9 @@ public static class TransitionScreen
 {
     public const string Name = "TransitionScreen";
 
-    public static LevelManager Build()
+    public static LevelManager Build(Scene scene)
     {
-        var canvas = Canvas.Create(Name, sortOrder: 100);
+        var canvas = Canvas.Create(scene, Name, sortOrder: 100);
         var cover = UiParts.Panel(canvas.Transform, "Cover", new Color(0.08f, 0.1f, 0.14f));
         var caption = UiParts.Label(cover.Transform, "Caption", "ORVANE", 150f, new Vector2(1000f, 260f), Vector2.Zero,
             new Color(1f, 0.8f, 0.2f));

@@ -4,6 +4,7 @@ using Orvane.Content.Train;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using ORVANE;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Upgrades;
 
@@ -21,9 +22,9 @@ public static class FuelGauge
     private static readonly WorldLocal<Sprite> s_bar = new(() => new Sprite(ShapeImages.RoundedBox(64, 32, 14)));
     private static readonly WorldLocal<Sprite> s_disc = new(() => new Sprite(ShapeImages.Disc(64)));
 
-    public static EnergySlider Build(TrainAssets train)
+    public static EnergySlider Build(Scene scene, TrainAssets train)
     {
-        var canvas = Canvas.Create("FuelCanvas", sortOrder: 6);
+        var canvas = Canvas.Create(scene, "FuelCanvas", sortOrder: 6);
         // Between the level's plate and the currency's, the drop icon on its left.
         var left = HudRow.Margin + HudRow.LevelWidth + HudRow.Gap + IconSize + 8f;
         var track = UiParts.Rect(canvas.Transform, Name, BarSize, new Vector2(left + BarSize.X * 0.5f, HudRow.CentreY), anchor: new Vector2(0f, 1f));

@@ -4,6 +4,7 @@ using Orvane.Content.Play;
 using Orvane.Engine;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.UI;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Content.Upgrades;
 
@@ -48,10 +49,10 @@ public sealed class PadParts
 
     /// <summary>The canvas that holds every pad's parts, under the stick and the screens.</summary>
     /// <remarks>Under the train: it hides the ring, the fill and the tags where it stands in front of them.</remarks>
-    public static Canvas CreateCanvas() => UnderTrain(Canvas.Create("PadCanvas", sortOrder: 3));
+    public static Canvas CreateCanvas(Scene scene) => UnderTrain(Canvas.Create(scene, "PadCanvas", sortOrder: 3));
 
     /// <summary>The canvas of what the tank and speed pads have given, just under the pads' own parts.</summary>
-    public static Canvas CreateReadoutCanvas() => UnderTrain(Canvas.Create("PadReadoutCanvas", sortOrder: 2));
+    public static Canvas CreateReadoutCanvas(Scene scene) => UnderTrain(Canvas.Create(scene, "PadReadoutCanvas", sortOrder: 2));
 
     private static Canvas UnderTrain(Canvas canvas)
     {

@@ -10,9 +10,9 @@ public static class UpgradeContent
 {
     public static void Build(Scene scene, GameAssets assets, SceneObject train, Level[] levels)
     {
-        FuelGauge.Build(assets.Train);
+        FuelGauge.Build(scene, assets.Train);
         UpgradePads.Build(scene, assets.Upgrades, assets.Economy.Currency, assets.Train, assets.Palette, train, levels);
-        PadReadouts.Build(PadParts.CreateReadoutCanvas(), SceneRoots.Find(scene, UpgradePads.PadNames[1]), SceneRoots.Find(scene, UpgradePads.PadNames[2]),
+        PadReadouts.Build(PadParts.CreateReadoutCanvas(scene), SceneRoots.Find(scene, UpgradePads.PadNames[1]), SceneRoots.Find(scene, UpgradePads.PadNames[2]),
             assets.Train.MaxEnergy, assets.Train.TopSpeed);
         PadSigns.Build(scene, assets.Levels);
         Orvane.Content.Economy.EconomyPads.Equip(assets.Economy, scene);

@@ -36,7 +36,7 @@ public static class UpgradePads
     public static void Build(Scene scene, UpgradeAssets assets, IntVariable currency, TrainAssets train, Palette palette, SceneObject trainObject, Level[] levels)
     {
         var root = new SceneObject(RootName, scene).Transform;
-        var canvas = PadParts.CreateCanvas();
+        var canvas = PadParts.CreateCanvas(scene);
 
         var fuel = Pad<EnergyUpgrade>(root, canvas, 0, currency, palette, EnergyUpgrade.LockThreshold);
         fuel.upgradePrice = UpgradeTables.RefillPrice;

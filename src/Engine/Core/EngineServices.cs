@@ -12,7 +12,7 @@ public static class EngineServices
 {
     /// <summary>
     /// Adds the engine's stand-ins to a new world. The order is fixed because it is the order in which the frame
-    /// participants among them run: the event log first, then the social service, then analytics.
+    /// participants among them run: the event log first, then the social service, then analytics, then the ad service's notifications.
     /// </summary>
     public static void Register(World world)
     {
@@ -23,6 +23,7 @@ public static class EngineServices
         services.Add(new SocialSdk(world, events));
         services.Add(new Device());
         services.Add(new AnalyticsSdk(world, events));
+        services.Add(new AdSdk());
         services.Add(new Haptics(world));
         services.Add(new StoreReview());
         services.Add(new UrlOpener());

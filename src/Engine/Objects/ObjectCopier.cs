@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Orvane.Engine.Events;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Engine;
 
@@ -28,13 +29,15 @@ internal sealed class ObjectCopier
         _remap = o => Remap(o)!;
     }
 
-    public SceneObject Copy(SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation, bool keepWorldPose)
+    /// <summary>Copies <paramref name="original"/> under <paramref name="parent"/>, or without one to the root of <paramref name="scene"/> (by default the scene new objects go into).</summary>
+    public SceneObject Copy(SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation, bool keepWorldPose,
+        Scene? scene = null)
     {
         if (original.IsDestroyed)
             throw new InvalidOperationException($"Cannot copy \"{original.Name}\": it was destroyed.");
         // A constructor that copies something itself gets working lists of its own.
         if (_busy)
-            return new ObjectCopier(_world).Copy(original, parent, position, rotation, keepWorldPose);
+            return new ObjectCopier(_world).Copy(original, parent, position, rotation, keepWorldPose, scene);
         _busy = true;
         SceneObject? copy = null;
         try
@@ -81,7 +84,7 @@ internal sealed class ObjectCopier
             t.SetParent(parent, false);
         }
         if (parent is null)
-            copy.MoveToScene(_world.Scenes.SceneForNewObjects);
+            copy.MoveToScene(scene ?? _world.Scenes.SceneForNewObjects);
         return copy;
     }
 

@@ -270,6 +270,10 @@ public sealed class SceneObject : EngineObject
     public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         CopierFor(parent).Copy(original, parent, position, rotation, true);
 
+    /// <summary>Copies the object to the root of <paramref name="scene"/>, in that scene's world, at a world pose: what a scene builder uses.</summary>
+    public static SceneObject Instantiate(SceneObject original, Scene scene, Vector3 position, Quaternion rotation) =>
+        scene.World.Copier.Copy(original, null, position, rotation, true, scene);
+
     /// <summary>Copies the object that holds the component and returns the copy's matching component.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component =>
         CopierFor(parent).CopyComponent(original, parent, null, null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Engine.Scenes;
 
 namespace Orvane.Engine.UI;
 
@@ -64,10 +65,17 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>Makes a root object with a canvas, a rect transform and the 1080 x 1920 "expand" scaler.</summary>
-    public static Canvas Create(string name = "Canvas", int sortOrder = 0)
+    /// <summary>
+    /// Makes a root object with a canvas, a rect transform and the 1080 x 1920 "expand" scaler, in the current world's
+    /// active scene (or the scene being built). Builders that are handed their scene use the overload that takes it.
+    /// </summary>
+    public static Canvas Create(string name = "Canvas", int sortOrder = 0) => Fill(new SceneObject(name), sortOrder);
+
+    /// <summary>Makes the same canvas at the root of <paramref name="scene"/>, in that scene's world: what a scene builder uses.</summary>
+    public static Canvas Create(Scene scene, string name = "Canvas", int sortOrder = 0) => Fill(new SceneObject(name, scene), sortOrder);
+
+    private static Canvas Fill(SceneObject obj, int sortOrder)
     {
-        var obj = new SceneObject(name);
         obj.AddComponent<RectTransform>();
         obj.AddComponent<CanvasScaler>();
         var canvas = obj.AddComponent<Canvas>();

@@ -27,11 +27,11 @@ public sealed class LevelFlowTests : IDisposable
     /// <summary>A scene with the transition screen and a level controller over <paramref name="levels"/> level roots.</summary>
     private (LevelManager Manager, LevelController Controller, SceneObject[] Levels) BuildFlow(int levels, List<string> loads)
     {
-        _w.World.Scenes.Register("Flow", _ =>
+        _w.World.Scenes.Register("Flow", scene =>
         {
             loads.Add("Flow");
-            TransitionScreen.Build();
-            var holder = new SceneObject("Levels");
+            TransitionScreen.Build(scene);
+            var holder = new SceneObject("Levels", scene);
             holder.SetActive(false);
             var controller = holder.AddComponent<LevelController>();
             var roots = new SceneObject[levels];

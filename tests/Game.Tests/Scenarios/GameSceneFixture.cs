@@ -19,8 +19,11 @@ public sealed class GameSceneFixture : IDisposable
     /// <param name="developer">Whether the game runs with the developer switch (its keys exist only then).</param>
     public GameSceneFixture(bool developer = false)
     {
-        ContentRegistry.RegisterScenes(W.World, new ContentOptions { Developer = developer });
+        ContentRegistry.RegisterScenes(W.World, new ContentOptions { Developer = developer, ProfilesFolder = ProfilesFolder });
     }
+
+    /// <summary>The root of the developer's profiles panel: inside the test's folder, never the user's downloads.</summary>
+    public string ProfilesFolder => Path.Combine(W.Folder, "Downloads", "Orvane");
 
     public GameWorld W { get; } = new();
 
