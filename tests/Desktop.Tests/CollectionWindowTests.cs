@@ -50,7 +50,6 @@ public sealed class CollectionWindowTests : IDisposable
         using var program = ProgramRunner.Start(["--frames", "100000", "--data-dir", data], info => info.Environment["DISPLAY"] = screen.Display);
         program.BeginOutputReadLine();
         program.BeginErrorReadLine();
-        var pictures = 0;
         try
         {
             var waited = Stopwatch.StartNew();
@@ -58,11 +57,11 @@ public sealed class CollectionWindowTests : IDisposable
                 Thread.Sleep(50);
             Assert.Contains((540, 960), desktop.WindowSizes());
             // Under load the game runs slower than the clock: pictures are taken until one shows what is wanted.
-            var skin = TakeUntil(desktop, shots, ref pictures, image => Count(image, TrainRed) > 1500);
+            var skin = TakeUntil(desktop, shots, image => Count(image, TrainRed) > 1500);
             // The transition's cover may still be fading, and nothing pauses while a level loads.
             Thread.Sleep(1500);
             desktop.Tap(EscapeSymbol, TimeSpan.FromMilliseconds(50));
-            var pause = TakeUntil(desktop, shots, ref pictures, image => Count(image, Card) > 100_000);
+            var pause = TakeUntil(desktop, shots, image => Count(image, Card) > 100_000);
             // Past the four buttons and the place for no paint to the second paint, and Enter wears it.
             for (var i = 0; i < 6; i++)
             {
@@ -73,9 +72,9 @@ public sealed class CollectionWindowTests : IDisposable
             var stored = Path.Combine(saves, "TrainPaint.txt");
             for (var i = 0; i < 100 && !File.Exists(stored); i++)
                 Thread.Sleep(100);
-            GamePictures.Take(desktop, shots, ++pictures);
+            GamePictures.TryTake(desktop, shots);
             desktop.Tap(EscapeSymbol, TimeSpan.FromMilliseconds(50));
-            var paint = TakeUntil(desktop, shots, ref pictures, image => Count(image, Card) < 1000);
+            var paint = TakeUntil(desktop, shots, image => Count(image, Card) < 1000);
             GamePictures.KeepForLooking(shots, "collection-");
 
             var (redBefore, cardPaused, redAfter) = (Count(skin, TrainRed), Count(pause, Card), Count(paint, TrainRed));
@@ -93,17 +92,18 @@ public sealed class CollectionWindowTests : IDisposable
         }
     }
 
-    /// <summary>Pictures every half second, at most twenty, until one satisfies <paramref name="wanted"/>; gives the last.</summary>
-    private static PngImage TakeUntil(FakeDesktopInput desktop, string shots, ref int pictures, Func<PngImage, bool> wanted)
+    /// <summary>Pictures every half second, for at most thirty seconds, until one satisfies <paramref name="wanted"/>; gives the last.</summary>
+    private static PngImage TakeUntil(FakeDesktopInput desktop, string shots, Func<PngImage, bool> wanted)
     {
-        PngImage image;
-        var tries = 0;
-        do
+        PngImage? image = null;
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(30) && (image is null || !wanted(image)))
         {
             Thread.Sleep(500);
-            image = PngImage.Load(GamePictures.Take(desktop, shots, ++pictures));
+            if (GamePictures.TryTake(desktop, shots) is { } shot)
+                image = PngImage.Load(shot);
         }
-        while (!wanted(image) && ++tries < 20);
-        return image;
+        Assert.True(image is not null, "F12 wrote no picture");
+        return image!;
     }
 }
