@@ -31,7 +31,7 @@ public static class CollectionRow
     private static readonly Color WornFace = new(0.1f, 0.45f, 0.22f);
 
     // The bare locomotive in steel, for "no paint": the weapon set's own skin is worn.
-    private static readonly Lazy<Sprite> s_none = new(() => new Sprite(TrainPaintPictures.Create(
+    private static readonly WorldLocal<Sprite> s_none = new(() => new Sprite(TrainPaintPictures.Create(
         new TrainPaintPictures.Paint("None", new Color(0.62f, 0.64f, 0.68f), new Color(0.3f, 0.32f, 0.36f), new Color(0.85f, 0.87f, 0.9f)), 128)));
 
     public static ItemCollectionRow Build(PauseMenu menu, ItemChoice choice)

@@ -15,7 +15,7 @@ public static class PaintChoice
     public const string PreferenceKey = "TrainPaint";
 
     // Shared by every load, like the weapon sets' skins: the body in the paint's colour with its stripe, the gear in its trim.
-    private static readonly Lazy<(Texture2D[] Bodies, Texture2D[] Gears)> s_textures = new(() =>
+    private static readonly WorldLocal<(Texture2D[] Bodies, Texture2D[] Gears)> s_textures = new(() =>
     {
         var paints = TrainPaintPictures.Paints;
         var bodies = new Texture2D[paints.Length];
