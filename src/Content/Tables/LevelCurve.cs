@@ -37,9 +37,9 @@ public static class LevelCurve
     {
         //  layout    walkers horde brutes bosses bloaters toughness strength loot
         new(Meadow,       10,     0,     3,     1,     0,     1.00f,    1.00f,  1f), // 1
-        new(Crossing,     17,    10,     4,     1,     0,     1.00f,    1.00f,  1f), // 2
+        new(Crossing,     16,    10,     4,     2,     0,     1.00f,    1.00f,  1f), // 2
         new(Ridge,        12,    10,     4,     1,     0,     1.00f,    1.00f,  1f), // 3
-        new(Meadow,       20,     0,     8,     2,     0,     1.02f,    1.00f,  1f), // 4
+        new(Meadow,       22,     0,     8,     2,     0,     1.02f,    1.00f,  1f), // 4
         new(Crossing,     15,    15,     8,     2,     0,     1.02f,    1.02f,  1f), // 5
         new(Ridge,        14,    22,     9,     2,     0,     1.05f,    1.05f,  1f), // 6
         new(Meadow,       19,     0,    10,     3,     5,     1.05f,    1.07f,  1f), // 7
@@ -48,24 +48,24 @@ public static class LevelCurve
         new(Meadow,       21,     0,    12,     3,     7,     1.10f,    1.14f,  1f), // 10
         new(Crossing,     15,    20,    10,     3,     6,     1.10f,    1.16f,  1f), // 11
         new(Ridge,        13,    22,     9,     2,     6,     1.12f,    1.18f,  1f), // 12
-        new(Meadow,       22,     0,    15,     3,     8,     1.12f,    1.21f,  1f), // 13
+        new(Meadow,       24,     0,    13,     3,     8,     1.12f,    1.21f,  1f), // 13
         new(Crossing,     14,    20,    11,     2,     7,     1.14f,    1.23f,  1f), // 14
         new(Ridge,        12,    20,     9,     3,     7,     1.14f,    1.25f,  1f), // 15
-        new(Meadow,       24,     0,    14,     3,     7,     1.17f,    1.28f,  0.8f), // 16
-        new(Crossing,     16,    24,    12,     3,     9,     1.17f,    1.30f,  0.8f), // 17
-        new(Ridge,        12,    18,     8,     2,     8,     1.19f,    1.32f,  0.8f), // 18
-        new(Meadow,       32,     0,    18,     4,     9,     1.19f,    1.35f,  0.8f), // 19
-        new(Crossing,     17,    25,    12,     4,    11,     1.22f,    1.37f,  0.8f), // 20
-        new(Ridge,        15,    26,    11,     4,    10,     1.22f,    1.39f,  0.8f), // 21
-        new(Meadow,       40,     0,    22,     4,    12,     1.24f,    1.42f,  0.8f), // 22
-        new(Crossing,     20,    31,    14,     4,    13,     1.24f,    1.44f,  0.8f), // 23
-        new(Ridge,        14,    29,    11,     4,    12,     1.26f,    1.46f,  0.8f), // 24
-        new(Meadow,       38,     0,    24,     4,    11,     1.26f,    1.48f,  0.8f), // 25
-        new(Crossing,     19,    28,    13,     4,    12,     1.29f,    1.51f,  0.8f), // 26
-        new(Ridge,        15,    31,    12,     4,    12,     1.29f,    1.53f,  0.8f), // 27
-        new(Meadow,       40,     0,    24,     5,    11,     1.31f,    1.55f,  0.8f), // 28
-        new(Crossing,     20,    29,    12,     4,    13,     1.31f,    1.58f,  0.8f), // 29
-        new(Ridge,        15,    28,    11,     4,    12,     1.34f,    1.60f,  0.8f), // 30
+        new(Meadow,       26,     0,    12,     3,     7,     1.17f,    1.26f,  0.8f), // 16
+        new(Crossing,     16,    24,    12,     3,     9,     1.17f,    1.27f,  0.8f), // 17
+        new(Ridge,        12,    18,     8,     2,     8,     1.19f,    1.28f,  0.8f), // 18
+        new(Meadow,       34,     0,    16,     4,     9,     1.19f,    1.30f,  0.8f), // 19
+        new(Crossing,     17,    25,    12,     4,    11,     1.22f,    1.31f,  0.8f), // 20
+        new(Ridge,        15,    26,    11,     4,    10,     1.22f,    1.33f,  0.8f), // 21
+        new(Meadow,       42,     0,    18,     4,    12,     1.24f,    1.35f,  0.8f), // 22
+        new(Crossing,     20,    31,    14,     4,    13,     1.24f,    1.37f,  0.8f), // 23
+        new(Ridge,        14,    29,    12,     3,    12,     1.26f,    1.39f,  0.8f), // 24
+        new(Meadow,       42,     0,    20,     4,    11,     1.26f,    1.41f,  0.8f), // 25
+        new(Crossing,     19,    28,    13,     4,    12,     1.29f,    1.43f,  0.8f), // 26
+        new(Ridge,        15,    31,    13,     3,    12,     1.29f,    1.45f,  0.8f), // 27
+        new(Meadow,       42,     0,    20,     4,    11,     1.31f,    1.47f,  0.8f), // 28
+        new(Crossing,     20,    29,    12,     4,    13,     1.31f,    1.50f,  0.8f), // 29
+        new(Ridge,        15,    28,    12,     3,    12,     1.34f,    1.52f,  0.8f), // 30
     };
 
     /// <summary>The row of a level counted from 1; past the table, the rule's.</summary>
