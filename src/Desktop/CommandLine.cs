@@ -48,6 +48,9 @@ public sealed class CommandLine
     /// <summary>The frame-time overlay is shown from the start.</summary>
     public bool Overlay { get; private set; }
 
+    /// <summary>No ads this run: interstitials never show and rewarded offers pay at once.</summary>
+    public bool NoAds { get; private set; }
+
     /// <summary>Multisampled edges: on a graphics card by default, never on a software renderer unless asked.</summary>
     /// <summary>The mode given on the command line; none leaves it to the player's stored choice.</summary>
     public AntiAliasing? AntiAliasing { get; private set; }
@@ -78,6 +81,7 @@ public sealed class CommandLine
         "  --showcase-crowd N     add N walking characters (at most 5000) to the showcase scene (and start there)",
         "  --developer            turn on the developer keys (F1-F4, F6) and scenes (GameSceneDemo, GameSceneFiring, BareLevel)",
         "  --overlay              show the frame-time overlay from the start (F10 shows and hides it)",
+        "  --no-ads               no ads this run (as the settings' ads switch; the autopilot always plays without them)",
         "  --report-frame-times   print the mean and 95th-percentile frame time on exit",
         "  --record FILE          record the play: the seed, the saved game and every frame's input and frame time",
         "  --replay FILE          play a recording back and check that it reaches the recorded game",
@@ -191,6 +195,10 @@ public sealed class CommandLine
                     break;
                 case "--overlay":
                     options.Overlay = true;
+                    break;
+                case "--no-ads":
+                    shaping.Add(arg);
+                    options.NoAds = true;
                     break;
                 case "--developer":
                     shaping.Add(arg);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Ads;
 using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
@@ -92,6 +93,7 @@ public static class GameScene
         {
             flow.AddComponent<DeveloperKeys>();
             flow.AddComponent<ColliderWireframes>();
+            flow.AddComponent<AdPreviewKey>();
         }
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
@@ -105,6 +107,7 @@ public static class GameScene
         MenuScreens.Build(scene, controller, levelManager);
         CoinReward.Build(services.Victory);
         ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
+        AdsContent.Build(scene, services);
     }
 
     private static CameraFollow BuildCameraRig(Scene scene)
