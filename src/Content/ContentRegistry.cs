@@ -21,7 +21,7 @@ public static class ContentRegistry
         // A level with nothing in it, for trying the play's flow: no place in a player's game.
         if (options.Developer)
             BareLevelScene.Register(world);
-        GameScene.Register(world, options.Developer, options.Overlay);
+        GameScene.Register(world, options.Developer, options.Overlay, options.ProfilesFolder);
         BootScene.Register(world);
         return BootScene.Name;
     }

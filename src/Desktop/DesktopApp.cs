@@ -37,6 +37,9 @@ public static class DesktopApp
         if (session is null)
             return refused;
         var code = options.Headless ? RunHeadless(session, options) : RunWindowed(session, options);
+        // A window that never opened ran nothing: there is no report, recording or replay to finish.
+        if (code == WindowStart.FailedExitCode)
+            return code;
         var finished = session.Finish();
         return code != 0 ? code : finished;
     }
@@ -89,14 +92,21 @@ public static class DesktopApp
         return 0;
     }
 
-    private static bool OpenWindow(bool multisample)
+    private static bool OpenWindow(bool multisample, RunSession session)
     {
         Raylib.SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Orvane");
+        WindowStart.Open(DefaultWidth, DefaultHeight, "Orvane", problem => EndFailedStart(session, problem));
         if (Raylib.IsWindowReady())
             return true;
         ErrorOutput.Line("orvane: cannot open a window: the display refused it.");
         return false;
+    }
+
+    /// <summary>A start the window library gave up on ends as one the probe refused; the process ends after this.</summary>
+    private static void EndFailedStart(RunSession session, string problem)
+    {
+        ErrorOutput.Line($"orvane: cannot open a window: {problem}");
+        session.Dispose();
     }
 
     private static int RunWindowed(RunSession session, CommandLine options)
@@ -108,14 +118,14 @@ public static class DesktopApp
             if (probe is null)
             {
                 ErrorOutput.Line($"orvane: cannot open a window: {problem}");
-                return 3;
+                return WindowStart.FailedExitCode;
             }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // Multisampling on a graphics card; a software renderer keeps the plain path and its frame budget.
             var antiAliasing = options.AntiAliasing ?? StoredAntiAliasing();
             var multisample = antiAliasing == AntiAliasing.On || (antiAliasing == AntiAliasing.Auto && probe.HasGraphicsCard());
-            if (!OpenWindow(multisample))
-                return 3;
+            if (!OpenWindow(multisample, session))
+                return WindowStart.FailedExitCode;
         }
         // Escape belongs to the game (its pause menu); the window closes through its close button.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -106,7 +106,15 @@ public sealed class RunSession : IDisposable
 
         // The machine player has no eye for an ad card, so its runs (and recordings of them) have none.
         var noAds = options.NoAds || options.Autopilot;
-        var content = new ContentOptions { ShowcaseCrowd = options.ShowcaseCrowd, Developer = options.Developer, Overlay = options.Overlay, NoAds = noAds };
+        var content = new ContentOptions
+        {
+            ShowcaseCrowd = options.ShowcaseCrowd,
+            Developer = options.Developer,
+            Overlay = options.Overlay,
+            NoAds = noAds,
+            // Taken whole now: the folder stays the one meant, whatever the working folder later is.
+            ProfilesFolder = options.ProfilesDir is null ? "" : Path.GetFullPath(options.ProfilesDir),
+        };
         var world = StartWorld(paths, options.Seed, content, options.Scene, options.Verbose, out var scene, out exitCode);
         if (world is null)
         {
@@ -188,7 +196,11 @@ public sealed class RunSession : IDisposable
         World? world = null;
         try
         {
-            var content = new ContentOptions { ShowcaseCrowd = crowd, Developer = developer == "1", NoAds = noAds == "1" };
+            // A replayed profiles panel works in the replay's own folder, never in the player's downloads.
+            var content = new ContentOptions
+            {
+                ShowcaseCrowd = crowd, Developer = developer == "1", NoAds = noAds == "1", ProfilesFolder = Path.Combine(folder, "Profiles"),
+            };
             world = StartWorld(AppPaths.InFolder(folder), header.Seed, content, scene, verbose, out _, out exitCode);
         }
         finally

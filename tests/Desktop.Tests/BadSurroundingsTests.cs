@@ -142,6 +142,44 @@ public sealed class BadSurroundingsTests : IDisposable
             info.Environment["TMPDIR"] = Scratch;
         }, timeoutSeconds: 60);
 
+        AssertRefused(result, code, says);
+    }
+
+    public static TheoryData<string, string, string, bool> WindowLibraryFailures => new()
+    {
+        // The display and its GLX are there, but the context the window asks for (OpenGL 3.3) cannot be made.
+        { "an OpenGL older than the window needs", "MESA_GL_VERSION_OVERRIDE", "2.1", false },
+        { "indirect rendering, which the server does not offer", "LIBGL_ALWAYS_INDIRECT", "1", false },
+        { "a replay whose window cannot be made", "MESA_GL_VERSION_OVERRIDE", "2.1", true },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(WindowLibraryFailures))]
+    public void A_window_the_window_library_cannot_make_ends_with_3_and_one_line(string kind, string variable, string value, bool replay)
+    {
+        using var screen = new VirtualScreen();
+        var recording = Path.Combine(_temp.Path, "play.orvrec");
+        string[] args = ["--frames", "30", "--data-dir", Data];
+        if (replay)
+        {
+            WriteRecording(recording);
+            args = ["--replay", recording];
+        }
+
+        var result = ProgramRunner.Run(args, info =>
+        {
+            info.Environment["DISPLAY"] = screen.Display;
+            info.Environment[variable] = value;
+            info.Environment["TMPDIR"] = Scratch;
+        }, timeoutSeconds: 60);
+
+        Assert.True(result.ExitCode != 139, $"{kind}: crashed");
+        AssertRefused(result, 3, "the window library could not start");
+    }
+
+    /// <summary>The one line and the code, and nothing of the player's or the machine's touched.</summary>
+    private void AssertRefused(ProgramRunner.Result result, int code, string says)
+    {
         Assert.True(code == result.ExitCode, $"exit {result.ExitCode}, not {code}: {result.Error}");
         var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(says, line);

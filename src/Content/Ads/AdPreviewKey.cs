@@ -4,12 +4,12 @@ using Orvane.Engine.Platform;
 namespace Orvane.Content.Ads;
 
 /// <summary>
-/// A developer's look at the house cards: F7 puts up the next card, an interstitial and a rewarded one in turn, with
+/// A developer's look at the house cards: F5 puts up the next card, an interstitial and a rewarded one in turn, with
 /// no spacing, no reward and nothing reported. Added to the game scene only with the developer switch.
 /// </summary>
 public sealed class AdPreviewKey : Behaviour
 {
-    public const Key PreviewKey = Key.F7;
+    public const Key PreviewKey = Key.F5;
 
     private int _shown;
 

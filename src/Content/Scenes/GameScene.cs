@@ -34,9 +34,10 @@ public static class GameScene
     /// <summary>Vertical, in degrees: on a tall screen this spans the hub's bank and pads beside the train.</summary>
     public const float FieldOfView = 65f;
 
-    public static GameAssets Register(World world, bool developer = false, bool overlay = false)
+    /// <param name="profilesFolder">The root of the testers' profiles; empty for the product-named folder in the user's downloads.</param>
+    public static GameAssets Register(World world, bool developer = false, bool overlay = false, string profilesFolder = "")
     {
-        var assets = new GameAssets { Developer = developer };
+        var assets = new GameAssets { Developer = developer, ProfilesFolder = profilesFolder };
         assets.Overlay.On = overlay;
         world.Scenes.Register(Name, scene => Build(scene, assets));
         if (!developer)
@@ -104,7 +105,9 @@ public static class GameScene
 
         var levelManager = TransitionScreen.Build(scene);
         services.BindRestart(levelManager, m => m.RestartLevel());
-        MenuScreens.Build(scene, controller, levelManager);
+        var pauseMenu = MenuScreens.Build(scene, controller, levelManager);
+        if (assets.Developer)
+            ProfilesPanel.Build(scene, flow, controller, pauseMenu, assets.ProfilesFolder);
         CoinReward.Build(services.Victory);
         ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
         AdsContent.Build(scene, services);

@@ -60,11 +60,11 @@ public static class LevelCurve
         new(Crossing,     20,    31,    14,     4,    13,     1.24f,    1.44f,  0.8f), // 23
         new(Ridge,        15,    33,    13,     4,    12,     1.26f,    1.46f,  0.8f), // 24
         new(Meadow,       38,     0,    24,     4,    11,     1.26f,    1.48f,  0.8f), // 25
-        new(Crossing,     21,    33,    15,     4,    15,     1.29f,    1.51f,  0.8f), // 26
-        new(Ridge,        18,    43,    16,     5,    16,     1.29f,    1.53f,  0.8f), // 27
-        new(Meadow,       38,     0,    24,     5,    11,     1.31f,    1.55f,  0.8f), // 28
-        new(Crossing,     22,    37,    16,     5,    17,     1.31f,    1.58f,  0.8f), // 29
-        new(Ridge,        18,    34,    13,     5,    16,     1.34f,    1.60f,  0.8f), // 30
+        new(Crossing,     20,    30,    14,     4,    13,     1.29f,    1.51f,  0.8f), // 26
+        new(Ridge,        16,    34,    13,     4,    13,     1.29f,    1.53f,  0.8f), // 27
+        new(Meadow,       36,     0,    22,     5,    10,     1.31f,    1.55f,  0.8f), // 28
+        new(Crossing,     21,    32,    14,     5,    15,     1.31f,    1.58f,  0.8f), // 29
+        new(Ridge,        16,    30,    12,     4,    14,     1.34f,    1.60f,  0.8f), // 30
     };
 
     /// <summary>The row of a level counted from 1; past the table, the rule's.</summary>

@@ -20,8 +20,11 @@ public sealed class GameSceneFixture : IDisposable
     /// <param name="noAds">Whether the run has ads off, as the command line turns them off.</param>
     public GameSceneFixture(bool developer = false, bool noAds = false)
     {
-        ContentRegistry.RegisterScenes(W.World, new ContentOptions { Developer = developer, NoAds = noAds });
+        ContentRegistry.RegisterScenes(W.World, new ContentOptions { Developer = developer, NoAds = noAds, ProfilesFolder = ProfilesFolder });
     }
+
+    /// <summary>The root of the developer's profiles panel: inside the test's folder, never the user's downloads.</summary>
+    public string ProfilesFolder => Path.Combine(W.Folder, "Downloads", "Orvane");
 
     public GameWorld W { get; } = new();
 
