@@ -25,7 +25,7 @@ public static class MenuScreens
     private const int SettingsOrder = 31;
     private const int GearOrder = 8;
 
-    private static readonly Lazy<Sprite> s_gear = new(() => new Sprite(GearPicture.Create(128)));
+    private static readonly WorldLocal<Sprite> s_gear = new(() => new Sprite(GearPicture.Create(128)));
 
     public static PauseMenu Build(Scene scene, GameController controller, LevelManager levelManager)
     {
