@@ -35,6 +35,8 @@ public sealed class AdCardsWindowTests : IDisposable
         return n;
     }
 
+    private static int BannerFace(PngImage image) => Count(image, 900, 955, 0, 540, p => Near(p, 15, 18, 26));
+
     [WindowFact]
     public void The_banner_runs_under_a_victory_and_the_cards_cover_the_screen_with_the_rewarded_one_counting_down()
     {
@@ -45,13 +47,16 @@ public sealed class AdCardsWindowTests : IDisposable
         try
         {
             var (victory, pictures) = VictoryWindow.Win(desktop, program, shots);
-            // The strip's dark face fills the bottom 70 rows of the 540 x 960 window, edged in gold along its top.
-            var image = PngImage.Load(victory);
-            var strip = Count(image, 900, 955, 0, 540, p => Near(p, 15, 18, 26));
-            var edge = Count(image, 888, 894, 0, 540, VictoryWindow.Gold);
-            _output.WriteLine($"banner: {strip} face pixels, {edge} gold edge pixels");
+            // The strip's dark face fills the bottom 70 rows of the 540 x 960 window, edged in sky blue along its top,
+            // once the victory's coins are in.
+            Assert.True(BannerFace(PngImage.Load(victory)) < 2000, "the banner was up while the victory's coins were out");
+            Thread.Sleep(4000);
+            var image = PngImage.Load(GamePictures.Take(desktop, shots, ++pictures));
+            var strip = BannerFace(image);
+            var edge = Count(image, 888, 894, 0, 540, p => Near(p, 115, 191, 255));
+            _output.WriteLine($"banner: {strip} face pixels, {edge} edge pixels");
             Assert.True(strip > 8000, $"{strip} pixels of the banner's face at the bottom of the victory screen");
-            Assert.True(edge > 500, $"{edge} gold pixels along the banner's top edge");
+            Assert.True(edge > 500, $"{edge} pixels of the banner's top edge");
 
             desktop.Tap(F5Symbol, TimeSpan.FromMilliseconds(50));
             Thread.Sleep(700);

@@ -10,7 +10,7 @@ namespace Orvane.Content.Ads;
 /// How the house ads look: a card over a dimmed screen in the menus' colours, and a strip along the bottom edge. They
 /// live on the surviving scene, as the ad object does, so a card shown as a level restarts stays over the next one.
 /// Every text sits on a solid face: gold on the card about 12:1, the pale note about 11:1, white on the buttons above
-/// 6:1, white and gold on the strip above 12:1.
+/// 6:1, white and sky blue on the strip above 9:1.
 /// </summary>
 public static class AdCards
 {
@@ -29,6 +29,9 @@ public static class AdCards
 
     public static readonly Color CollectFace = new(0.08f, 0.42f, 0.16f);
     private static readonly Color StripFace = new(0.06f, 0.07f, 0.1f);
+
+    /// <summary>The strip's accent: sky blue rather than gold, so it is never taken for the result screens' gold.</summary>
+    private static readonly Color StripAccent = new(0.45f, 0.75f, 1f);
     private static readonly Color Bar = new(0.16f, 0.18f, 0.24f);
 
     public static AdCard Interstitial(HouseAdCardText text, Action<bool> closed)
@@ -77,10 +80,10 @@ public static class AdCards
         edge.AnchorMin = new Vector2(0f, 1f);
         edge.AnchorMax = new Vector2(1f, 1f);
         var edgeImage = edge.SceneObject.AddComponent<Image>();
-        edgeImage.Color = MenuParts.Title;
+        edgeImage.Color = StripAccent;
         edgeImage.RaycastTarget = false;
         UiParts.Label(strip.Transform, "Tag", "AD", 34f, new Vector2(80f, 50f), new Vector2(60f, 0f), MenuParts.Note, new Vector2(0f, 0.5f));
-        UiParts.Label(strip.Transform, "Kicker", "", 44f, new Vector2(300f, 70f), new Vector2(250f, 0f), MenuParts.Title, new Vector2(0f, 0.5f));
+        UiParts.Label(strip.Transform, "Kicker", "", 44f, new Vector2(300f, 70f), new Vector2(250f, 0f), StripAccent, new Vector2(0f, 0.5f));
         var headline = UiParts.Label(strip.Transform, "Headline", "", 48f, new Vector2(640f, 70f), new Vector2(-360f, 0f), Color.White,
             new Vector2(1f, 0.5f));
         headline.Alignment = TextAnchor.MiddleLeft;

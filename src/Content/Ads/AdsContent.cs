@@ -21,6 +21,9 @@ public static class AdsContent
     /// <summary>Below the restart button and above the banner strip.</summary>
     private const float OfferY = -660f;
 
+    /// <summary>Seconds after the victory screen shows: its coins are born, scatter and are gathered in by then.</summary>
+    public const float VictoryBannerDelay = 3.5f;
+
     public static void Build(Scene scene, PlayServices services)
     {
         var ads = new SceneObject(ManagerName, scene);
@@ -36,7 +39,10 @@ public static class AdsContent
             var restart = ResultScreens.RestartButton(screen).onClick;
             restart.AddPersistent(viewer, v => v.ShowInterstitial());
             restart.AddPersistent(viewer, v => v.ToggleBanner(false));
-            Shown(screen).AddPersistent(viewer, v => v.ToggleBanner(true));
+            var banner = screen.SceneObject.AddComponent<BannerAfterShown>();
+            banner.viewer = viewer;
+            banner.delay = screen == services.Victory ? VictoryBannerDelay : 0f;
+            Shown(screen).AddPersistent(banner, b => b.OnShown());
         }
         BuildOffer(services.Victory);
     }

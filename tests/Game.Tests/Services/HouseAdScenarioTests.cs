@@ -89,6 +89,12 @@ public sealed class HouseAdScenarioTests : IDisposable
         _game.StartGame();
         Assert.Null(Card(AdCards.BannerName));
         PlayAndEnd(win, seconds: 1f, bills: 3);
+        if (win)
+        {
+            // Not before the victory's coins are in: they scatter down to the bottom edge first.
+            Assert.Null(Card(AdCards.BannerName));
+            W.StepSeconds(AdsContent.VictoryBannerDelay);
+        }
         var banner = Card(AdCards.BannerName)!;
         Assert.True(banner.Enabled);
         var strip = banner.Transform.Find("Strip")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
@@ -152,6 +158,7 @@ public sealed class HouseAdScenarioTests : IDisposable
     public void Every_text_on_the_cards_and_the_banner_stands_at_four_and_a_half_to_one_or_more()
     {
         PlayAndEnd(win: true, bills: 2);
+        W.StepSeconds(AdsContent.VictoryBannerDelay);
         _game.Click(Offer());
         foreach (var name in new[] { AdCards.RewardedName, AdCards.BannerName })
         {
