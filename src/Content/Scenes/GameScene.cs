@@ -109,7 +109,8 @@ public static class GameScene
         if (assets.Developer)
             ProfilesPanel.Build(scene, flow, controller, pauseMenu, assets.ProfilesFolder);
         CoinReward.Build(services.Victory);
-        ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
+        var items = ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
+        PaintCollection.Hook(scene, pauseMenu, items, train);
         AdsContent.Build(scene, services);
     }
 

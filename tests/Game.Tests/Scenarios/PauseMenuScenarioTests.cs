@@ -202,6 +202,8 @@ public sealed class PauseMenuScenarioTests : IDisposable
     [InlineData(MenuScreens.SettingsName)]
     public void Every_text_on_the_menus_stands_at_four_and_a_half_to_one_or_more_on_its_face(string screen)
     {
+        // Pausing makes the pause menu's collection row, whose texts count too.
+        _game.TapKey(Key.Escape);
         foreach (var text in _game.Screen(screen).GetComponentsInChildren<Text>(includeInactive: true))
         {
             var face = text.Transform.Parent!.SceneObject.GetComponent<Image>()
