@@ -111,9 +111,11 @@ public sealed class CheckPointScenarioTests : IDisposable
         Assert.True(Manager.savePanel!.ActiveSelf);
         Assert.False(Manager.loadPanel!.ActiveSelf);
         Assert.False(Manager.dirExistsPopUp!.ActiveSelf);
+        Assert.Equal(ProfileTabs.Shown, Manager.saveButton!.GetComponent<Image>()!.Color);
         Click(Manager.loadButton!);
         Assert.False(Manager.savePanel.ActiveSelf);
         Assert.True(Manager.loadPanel.ActiveSelf);
+        Assert.Equal((ProfileTabs.Hidden, ProfileTabs.Shown), (Manager.saveButton.GetComponent<Image>()!.Color, Manager.loadButton!.GetComponent<Image>()!.Color));
     }
 
     [Fact]
@@ -243,6 +245,9 @@ public sealed class CheckPointScenarioTests : IDisposable
         Write(Profile("beta"), "Jungle Camo.txt", "{\"value\":25}");
         Write(Profile("beta"), DataFolderLock.FileName, "");
         Write(Profile("beta"), ".Coins.txt.4242.0123456789AB.tmp", "{");
+        // What a load cut off by a kill left beside the saves is cleared away, never swapped in.
+        Write(Path.Combine(_f.W.Folder, ProfileFiles.IncomingFolderName), "Junk.txt", "{}");
+        Write(Path.Combine(_f.W.Folder, ProfileFiles.OutgoingFolderName), "Old.txt", "{}");
         CurrencyManager.Instance!.currency.Value = 345;
         Assert.Equal(0, _f.ReadDataFile().GetProperty("currency").GetInt32());
         Open();
