@@ -91,6 +91,9 @@ public sealed class PilotPolicy
     /// <summary>The height at which the pilot judges whether its guns can reach the prey: about a zombie's chest.</summary>
     public const float SightHeight = 1.2f;
 
+    /// <summary>Seconds of closing in on a hidden prey before a spell of circling it as if in sight, and the other way round.</summary>
+    public const float HiddenSpellSeconds = 8f;
+
     public const float AvoidStep = 25f;
 
     public const float StuckSeconds = 1.5f;
@@ -119,6 +122,7 @@ public sealed class PilotPolicy
     private int _unsticks;
     private float _orbit = 1f;
     private bool _circledInSight;
+    private float _hiddenFor;
     private float _peelTimer;
     private bool _runUp;
     private bool _finalLeg;
@@ -151,6 +155,7 @@ public sealed class PilotPolicy
         _unsticks = 0;
         _orbit = 1f;
         _circledInSight = false;
+        _hiddenFor = 0f;
         _peelTimer = 0f;
         _runUp = false;
         _finalLeg = false;
@@ -223,7 +228,7 @@ public sealed class PilotPolicy
             Doing = "waiting";
             return Vector2.Zero;
         }
-        return Hunt(position, HubView.Flat(prey.Transform.Position));
+        return Hunt(position, HubView.Flat(prey.Transform.Position), dt);
     }
 
     private bool ChooseErrand(PlayerController train, Vector2 position)
@@ -389,7 +394,7 @@ public sealed class PilotPolicy
         return to / distance;
     }
 
-    private Vector2 Hunt(Vector2 position, Vector2 target)
+    private Vector2 Hunt(Vector2 position, Vector2 target, float dt)
     {
         var map = _view.Map;
         var toPrey = target - position;
@@ -411,16 +416,25 @@ public sealed class PilotPolicy
         {
             // Circling a prey that a fence hides only runs round the fence: the guns fire into it and the prey
             // stands for ever. The train closes in until it sees the prey, and once the circle has carried it out
-            // of sight it circles the other way, back into view.
+            // of sight it circles the other way, back into view. Closing in can swerve round a fence's corner for
+            // ever too, so spells of it take turns with spells of circling until the prey is in sight.
             if (!InSight(position, target))
             {
                 if (_circledInSight)
                     _orbit = -_orbit;
                 _circledInSight = false;
-                Doing = "closing in";
-                return DriveTo(position, target, park: false);
+                _hiddenFor += dt;
+                if (_hiddenFor % (2f * HiddenSpellSeconds) < HiddenSpellSeconds)
+                {
+                    Doing = "closing in";
+                    return DriveTo(position, target, park: false);
+                }
             }
-            _circledInSight = true;
+            else
+            {
+                _circledInSight = true;
+                _hiddenFor = 0f;
+            }
             Doing = "circling";
             // Held at the bearing when at the reach; turned further off when too near, further in when too far.
             var angle = Math.Clamp(bearing + (reach - distance) * 20f, 0f, 150f) * _orbit * Mathx.Deg2Rad;
