@@ -9,7 +9,8 @@ namespace Orvane.Game.Tests.Autopilot;
 
 /// <summary>
 /// The pilot on the real game scene when the last zombie is a boss standing still just outside a fence, where the
-/// fence hides it from much of the ground round it: as a long run left one, walking back into a gate post for good.
+/// fence (or a tree by it) hides it from much of the ground round it: as a long run left one, walking back into a
+/// gate post for good.
 /// </summary>
 public sealed class HiddenPreyTests
 {
@@ -29,7 +30,9 @@ public sealed class HiddenPreyTests
     [InlineData(Ridge, -4f, 18.2f, 7f, 17.88f, 181.7f, false)]
     // Closing in on this one swerves round the corner of the meadow's west area until circling takes a turn.
     [InlineData(Meadow, -12.2f, 8.5f, -16.97f, 0.87f, 302f, false)]
-    public void A_boss_that_a_fence_hides_is_found_and_killed(byte wave, float bossX, float bossZ, float trainX, float trainZ,
+    // A tree by the corner of the crossing's first area stands between the circle and this one half the time.
+    [InlineData(Crossing, -5.5f, 37.8f, -16.5f, 37.66f, 359.3f, true)]
+    public void A_boss_standing_where_a_fence_or_a_tree_hides_it_is_found_and_killed(byte wave, float bossX, float bossZ, float trainX, float trainZ,
         float heading, bool circlingSideTurned)
     {
         using var f = new GameSceneFixture();
