@@ -33,9 +33,10 @@ public sealed class EnemyAssets
         Horde = ZombieTemplates.Walker(HordeName, levels.Indicator(HordeArea), WalkerBlood, clips);
         Brute = ZombieTemplates.Brute(BruteName, levels.Indicator(BruteArea), BruteBlood, clips);
         Boss = ZombieTemplates.Boss(BossName, levels.Indicator(BossArea), BossBlood, clips);
+        var burst = BloodEffects.BuildBurstSound();
         _bloaters = new ExplodingEnemy[LevelAssets.AreaCount];
         for (var i = 0; i < _bloaters.Length; i++)
-            _bloaters[i] = ZombieTemplates.Bloater(BloaterName, levels.Indicator(i + 1), BloaterBlood, clips);
+            _bloaters[i] = ZombieTemplates.Bloater(BloaterName, levels.Indicator(i + 1), BloaterBlood, burst, clips);
         Waves = WaveTable.Create(this);
         WaveLayouts = WaveTable.Layouts();
         HitSpray = BloodEffects.BuildHitSpray();

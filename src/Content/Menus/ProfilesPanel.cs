@@ -20,13 +20,24 @@ public static class ProfilesPanel
     public const string ItemName = "LoadableItem";
     public const string PopUpName = "ProfileExistsPopUp";
 
+    /// <summary>The card's height and the places of its controls below its top edge (negative), in reference pixels.</summary>
+    public const float CardHeight = 1640f;
+    public const float TabY = -250f;
+    public const float TabX = 215f;
+    public const float FieldY = -490f;
+    public const float SaveButtonY = -860f;
+    public const float ListTop = -380f;
+    public const float ListPadding = 20f;
+    public const float ItemHeight = 130f;
+    public const float ItemLoadX = 105f;
+
     // Above the pause menu and settings (30, 31), below the toasts (50) that report what it did.
     private const int SortOrder = 40;
 
     private static readonly Vector2 TabSize = new(400f, 110f);
     private static readonly Vector2 FieldSize = new(820f, 120f);
     private static readonly Vector2 ListSize = new(840f, 900f);
-    private static readonly Vector2 ItemSize = new(800f, 130f);
+    private static readonly Vector2 ItemSize = new(800f, ItemHeight);
     private static readonly Vector2 ItemButtonSize = new(190f, 100f);
     private static readonly Color FieldFace = new(0.93f, 0.94f, 0.96f);
     private static readonly Color FieldInk = new(0.08f, 0.09f, 0.12f);
@@ -36,20 +47,20 @@ public static class ProfilesPanel
 
     public static ProfilesPanelSwitch Build(Scene scene, SceneObject flow, GameController controller, PauseMenu pauseMenu, string rootFolder)
     {
-        var (canvas, card) = MenuParts.Screen(scene, Name, SortOrder, Title, 1640f);
+        var (canvas, card) = MenuParts.Screen(scene, Name, SortOrder, Title, CardHeight);
         canvas.Enabled = true;
         var manager = canvas.SceneObject.AddComponent<CheckPointManager>();
         manager.rootFolder = rootFolder;
 
-        manager.saveButton = Tab(card, "SaveTab", "SAVE", -215f);
-        manager.loadButton = Tab(card, "LoadTab", "LOAD", 215f);
+        manager.saveButton = Tab(card, "SaveTab", "SAVE", -TabX);
+        manager.loadButton = Tab(card, "LoadTab", "LOAD", TabX);
 
         var save = Page(card, "SavePanel");
         manager.savePanel = save.SceneObject;
         UiParts.Label(save.Transform, "NameLabel", "PROFILE NAME", 48f, new Vector2(820f, 70f), new Vector2(0f, -380f), MenuParts.Note, MenuParts.Top);
         manager.checkPointNameInputField = NameField(save);
         manager.overwrite = OverwriteToggle(save);
-        manager.saveCheckPointButton = MenuParts.Button(save, "SaveProfileButton", "SAVE PROFILE", -860f);
+        manager.saveCheckPointButton = MenuParts.Button(save, "SaveProfileButton", "SAVE PROFILE", SaveButtonY);
         UiParts.Label(save.Transform, "SaveNote", "stores a copy of the save folder's files under this name", 34f,
             new Vector2(840f, 60f), new Vector2(0f, -980f), MenuParts.Note, MenuParts.Top);
 
@@ -77,7 +88,7 @@ public static class ProfilesPanel
 
     private static Button Tab(RectTransform card, string name, string text, float x)
     {
-        var tab = UiParts.TextButton(card.Transform, name, text, TabSize, new Vector2(x, -250f), MenuParts.Face, Color.White);
+        var tab = UiParts.TextButton(card.Transform, name, text, TabSize, new Vector2(x, TabY), MenuParts.Face, Color.White);
         tab.GetComponent<RectTransform>()!.SetAnchors(MenuParts.Top);
         MenuParts.Caption(tab).FontSize = 56f;
         return tab;
@@ -93,7 +104,7 @@ public static class ProfilesPanel
 
     private static InputField NameField(RectTransform page)
     {
-        var box = UiParts.Rect(page.Transform, "NameField", FieldSize, new Vector2(0f, -490f), MenuParts.Top);
+        var box = UiParts.Rect(page.Transform, "NameField", FieldSize, new Vector2(0f, FieldY), MenuParts.Top);
         box.SceneObject.AddComponent<Image>().Color = FieldFace;
         var field = box.SceneObject.AddComponent<InputField>();
         // A folder name, not a sentence: long enough for "level-12-all-weapons" and the like.
@@ -120,7 +131,7 @@ public static class ProfilesPanel
         mark.Color = MenuParts.Focus;
         mark.RaycastTarget = false;
         toggle.graphic = mark;
-        var label = UiParts.Label(page.Transform, "OverwriteLabel", "OVERWRITE AN EXISTING PROFILE", 44f, new Vector2(680f, 96f),
+        var label = UiParts.Label(page.Transform, "OverwriteLabel", "OVERWRITE EXISTING PROFILE", 44f, new Vector2(680f, 96f),
             new Vector2(60f, -660f), Color.White, MenuParts.Top);
         label.Alignment = TextAnchor.MiddleLeft;
         return toggle;
@@ -128,7 +139,7 @@ public static class ProfilesPanel
 
     private static ScrollList List(RectTransform page)
     {
-        var view = UiParts.Rect(page.Transform, "ProfileList", ListSize, new Vector2(0f, -380f - ListSize.Y * 0.5f), MenuParts.Top);
+        var view = UiParts.Rect(page.Transform, "ProfileList", ListSize, new Vector2(0f, ListTop - ListSize.Y * 0.5f), MenuParts.Top);
         view.SceneObject.AddComponent<Image>().Color = ListFace;
         view.SceneObject.AddComponent<Mask>().showMaskGraphic = true;
         var list = view.SceneObject.AddComponent<ScrollList>();
@@ -138,7 +149,7 @@ public static class ProfilesPanel
         content.Pivot = new Vector2(0.5f, 1f);
         list.content = content;
         list.stackChildren = true;
-        list.padding = 20f;
+        list.padding = ListPadding;
         list.spacing = 16f;
         return list;
     }
@@ -156,7 +167,7 @@ public static class ProfilesPanel
         name.Alignment = TextAnchor.MiddleLeft;
         name.BestFit = true;
         item.nameText = name;
-        item.loadButton = ItemButton(root, "LoadButton", "LOAD", 105f, MenuParts.Face);
+        item.loadButton = ItemButton(root, "LoadButton", "LOAD", ItemLoadX, MenuParts.Face);
         item.deleteButton = ItemButton(root, "DeleteButton", "DELETE", 300f, DeleteFace);
         return item;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Ads;
 using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
@@ -93,6 +94,7 @@ public static class GameScene
         {
             flow.AddComponent<DeveloperKeys>();
             flow.AddComponent<ColliderWireframes>();
+            flow.AddComponent<AdPreviewKey>();
         }
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
@@ -107,7 +109,9 @@ public static class GameScene
         if (assets.Developer)
             ProfilesPanel.Build(scene, flow, controller, pauseMenu, assets.ProfilesFolder);
         CoinReward.Build(services.Victory);
-        ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
+        var items = ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
+        PaintCollection.Hook(scene, pauseMenu, items, train);
+        AdsContent.Build(scene, services);
     }
 
     private static CameraFollow BuildCameraRig(Scene scene)
