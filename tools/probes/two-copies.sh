@@ -15,7 +15,8 @@ trap 'rm -rf "$work"' EXIT
 data="$work/data"
 # A saved game to start from, so that neither copy has a new-game record to write: the save changes only if a copy
 # that should have been refused writes it.
-dotnet "$program" --headless --frames 2 --data-dir "$work/seed" > /dev/null 2>&1
+dotnet "$program" --headless --scene GameScene --frames 10 --data-dir "$work/seed" > /dev/null 2>&1
+[ -f "$work/seed/PlayerData.spider" ] || { echo "the seed run wrote no saved game" >&2; exit 2; }
 
 second_refused=0 first_refused=0 both_played=0 neither=0 other=0 wrote=0 not_one_line=0
 for ((i = 0; i < rounds; i++)); do
