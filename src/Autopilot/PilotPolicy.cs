@@ -13,8 +13,9 @@ namespace Orvane.Autopilot;
 /// the cheapest upgrade it may buy (<see cref="PilotBuys"/>) that the currency pays for while keeping
 /// <see cref="RefillReserve"/> refills back (weapon, tank, speed, gate on a tie), and pick up bills lying near; otherwise hunt the nearest
 /// zombie (tough ones count as farther) and fight it as the mounted weapons want (see <see cref="HubView.Tactic"/>),
-/// breaking away from a crowd. Ways lead through the fences' openings and round fences in the way; when the
-/// train has hardly moved for <see cref="StuckSeconds"/> it steers aside for a moment.
+/// closing in on one that a fence or a tree hides from the guns, and breaking away from a crowd. Ways lead through
+/// the fences' openings and round fences in the way; when the train has hardly moved for <see cref="StuckSeconds"/>
+/// it steers aside for a moment.
 /// </summary>
 public sealed class PilotPolicy
 {
@@ -87,6 +88,9 @@ public sealed class PilotPolicy
 
     public const float LookHeight = 0.6f;
 
+    /// <summary>The height at which the pilot judges whether its guns can reach the prey: about a zombie's chest.</summary>
+    public const float SightHeight = 1.2f;
+
     public const float AvoidStep = 25f;
 
     public const float StuckSeconds = 1.5f;
@@ -95,6 +99,10 @@ public sealed class PilotPolicy
 
     private readonly HubView _view = new();
     private readonly PilotBuys _buys;
+
+    // Everything below is what the pilot learns and decides within one scene. NewScene forgets all of it, so a
+    // long run that plays level after level in one process plays each as a fresh pilot would: the circling side
+    // and the stuck check of one level decide nothing in the next.
     private PlayerController? _train;
     private bool _found;
     private CurrencyManager? _currency;
@@ -110,6 +118,7 @@ public sealed class PilotPolicy
     private Vector2 _unstickDirection;
     private int _unsticks;
     private float _orbit = 1f;
+    private bool _circledInSight;
     private float _peelTimer;
     private bool _runUp;
     private bool _finalLeg;
@@ -123,16 +132,33 @@ public sealed class PilotPolicy
     /// <summary>What the pilot is doing, for a reader of its play.</summary>
     public string Doing { get; private set; } = "";
 
+    /// <summary>Forgets the last scene: the next one is played as by a pilot that never played.</summary>
     public void NewScene()
     {
+        _train = null;
         _found = false;
-        _missedBills.Clear();
-        _chasedFor = 0f;
+        _currency = null;
         _task = PilotTask.None;
         _buying = null;
+        _buyingFrom = 0;
+        _tutorialStep = 0;
+        _taskTime = 0f;
         Array.Clear(_cooldown);
+        _checkPosition = Vector2.Zero;
         _checkTimer = 0f;
         _unstickTimer = 0f;
+        _unstickDirection = Vector2.Zero;
+        _unsticks = 0;
+        _orbit = 1f;
+        _circledInSight = false;
+        _peelTimer = 0f;
+        _runUp = false;
+        _finalLeg = false;
+        _avoidSide = 1f;
+        _missedBills.Clear();
+        _stackWhenPicking = 0;
+        _chasedFor = 0f;
+        Doing = "";
     }
 
     /// <summary>The stick for this frame (x right = world +X, y up = world +Z), length 0 to 1.</summary>
@@ -383,6 +409,18 @@ public sealed class PilotPolicy
             return Charge(toPrey, distance);
         if (distance < reach + CircleBand && sameArea && distance > 0.01f)
         {
+            // Circling a prey that a fence hides only runs round the fence: the guns fire into it and the prey
+            // stands for ever. The train closes in until it sees the prey, and once the circle has carried it out
+            // of sight it circles the other way, back into view.
+            if (!InSight(position, target))
+            {
+                if (_circledInSight)
+                    _orbit = -_orbit;
+                _circledInSight = false;
+                Doing = "closing in";
+                return DriveTo(position, target, park: false);
+            }
+            _circledInSight = true;
             Doing = "circling";
             // Held at the bearing when at the reach; turned further off when too near, further in when too far.
             var angle = Math.Clamp(bearing + (reach - distance) * 20f, 0f, 150f) * _orbit * Mathx.Deg2Rad;
@@ -540,14 +578,23 @@ public sealed class PilotPolicy
         return wanted;
     }
 
+    /// <summary>No fence, tree or rock between the train and the prey, over the train's whole width, as the guns need.</summary>
+    private static bool InSight(Vector2 from, Vector2 to)
+    {
+        var toPrey = to - from;
+        var distance = toPrey.Length();
+        var origin = new Vector3(from.X, SightHeight, from.Y);
+        return distance < 1e-3f || Clear(origin, toPrey / distance, distance);
+    }
+
     /// <summary>Three rays, from the middle and from both sides of the train's width: a corner catches as well as a nose.</summary>
-    private static bool Clear(Vector3 origin, Vector2 direction)
+    private static bool Clear(Vector3 origin, Vector2 direction, float distance = LookAhead)
     {
         var d = Vector3.Normalize(new Vector3(direction.X, 0f, direction.Y));
         var side = new Vector3(d.Z, 0f, -d.X) * HalfWidth;
-        return !Physics.Raycast(origin, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore)
-               && !Physics.Raycast(origin + side, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore)
-               && !Physics.Raycast(origin - side, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore);
+        return !Physics.Raycast(origin, d, distance, (int)Layers.Wall, QueryTriggers.Ignore)
+               && !Physics.Raycast(origin + side, d, distance, (int)Layers.Wall, QueryTriggers.Ignore)
+               && !Physics.Raycast(origin - side, d, distance, (int)Layers.Wall, QueryTriggers.Ignore);
     }
 
     private Vector2 Unstuck(Vector2 position, Vector2 wanted, float dt)

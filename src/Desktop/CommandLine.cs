@@ -45,8 +45,14 @@ public sealed class CommandLine
     /// <summary>Developer aids (keys that win, lose and hurt) are on.</summary>
     public bool Developer { get; private set; }
 
+    /// <summary>With the developer switch: the root folder of the testers' profiles instead of the one in the user's downloads.</summary>
+    public string? ProfilesDir { get; private set; }
+
     /// <summary>The frame-time overlay is shown from the start.</summary>
     public bool Overlay { get; private set; }
+
+    /// <summary>No ads this run: interstitials never show and rewarded offers pay at once.</summary>
+    public bool NoAds { get; private set; }
 
     /// <summary>Multisampled edges: on a graphics card by default, never on a software renderer unless asked.</summary>
     /// <summary>The mode given on the command line; none leaves it to the player's stored choice.</summary>
@@ -76,8 +82,10 @@ public sealed class CommandLine
         "  --fps N                target frame rate (default 60, at most 1000); headless, each frame advances the game by 1/N s",
         "  --scene NAME           start in the registered scene NAME (for example Showcase or GameScene)",
         "  --showcase-crowd N     add N walking characters (at most 5000) to the showcase scene (and start there)",
-        "  --developer            turn on the developer keys (F1-F4, F6) and scenes (GameSceneDemo, GameSceneFiring, BareLevel)",
+        "  --developer            turn on the developer keys (F1-F9) and scenes (GameSceneDemo, GameSceneFiring, BareLevel)",
+        "  --profiles-dir DIR     with --developer: the folder of the profiles panel (F8) instead of <downloads>/Orvane",
         "  --overlay              show the frame-time overlay from the start (F10 shows and hides it)",
+        "  --no-ads               no ads this run (as the settings' ads switch; the autopilot always plays without them)",
         "  --report-frame-times   print the mean and 95th-percentile frame time on exit",
         "  --record FILE          record the play: the seed, the saved game and every frame's input and frame time",
         "  --replay FILE          play a recording back and check that it reaches the recorded game",
@@ -192,9 +200,16 @@ public sealed class CommandLine
                 case "--overlay":
                     options.Overlay = true;
                     break;
+                case "--no-ads":
+                    shaping.Add(arg);
+                    options.NoAds = true;
+                    break;
                 case "--developer":
                     shaping.Add(arg);
                     options.Developer = true;
+                    break;
+                case "--profiles-dir":
+                    options.ProfilesDir = PathValue("a folder");
                     break;
                 case "--antialias":
                     options.AntiAliasing = Value() switch
@@ -222,6 +237,8 @@ public sealed class CommandLine
             throw new ArgumentException($"--replay takes the seed, scene, saved game and input from the recording; it cannot be combined with {shaping[0]}.");
         if (options.Levels is not null && !options.Autopilot)
             throw new ArgumentException("--levels counts the autopilot's levels; it needs --autopilot.");
+        if (options.ProfilesDir is not null && !options.Developer)
+            throw new ArgumentException("--profiles-dir says where the profiles panel keeps its profiles; it needs --developer.");
         if (options._pilotBuysGiven && !options.Autopilot)
             throw new ArgumentException("--pilot-buys says what the autopilot may buy; it needs --autopilot.");
         return options;

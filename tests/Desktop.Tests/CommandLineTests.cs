@@ -53,6 +53,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(2, "--antialias", "--antialias", "sometimes")]
     [InlineData(2, "--pilot-buys", "--autopilot", "--pilot-buys", "some")]
     [InlineData(2, "--pilot-buys", "--pilot-buys", "none")]
+    [InlineData(2, "--profiles-dir", "--profiles-dir", "profiles")]
+    [InlineData(2, "--profiles-dir", "--developer", "--profiles-dir", " ")]
     public void A_bad_option_ends_with_2_and_one_line_naming_it(int code, string named, params string[] args)
     {
         var result = ProgramRunner.Run(args, info => info.Environment.Remove("DISPLAY"));

@@ -22,19 +22,25 @@ public sealed class FakeDesktopInput : IDisposable
     }
 
     /// <summary>The sizes of the display's top-level windows.</summary>
-    public List<(int Width, int Height)> WindowSizes()
+    public List<(int Width, int Height)> WindowSizes() => Windows().Select(w => (w.Width, w.Height)).ToList();
+
+    /// <summary>Where the top-level window of a size lies on the screen (the virtual screens have no window manager to move it), if there is one.</summary>
+    public (int X, int Y)? WindowPosition(int width, int height) =>
+        Windows().Where(w => w.Width == width && w.Height == height).Select(w => ((int, int)?)(w.X, w.Y)).FirstOrDefault();
+
+    private List<(int X, int Y, int Width, int Height)> Windows()
     {
-        var sizes = new List<(int, int)>();
+        var windows = new List<(int, int, int, int)>();
         XQueryTree(_display, XDefaultRootWindow(_display), out _, out _, out var children, out var count);
         for (var i = 0; i < count; i++)
         {
             var window = (ulong)Marshal.ReadInt64(children, i * 8);
-            XGetGeometry(_display, window, out _, out _, out _, out var width, out var height, out _, out _);
-            sizes.Add(((int)width, (int)height));
+            XGetGeometry(_display, window, out _, out var x, out var y, out var width, out var height, out _, out _);
+            windows.Add((x, y, (int)width, (int)height));
         }
         if (children != IntPtr.Zero)
             XFree(children);
-        return sizes;
+        return windows;
     }
 
     /// <summary>Presses F11 and lets it go again after <paramref name="hold"/>.</summary>

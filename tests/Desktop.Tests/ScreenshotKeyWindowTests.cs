@@ -66,31 +66,13 @@ public sealed class ScreenshotKeyWindowTests : IDisposable
     private static PngImage? TakeUntil(FakeDesktopInput desktop, string folder, Func<PngImage, bool> wanted)
     {
         var waited = Stopwatch.StartNew();
+        var seen = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
         while (waited.Elapsed < TimeSpan.FromSeconds(20))
         {
-            var before = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
             Thread.Sleep(1500);
-            desktop.Tap(FakeDesktopInput.F12Symbol, TimeSpan.FromMilliseconds(50));
-            var shot = WaitForNewFile(folder, before);
+            var shot = GamePictures.TryTake(desktop, folder, ref seen);
             if (shot is not null && wanted(PngImage.Load(shot)))
                 return PngImage.Load(shot);
-        }
-        return null;
-    }
-
-    private static string? WaitForNewFile(string folder, int before)
-    {
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            var files = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
-            if (files.Length > before)
-            {
-                // The window writes a picture in one go between two frames; a moment more and it is whole.
-                Thread.Sleep(200);
-                return files.OrderBy(File.GetLastWriteTimeUtc).Last();
-            }
-            Thread.Sleep(50);
         }
         return null;
     }

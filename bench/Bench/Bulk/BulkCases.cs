@@ -33,6 +33,12 @@ public static class BulkCases
         new("kill N tweens by target (Tweens.Kill(target))", KillTweensByTarget),
         new("kill the tweens of N transforms (KillTweens())", KillTransformTweens),
         new("switch off N trigger colliders that hold a contact", SwitchOffTriggers),
+        new("  switch off: the switch-offs alone, without the step", SwitchOffAlone),
+        new("  switch off: the step after them alone", StepAfterSwitchOff),
+        new("  switch off N triggers that hold no contact (no step)", SwitchOffLonely),
+        new("  switch off, the caches flushed first (a 64 MB write)", SwitchOffCold),
+        new("  floor: switch off N plain triggers that hold a contact", SwitchOffPlain),
+        new("  floor: switch off, the caches flushed first", SwitchOffPlainCold),
         new("one frame of N objects that move and query", MoveAndQueryFrame),
     ];
 
@@ -261,8 +267,85 @@ public static class BulkCases
         });
     }
 
+    private static BulkResult SwitchOffTriggers(BenchWorld bench, int n) => SwitchOff(TriggersHoldingContacts(bench, n), bench);
+
+    private static BulkResult SwitchOffCold(BenchWorld bench, int n)
+    {
+        var triggers = TriggersHoldingContacts(bench, n);
+        ColdCaches.Flush();
+        return SwitchOff(triggers, bench);
+    }
+
+    private static BulkResult SwitchOff(SphereCollider[] triggers, BenchWorld bench) => Measure(() =>
+    {
+        foreach (var trigger in triggers)
+            trigger.Enabled = false;
+        bench.Step();
+    });
+
+    private static BulkResult SwitchOffAlone(BenchWorld bench, int n)
+    {
+        var triggers = TriggersHoldingContacts(bench, n);
+        var result = Measure(() =>
+        {
+            foreach (var trigger in triggers)
+                trigger.Enabled = false;
+        });
+        bench.Step();
+        return result;
+    }
+
+    private static BulkResult StepAfterSwitchOff(BenchWorld bench, int n)
+    {
+        foreach (var trigger in TriggersHoldingContacts(bench, n))
+            trigger.Enabled = false;
+        return Measure(() => bench.Step());
+    }
+
+    private const int LonelyLayer = 9;
+
+    private static BulkResult SwitchOffLonely(BenchWorld bench, int n)
+    {
+        // Spread like the others, on a layer that meets nothing, so that no two of them touch.
+        bench.World.Physics.IgnoreLayerCollision(LonelyLayer, LonelyLayer);
+        var triggers = new SphereCollider[n];
+        for (var i = 0; i < n; i++)
+        {
+            triggers[i] = KinematicTrigger(Spot(bench.World.Random));
+            triggers[i].SceneObject.Layer = LonelyLayer;
+        }
+        bench.Step(3);
+        if (bench.World.Physics.TriggerContactCount != 0)
+            throw new InvalidOperationException($"{bench.World.Physics.TriggerContactCount} triggers hold a contact.");
+        return Measure(() =>
+        {
+            foreach (var trigger in triggers)
+                trigger.Enabled = false;
+        });
+    }
+
+    private static BulkResult SwitchOffPlain(BenchWorld bench, int n) => SwitchOffPlain(bench, n, cold: false);
+
+    private static BulkResult SwitchOffPlainCold(BenchWorld bench, int n) => SwitchOffPlain(bench, n, cold: true);
+
+    private static BulkResult SwitchOffPlain(BenchWorld bench, int n, bool cold)
+    {
+        var random = bench.World.Random;
+        var field = new PlainTriggerField(() => Spot(random), n, HalfExtent);
+        if (cold)
+            ColdCaches.Flush();
+        var result = Measure(() =>
+        {
+            field.SwitchOffAll();
+            field.DropEndedContacts();
+        });
+        if (field.ContactCount != 0)
+            throw new InvalidOperationException($"{field.ContactCount} plain contacts were left.");
+        return result;
+    }
+
     /// <summary>Each trigger sits on a body of its own over a solid sphere, so every one holds a contact when switched off.</summary>
-    private static BulkResult SwitchOffTriggers(BenchWorld bench, int n)
+    private static SphereCollider[] TriggersHoldingContacts(BenchWorld bench, int n)
     {
         var triggers = new SphereCollider[n];
         for (var i = 0; i < n; i++)
@@ -271,22 +354,23 @@ public static class BulkCases
             var ground = new SceneObject("post");
             ground.Transform.LocalPosition = spot;
             ground.AddComponent<SphereCollider>().Radius = 0.3f;
-            var sensor = new SceneObject("sensor");
-            sensor.Transform.LocalPosition = spot;
-            triggers[i] = sensor.AddComponent<SphereCollider>();
-            triggers[i].Radius = 0.3f;
-            triggers[i].IsTrigger = true;
-            sensor.AddComponent<Rigidbody>().IsKinematic = true;
+            triggers[i] = KinematicTrigger(spot);
         }
         bench.Step(3);
         if (bench.World.Physics.TriggerContactCount < n)
             throw new InvalidOperationException($"Only {bench.World.Physics.TriggerContactCount} of {n} triggers hold a contact.");
-        return Measure(() =>
-        {
-            foreach (var trigger in triggers)
-                trigger.Enabled = false;
-            bench.Step();
-        });
+        return triggers;
+    }
+
+    private static SphereCollider KinematicTrigger(Vector3 spot)
+    {
+        var sensor = new SceneObject("sensor");
+        sensor.Transform.LocalPosition = spot;
+        var trigger = sensor.AddComponent<SphereCollider>();
+        trigger.Radius = 0.3f;
+        trigger.IsTrigger = true;
+        sensor.AddComponent<Rigidbody>().IsKinematic = true;
+        return trigger;
     }
 
     private const int QueryFrames = 10;

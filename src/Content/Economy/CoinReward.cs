@@ -18,7 +18,7 @@ public static class CoinReward
     public const string CoinIconName = "CoinIcon";
     public static readonly Vector2 CoinSize = new(96f, 96f);
 
-    private static readonly Lazy<Sprite> s_coin = new(() => new Sprite(CoinPicture.Create(128)));
+    private static readonly WorldLocal<Sprite> s_coin = new(() => new Sprite(CoinPicture.Create(128)));
     private static readonly Color Gold = new(1f, 0.86f, 0.2f);
     private static readonly Color PillFace = new(0.03f, 0.05f, 0.04f, 0.92f);
 

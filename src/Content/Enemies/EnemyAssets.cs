@@ -33,7 +33,10 @@ public sealed class EnemyAssets
         Horde = ZombieTemplates.Walker(HordeName, levels.Indicator(HordeArea), WalkerBlood, clips);
         Brute = ZombieTemplates.Brute(BruteName, levels.Indicator(BruteArea), BruteBlood, clips);
         Boss = ZombieTemplates.Boss(BossName, levels.Indicator(BossArea), BossBlood, clips);
-        Bloater = ZombieTemplates.Bloater(BloaterName, levels.Indicator(WalkerArea), BloaterBlood, clips);
+        var burst = BloodEffects.BuildBurstSound();
+        _bloaters = new ExplodingEnemy[LevelAssets.AreaCount];
+        for (var i = 0; i < _bloaters.Length; i++)
+            _bloaters[i] = ZombieTemplates.Bloater(BloaterName, levels.Indicator(i + 1), BloaterBlood, burst, clips);
         Waves = WaveTable.Create(this);
         WaveLayouts = WaveTable.Layouts();
         HitSpray = BloodEffects.BuildHitSpray();
@@ -53,8 +56,13 @@ public sealed class EnemyAssets
     public MatureEnemy Brute { get; }
     public BossEnemy Boss { get; }
 
-    /// <summary>The runner that bursts on the train; it lives among the walkers.</summary>
-    public ExplodingEnemy Bloater { get; }
+    private readonly ExplodingEnemy[] _bloaters;
+
+    /// <summary>
+    /// The runner that bursts on the train, one template per area: a level's bloaters are spread over its areas,
+    /// since a pen full of them empties onto a train at its gate all at once.
+    /// </summary>
+    public ExplodingEnemy BloaterIn(int area) => _bloaters[area - 1];
 
     /// <summary>One wave per level of the curve, by saved wave index.</summary>
     public WaveConfig[] Waves { get; }

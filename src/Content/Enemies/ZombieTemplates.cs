@@ -88,7 +88,7 @@ public static class ZombieTemplates
         return enemy;
     }
 
-    public static ExplodingEnemy Bloater(string name, IntVariable area, ColorVariable blood, AnimationClip[] clips)
+    public static ExplodingEnemy Bloater(string name, IntVariable area, ColorVariable blood, SoundEffectSO burst, AnimationClip[] clips)
     {
         var (skin, rags, trousers) = ZombieLooks.Bloater.Make();
         var root = ZombieTemplate.BuildBody(name, skin, rags, trousers);
@@ -99,7 +99,6 @@ public static class ZombieTemplates
         Shapes.Box(hips, "BoilSide", new Vector3(-0.36f, 0.2f, 0.14f), new Vector3(0.04f, 0.12f, 0.12f), boils);
         Shapes.Box(hips, "BoilLow", new Vector3(-0.14f, 0.1f, 0.41f), new Vector3(0.1f, 0.1f, 0.04f), boils);
         var enemy = Animated<ExplodingEnemy>(root, ZombieTuning.Bloater, area, blood, clips);
-        var burst = BloodEffects.BuildBurstSound();
         enemy.onBurst.AddPersistent(burst, static s => s.Play());
         return enemy;
     }

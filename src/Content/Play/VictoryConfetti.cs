@@ -15,7 +15,7 @@ public static class VictoryConfetti
 {
     public const string Name = "VictoryConfetti";
 
-    private static readonly Lazy<AudioClip> s_pop = new(() => Synth.ToClip("ConfettiPop", Synth.Normalize(
+    private static readonly WorldLocal<AudioClip> s_pop = new(() => Synth.ToClip("ConfettiPop", Synth.Normalize(
         new Adsr(0.002f, 0.05f, 0.2f, 0.12f).Apply(Synth.Mix(
             Synth.LowPass(Synth.Noise(0.2f, 11), 5000f, Synth.Rate), Synth.Sweep(Waveform.Sine, 900f, 300f, 0.12f, 0.5f))), 0.7f)));
 

@@ -14,7 +14,7 @@ public sealed class DeveloperKeys : Behaviour
     public const Key HurtZombieKey = Key.F4;
     public const float ZombieDamage = 10f;
     public const Key WeaponKey = Key.F6;
-    public const Key CoinsKey = Key.F8;
+    public const Key CoinsKey = Key.F9;
 
     protected override void Update()
     {

@@ -31,6 +31,9 @@ public sealed class GameAssets
     /// <summary>Whether the program was started with its developer switch; only then does the scene hold developer keys.</summary>
     public bool Developer { get; init; }
 
+    /// <summary>The root of the testers' profiles (with <see cref="Developer"/>); empty for the product-named folder in the user's downloads.</summary>
+    public string ProfilesFolder { get; init; } = "";
+
     public OverlaySwitch Overlay { get; } = new();
 
     public EnemyAssets Enemies => _enemies ??= new EnemyAssets(Levels);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Ads;
 using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
@@ -33,9 +34,10 @@ public static class GameScene
     /// <summary>Vertical, in degrees: on a tall screen this spans the hub's bank and pads beside the train.</summary>
     public const float FieldOfView = 65f;
 
-    public static GameAssets Register(World world, bool developer = false, bool overlay = false)
+    /// <param name="profilesFolder">The root of the testers' profiles; empty for the product-named folder in the user's downloads.</param>
+    public static GameAssets Register(World world, bool developer = false, bool overlay = false, string profilesFolder = "")
     {
-        var assets = new GameAssets { Developer = developer };
+        var assets = new GameAssets { Developer = developer, ProfilesFolder = profilesFolder };
         assets.Overlay.On = overlay;
         world.Scenes.Register(Name, scene => Build(scene, assets));
         if (!developer)
@@ -92,6 +94,7 @@ public static class GameScene
         {
             flow.AddComponent<DeveloperKeys>();
             flow.AddComponent<ColliderWireframes>();
+            flow.AddComponent<AdPreviewKey>();
         }
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
@@ -102,9 +105,13 @@ public static class GameScene
 
         var levelManager = TransitionScreen.Build(scene);
         services.BindRestart(levelManager, m => m.RestartLevel());
-        MenuScreens.Build(scene, controller, levelManager);
+        var pauseMenu = MenuScreens.Build(scene, controller, levelManager);
+        if (assets.Developer)
+            ProfilesPanel.Build(scene, flow, controller, pauseMenu, assets.ProfilesFolder);
         CoinReward.Build(services.Victory);
-        ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
+        var items = ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
+        PaintCollection.Hook(scene, pauseMenu, items, train);
+        AdsContent.Build(scene, services);
     }
 
     private static CameraFollow BuildCameraRig(Scene scene)

@@ -30,13 +30,14 @@ public static class LevelCurve
     /// <summary>Zombies added per level past the table, relative to the row it grows from.</summary>
     public const float CountPerLevel = 0.03f;
 
-    // The meadow has no horde area, so its levels dip; the next level on the crossing climbs back above the one
-    // before. Bloaters arrive at level 7.
+    // The meadow has no horde area, so its early levels dip below the level before. From level 22 on it holds more
+    // than the ridge around it instead: the ridge is the longest drive of the three, and its plays ran past two
+    // minutes and a half with as many zombies as the meadow clears in under two. Bloaters arrive at level 7.
     public static readonly LevelRow[] Rows =
     {
         //  layout    walkers horde brutes bosses bloaters toughness strength loot
         new(Meadow,       10,     0,     3,     1,     0,     1.00f,    1.00f,  1f), // 1
-        new(Crossing,     16,     9,     4,     1,     0,     1.00f,    1.00f,  1f), // 2
+        new(Crossing,     17,    10,     4,     1,     0,     1.00f,    1.00f,  1f), // 2
         new(Ridge,        12,    10,     4,     1,     0,     1.00f,    1.00f,  1f), // 3
         new(Meadow,       20,     0,     8,     2,     0,     1.02f,    1.00f,  1f), // 4
         new(Crossing,     15,    15,     8,     2,     0,     1.02f,    1.02f,  1f), // 5
@@ -52,19 +53,19 @@ public static class LevelCurve
         new(Ridge,        12,    20,     9,     3,     7,     1.14f,    1.25f,  1f), // 15
         new(Meadow,       24,     0,    14,     3,     7,     1.17f,    1.28f,  0.8f), // 16
         new(Crossing,     16,    24,    12,     3,     9,     1.17f,    1.30f,  0.8f), // 17
-        new(Ridge,        13,    21,     9,     2,     9,     1.19f,    1.32f,  0.8f), // 18
+        new(Ridge,        12,    18,     8,     2,     8,     1.19f,    1.32f,  0.8f), // 18
         new(Meadow,       32,     0,    18,     4,     9,     1.19f,    1.35f,  0.8f), // 19
         new(Crossing,     17,    25,    12,     4,    11,     1.22f,    1.37f,  0.8f), // 20
         new(Ridge,        15,    26,    11,     4,    10,     1.22f,    1.39f,  0.8f), // 21
-        new(Meadow,       36,     0,    20,     4,    10,     1.24f,    1.42f,  0.8f), // 22
+        new(Meadow,       40,     0,    22,     4,    12,     1.24f,    1.42f,  0.8f), // 22
         new(Crossing,     20,    31,    14,     4,    13,     1.24f,    1.44f,  0.8f), // 23
-        new(Ridge,        15,    33,    13,     4,    12,     1.26f,    1.46f,  0.8f), // 24
+        new(Ridge,        14,    29,    11,     4,    12,     1.26f,    1.46f,  0.8f), // 24
         new(Meadow,       38,     0,    24,     4,    11,     1.26f,    1.48f,  0.8f), // 25
-        new(Crossing,     21,    33,    15,     4,    15,     1.29f,    1.51f,  0.8f), // 26
-        new(Ridge,        18,    43,    16,     5,    16,     1.29f,    1.53f,  0.8f), // 27
-        new(Meadow,       38,     0,    24,     5,    11,     1.31f,    1.55f,  0.8f), // 28
-        new(Crossing,     22,    37,    16,     5,    17,     1.31f,    1.58f,  0.8f), // 29
-        new(Ridge,        18,    34,    13,     5,    16,     1.34f,    1.60f,  0.8f), // 30
+        new(Crossing,     19,    28,    13,     4,    12,     1.29f,    1.51f,  0.8f), // 26
+        new(Ridge,        15,    31,    12,     4,    12,     1.29f,    1.53f,  0.8f), // 27
+        new(Meadow,       40,     0,    24,     5,    11,     1.31f,    1.55f,  0.8f), // 28
+        new(Crossing,     20,    29,    12,     4,    13,     1.31f,    1.58f,  0.8f), // 29
+        new(Ridge,        15,    28,    11,     4,    12,     1.34f,    1.60f,  0.8f), // 30
     };
 
     /// <summary>The row of a level counted from 1; past the table, the rule's.</summary>

@@ -25,10 +25,10 @@ public static class ItemUnlockBar
     private static readonly Color Gold = new(1f, 0.86f, 0.2f);
     private static readonly Color PillFace = new(0.03f, 0.05f, 0.04f, 0.92f);
 
-    private static readonly Lazy<Sprite[]> s_paints = new(() =>
+    private static readonly WorldLocal<Sprite[]> s_paints = new(() =>
         Array.ConvertAll(TrainPaintPictures.Paints, p => new Sprite(TrainPaintPictures.Create(p, 128))));
-    private static readonly Lazy<Sprite> s_star = new(() => new Sprite(BurstPictures.Star(64)));
-    private static readonly Lazy<Sprite> s_rays = new(() => new Sprite(BurstPictures.Rays(256)));
+    private static readonly WorldLocal<Sprite> s_star = new(() => new Sprite(BurstPictures.Star(64)));
+    private static readonly WorldLocal<Sprite> s_rays = new(() => new Sprite(BurstPictures.Rays(256)));
 
     public static ItemManager Build(Canvas victory, BoolEvent onResult)
     {

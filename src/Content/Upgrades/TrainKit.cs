@@ -13,6 +13,9 @@ namespace Orvane.Content.Upgrades;
 /// </summary>
 public sealed class TrainKit
 {
+    public const string BodyListenerName = "SkinBodyListener";
+    public const string GearListenerName = "SkinGearListener";
+
     private TrainKit(SceneObject[] weapons, SceneObject[] props)
     {
         Weapons = weapons;
@@ -28,8 +31,8 @@ public sealed class TrainKit
         var t = train.Transform;
         var weapons = train.GetComponent<WeaponSlots>()!.weapons;
         var props = BuildProps(t, palette);
-        Listen(train, "SkinBodyListener", assets.TrainSkin, Renderers(t, "Body/Boiler", "Body/Cab", "Body/BufferBeam", "Body/CabRoof"));
-        Listen(train, "SkinGearListener", assets.SpiderSkin, Renderers(t, "Body/Chassis", "Body/SmokeBox", "Body/ChimneyStack"));
+        Listen(train, BodyListenerName, assets.TrainSkin, Renderers(t, "Body/Boiler", "Body/Cab", "Body/BufferBeam", "Body/CabRoof"));
+        Listen(train, GearListenerName, assets.SpiderSkin, Renderers(t, "Body/Chassis", "Body/SmokeBox", "Body/ChimneyStack"));
         return new TrainKit(weapons, props);
     }
 

@@ -39,7 +39,7 @@ public static class TrainSkins
     }
 
     /// <summary>A body colour with a trim band across the middle; later sets add a second, thinner band.</summary>
-    private static Texture2D Striped(string name, Color body, Color trim, int set)
+    public static Texture2D Striped(string name, Color body, Color trim, int set)
     {
         var texture = new Texture2D(Size, Size, name) { FilterMode = FilterMode.Point };
         for (var y = 0; y < Size; y++)

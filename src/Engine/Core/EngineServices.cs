@@ -26,7 +26,7 @@ public static class EngineServices
         services.Add(new AdSdk());
         services.Add(new Haptics(world));
         services.Add(new StoreReview());
-        services.Add(new UrlOpener());
+        services.Add(new UrlOpener(world));
         services.Add(new ScreenCapture());
         services.Add(new Drawing.DebugShapes());
         services.Add(new CrowdAnimations(world));

@@ -11,7 +11,13 @@ public sealed class UrlOpener
 {
     private const int MaxRecorded = 64;
 
+    private readonly World _world;
     private readonly List<string> _opened = new();
+
+    public UrlOpener(World world)
+    {
+        _world = world;
+    }
 
     /// <summary>Opens an address that passed the checks; the desktop sets it to the system's browser.</summary>
     public Action<Uri>? Backend { get; set; }
@@ -28,12 +34,12 @@ public sealed class UrlOpener
     {
         if (!IsOpenable(url, out var uri))
         {
-            Log.Warning($"Not opened: \"{url}\" is not a web or file address.");
+            _world.Log.Write(LogLevel.Warning, $"Not opened: \"{url}\" is not a web or file address.");
             return false;
         }
         if (uri.IsFile && !IsGameFile(uri.LocalPath))
         {
-            Log.Warning($"Not opened: \"{url}\" is not a file of the game.");
+            _world.Log.Write(LogLevel.Warning, $"Not opened: \"{url}\" is not a file of the game.");
             return false;
         }
         if (_opened.Count == MaxRecorded)
@@ -46,7 +52,7 @@ public sealed class UrlOpener
         }
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
         {
-            Log.Warning($"{uri.AbsoluteUri} could not be opened: {e.Message}");
+            _world.Log.Write(LogLevel.Warning, $"{uri.AbsoluteUri} could not be opened: {e.Message}");
             return false;
         }
     }
@@ -56,7 +62,7 @@ public sealed class UrlOpener
     /// after links are followed: an opened file is handed to whatever program the desktop has for it, so a path
     /// from elsewhere could start anything.
     /// </summary>
-    private static bool IsGameFile(string path)
+    private bool IsGameFile(string path)
     {
         string full;
         try
@@ -69,7 +75,7 @@ public sealed class UrlOpener
         {
             return false;
         }
-        var paths = World.Current.Paths;
+        var paths = _world.Paths;
         return Inside(full, paths.PersistentDataPath) || Inside(full, paths.StreamingAssetsPath) || Inside(full, AppContext.BaseDirectory);
     }
 

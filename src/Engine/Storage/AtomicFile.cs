@@ -30,7 +30,7 @@ public static partial class AtomicFile
             foreach (var file in new DirectoryInfo(folder).EnumerateFiles(".*.tmp"))
             {
                 // Regular files of this writer's own naming only: a link or anything else there is not ours.
-                if (file.LinkTarget is not null || !TemporaryName().IsMatch(file.Name))
+                if (file.LinkTarget is not null || !IsTemporaryName(file.Name))
                     continue;
                 try
                 {
@@ -47,6 +47,9 @@ public static partial class AtomicFile
         }
         return removed;
     }
+
+    /// <summary>Whether <paramref name="fileName"/> is of the naming of this writer's temporary files.</summary>
+    public static bool IsTemporaryName(string fileName) => TemporaryName().IsMatch(fileName);
 
     [GeneratedRegex(@"^\..+\.[0-9]+\.[0-9A-F]{12}\.tmp$", RegexOptions.CultureInvariant)]
     private static partial Regex TemporaryName();

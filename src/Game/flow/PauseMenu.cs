@@ -1,4 +1,5 @@
 using Orvane.Engine;
+using Orvane.Engine.Events;
 using Orvane.Engine.UI;
 
 namespace ORVANE;
@@ -14,6 +15,9 @@ public class PauseMenu : Behaviour
     public Canvas? settingsPanel;
     public GameController? controller;
     public LevelManager? levelManager;
+
+    /// <summary>Raised each time the pause menu is shown.</summary>
+    public CallbackList onPauseShown = new();
 
     private bool _settingsFromPause;
 
@@ -49,6 +53,7 @@ public class PauseMenu : Behaviour
         if (!PauseGame())
             return;
         pausePanel!.Enabled = true;
+        onPauseShown.Invoke();
     }
 
     public void Resume()

@@ -36,6 +36,8 @@ public sealed class Alert : CachedComponent
             .AppendInterval(_delay)
             .Append(CachedTransform.MoveY(CachedTransform.Position.Y + 100f, _lifeTime))
             .Join(Tweens.To(() => _cg.Alpha, a => _cg.Alpha = a, 0f, _lifeTime).SetTarget(_cg))
-            .AppendCallback(() => manager.AlertPool.GiveBack(this));
+            .AppendCallback(() => manager.AlertPool.GiveBack(this))
+            // Read at the pace of real time, over a paused play too (a toast reports what a menu did).
+            .SetIndependent();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Engine.Physics;
+using Orvane.Engine.Platform;
 using Orvane.Engine.Tests.Support;
 using Orvane.Engine.Tweening;
 
@@ -180,6 +181,22 @@ public sealed class WorldOwnershipTests : IDisposable
         Assert.Equal(7, _a.World.Preferences.GetInt("quitNote"));
         Assert.False(_b.World.Preferences.HasKey("quitNote"));
     }
+
+    [Fact]
+    public void The_link_opener_judges_a_file_by_its_own_worlds_folders()
+    {
+        var mine = Path.Combine(_a.Folder, "page.html");
+        var theirs = Path.Combine(_b.Folder, "page.html");
+        File.WriteAllText(mine, "<p>a</p>");
+        File.WriteAllText(theirs, "<p>b</p>");
+        var opener = PlatformServices.Get<UrlOpener>(_a.World);
+
+        World.Current = _b.World;
+        Assert.True(opener.Open(new Uri(mine).AbsoluteUri));
+        Assert.False(opener.Open(new Uri(theirs).AbsoluteUri));
+        Assert.Equal(new Uri(mine).AbsoluteUri, Assert.Single(opener.Opened));
+    }
+
     [Fact]
     public void Ui_layout_reads_the_screen_of_the_elements_own_world()
     {

@@ -176,7 +176,7 @@ public sealed class CoinRewardScenarioTests : IDisposable
     [Fact]
     public void The_testers_key_adds_5000_coins_stored_and_shown_at_once()
     {
-        _game.TapKey(Key.F8);
+        _game.TapKey(Orvane.Content.Scenes.DeveloperKeys.CoinsKey);
 
         Assert.Equal(5000, OrvanePlayerPrefs.GetInt(PlayerPrefsKey.Coins));
         Assert.Equal("5000", Label(CoinReward.TotalName));

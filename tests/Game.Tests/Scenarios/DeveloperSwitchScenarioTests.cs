@@ -1,3 +1,4 @@
+using Orvane.Content.Menus;
 using Orvane.Content.Play;
 using Orvane.Content.Scenes;
 using Orvane.Content.Weapons;
@@ -15,11 +16,16 @@ public sealed class DeveloperSwitchScenarioTests
         f.StartGame();
         var before = File.ReadAllText(f.DataFile);
 
-        foreach (var key in new[] { DeveloperKeys.DamageKey, DeveloperKeys.HurtZombieKey, DeveloperKeys.WeaponKey, DeveloperKeys.WinKey, DeveloperKeys.LossKey })
+        foreach (var key in new[] { DeveloperKeys.DamageKey, DeveloperKeys.HurtZombieKey, DeveloperKeys.WeaponKey, DeveloperKeys.CoinsKey,
+                     ProfilesPanelSwitch.ProfilesKey, DeveloperKeys.WinKey, DeveloperKeys.LossKey })
             f.TapKey(key);
         f.W.StepSeconds(2.5f);
 
         Assert.Empty(SceneObject.FindObjectsOfType<DeveloperKeys>());
+        // No profiles panel at all, so no folder for it either.
+        Assert.Empty(SceneObject.FindObjectsOfType<ProfilesPanelSwitch>());
+        Assert.False(Directory.Exists(f.ProfilesFolder));
+        Assert.Equal(0, OrvanePlayerPrefs.GetInt(PlayerPrefsKey.Coins));
         Assert.False(GameController.IsGameOver);
         Assert.Equal(100f, f.Energy);
         Assert.Equal(before, File.ReadAllText(f.DataFile));

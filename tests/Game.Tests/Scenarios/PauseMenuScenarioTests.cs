@@ -94,14 +94,14 @@ public sealed class PauseMenuScenarioTests : IDisposable
         Menu.OpenSettingsFromHud();
         _game.W.Step();
         var visited = new List<string>();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
             visited.Add(Focused(Settings)!.SceneObject.Name);
             _game.TapKey(Key.Tab);
         }
         visited.Add(Focused(Settings)!.SceneObject.Name);
 
-        Assert.Equal(["SoundButton", "VibrationButton", "FullScreenButton", "AntiAliasingButton", "PrivacyButton", "BackButton", "SoundButton"], visited);
+        Assert.Equal(["SoundButton", "VibrationButton", "AdsButton", "FullScreenButton", "AntiAliasingButton", "PrivacyButton", "BackButton", "SoundButton"], visited);
         _game.Input.SetKey(Key.LeftShift, true);
         _game.TapKey(Key.Tab);
         Assert.Equal("BackButton", Focused(Settings)!.SceneObject.Name);
@@ -202,6 +202,8 @@ public sealed class PauseMenuScenarioTests : IDisposable
     [InlineData(MenuScreens.SettingsName)]
     public void Every_text_on_the_menus_stands_at_four_and_a_half_to_one_or_more_on_its_face(string screen)
     {
+        // Pausing makes the pause menu's collection row, whose texts count too.
+        _game.TapKey(Key.Escape);
         foreach (var text in _game.Screen(screen).GetComponentsInChildren<Text>(includeInactive: true))
         {
             var face = text.Transform.Parent!.SceneObject.GetComponent<Image>()
