@@ -70,6 +70,10 @@ public static class AdCards
     public static Canvas Banner()
     {
         var canvas = Canvas.Create(World.Current.Scenes.PersistentScene, BannerName, BannerOrder);
+        // Shown and hidden by its group's opacity: the canvas stays up, so a showing changes nothing the UI keeps.
+        var group = canvas.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.blocksRaycasts = false;
         var strip = UiParts.Rect(canvas.Transform, "Strip", new Vector2(0f, BannerHeight), new Vector2(0f, BannerHeight * 0.5f));
         strip.AnchorMin = new Vector2(0f, 0f);
         strip.AnchorMax = new Vector2(1f, 0f);
@@ -89,6 +93,10 @@ public static class AdCards
         headline.Alignment = TextAnchor.MiddleLeft;
         return canvas;
     }
+
+    public static bool IsBannerShown(Canvas banner) => banner.GetComponent<CanvasGroup>()!.Alpha > 0f;
+
+    public static void ShowBanner(Canvas banner, bool shown) => banner.GetComponent<CanvasGroup>()!.Alpha = shown ? 1f : 0f;
 
     public static void SetBannerText(Canvas banner, HouseAdCardText text)
     {

@@ -24,13 +24,24 @@ public abstract class HouseAd : IAdUnit
 
     public void Load(AdRequest request)
     {
-        if (!IsDestroyed)
-            Provider.Sdk.Post(() => _loaded = !IsDestroyed);
+        if (IsDestroyed)
+            return;
+        Provider.Sdk.Post(() =>
+        {
+            _loaded = !IsDestroyed;
+            if (_loaded)
+                OnLoaded();
+        });
     }
 
     public bool IsLoaded() => _loaded && !IsDestroyed;
 
     public abstract void Show();
+
+    /// <summary>Called once a load has completed.</summary>
+    protected virtual void OnLoaded()
+    {
+    }
 
     public abstract void Hide();
 

@@ -19,17 +19,16 @@ public sealed class HouseBanner : HouseAd, IBannerAd
 
     public AdPosition Position { get; }
 
-    public bool IsShowing => _strip.Exists() && _strip!.Enabled;
+    public bool IsShowing => _strip.Exists() && AdCards.IsBannerShown(_strip!);
+
+    /// <summary>The strip is made hidden as the banner loads, so that showing it only switches it on.</summary>
+    protected override void OnLoaded() => Strip();
 
     public override void Show()
     {
         if (IsDestroyed)
             return;
-        // Made on the first showing, on the surviving scene like the ad object, and kept for the next.
-        if (!_strip.Exists())
-            _strip = AdCards.Banner();
-        AdCards.SetBannerText(_strip!, Provider.Deck.Next());
-        _strip!.Enabled = true;
+        AdCards.ShowBanner(Strip(), true);
     }
 
     public override void Hide()
@@ -37,8 +36,22 @@ public sealed class HouseBanner : HouseAd, IBannerAd
         if (!_strip.Exists())
             return;
         if (IsDestroyed)
+        {
             EngineObject.Destroy(_strip!.SceneObject);
-        else
-            _strip!.Enabled = false;
+            return;
+        }
+        AdCards.ShowBanner(_strip!, false);
+        // The next showing's tip is set while hidden, so a result screen's frames spend nothing on it.
+        AdCards.SetBannerText(_strip!, Provider.Deck.Next());
+    }
+
+    /// <summary>Made once, on the surviving scene like the ad object, and kept for the next showing.</summary>
+    private Canvas Strip()
+    {
+        if (_strip.Exists())
+            return _strip!;
+        _strip = AdCards.Banner();
+        AdCards.SetBannerText(_strip, Provider.Deck.Next());
+        return _strip;
     }
 }

@@ -26,6 +26,8 @@ public sealed class HouseAdScenarioTests : IDisposable
 
     private static Button CloseButton(string name) => Card(name)!.GetComponentInChildren<Button>()!;
 
+    private static bool BannerShown() => Card(AdCards.BannerName) is { } banner && AdCards.IsBannerShown(banner);
+
     private static Button Offer() => SceneObject.FindObjectOfType<BillsOffer>()!.button!;
 
     private int Currency => CurrencyManager.Instance!.currency.Value;
@@ -87,16 +89,16 @@ public sealed class HouseAdScenarioTests : IDisposable
     public void The_banner_runs_along_the_bottom_with_a_result_screen_below_its_buttons_and_goes_at_the_restart(string screen, bool win)
     {
         _game.StartGame();
-        Assert.Null(Card(AdCards.BannerName));
+        Assert.False(BannerShown());
         PlayAndEnd(win, seconds: 1f, bills: 3);
         if (win)
         {
             // Not before the victory's coins are in: they scatter down to the bottom edge first.
-            Assert.Null(Card(AdCards.BannerName));
+            Assert.False(BannerShown());
             W.StepSeconds(AdsContent.VictoryBannerDelay);
         }
         var banner = Card(AdCards.BannerName)!;
-        Assert.True(banner.Enabled);
+        Assert.True(BannerShown());
         var strip = banner.Transform.Find("Strip")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(0f, strip.Min.Y, 1);
         foreach (var button in _game.Screen(screen).GetComponentsInChildren<Button>())
@@ -104,7 +106,7 @@ public sealed class HouseAdScenarioTests : IDisposable
         Assert.DoesNotContain(banner.GetComponentsInChildren<Graphic>(), g => g.RaycastTarget);
 
         _game.Click(_game.RestartButton(screen));
-        Assert.False(banner.Enabled);
+        Assert.False(BannerShown());
     }
 
     [Fact]
@@ -193,8 +195,8 @@ public sealed class HouseAdScenarioTests : IDisposable
         noAds.W.StepSeconds(16f);
         SceneObject.FindObjectOfType<LevelTake>()!.collectEvent!.Raise(Vector3.Zero);
         noAds.Controller.Result(true);
-        noAds.W.StepSeconds(GameController.VictoryDelay + 0.5f);
-        Assert.Null(Card(AdCards.BannerName));
+        noAds.W.StepSeconds(GameController.VictoryDelay + 0.5f + AdsContent.VictoryBannerDelay);
+        Assert.False(BannerShown());
         var offer = Offer();
         Assert.Equal("BONUS: +10 CASH", MenuParts.Caption(offer).Value);
         var before = CurrencyManager.Instance!.currency.Value;
