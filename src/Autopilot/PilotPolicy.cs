@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Levels;
 using Orvane.Engine;
 using Orvane.Engine.Physics;
 using ORVANE;
@@ -13,9 +14,9 @@ namespace Orvane.Autopilot;
 /// the cheapest upgrade it may buy (<see cref="PilotBuys"/>) that the currency pays for while keeping
 /// <see cref="RefillReserve"/> refills back (weapon, tank, speed, gate on a tie), and pick up bills lying near; otherwise hunt the nearest
 /// zombie (tough ones count as farther) and fight it as the mounted weapons want (see <see cref="HubView.Tactic"/>),
-/// closing in on one that a fence or a tree hides from the guns, and breaking away from a crowd. Ways lead through
-/// the fences' openings and round fences in the way; when the train has hardly moved for <see cref="StuckSeconds"/>
-/// it steers aside for a moment.
+/// closing in on one that a fence hides from the guns or that circling leaves unhurt, and breaking away from a crowd.
+/// Ways lead through the fences' openings and round fences in the way; when the train has hardly moved for
+/// <see cref="StuckSeconds"/> it steers aside for a moment.
 /// </summary>
 public sealed class PilotPolicy
 {
@@ -88,8 +89,14 @@ public sealed class PilotPolicy
 
     public const float LookHeight = 0.6f;
 
-    /// <summary>The height at which the pilot judges whether its guns can reach the prey: about a zombie's chest.</summary>
+    /// <summary>The height at which the pilot judges whether a fence stops its shots at the prey: about a zombie's chest.</summary>
     public const float SightHeight = 1.2f;
+
+    /// <summary>Seconds of closing in on a hidden prey before a spell of circling it as if in sight, and the other way round.</summary>
+    public const float HiddenSpellSeconds = 8f;
+
+    /// <summary>Seconds of circling a prey that loses no health after which it counts as hidden.</summary>
+    public const float UnhurtSeconds = 8f;
 
     public const float AvoidStep = 25f;
 
@@ -119,6 +126,10 @@ public sealed class PilotPolicy
     private int _unsticks;
     private float _orbit = 1f;
     private bool _circledInSight;
+    private float _hiddenFor;
+    private int _preyId;
+    private float _preyHealth;
+    private float _unhurtFor;
     private float _peelTimer;
     private bool _runUp;
     private bool _finalLeg;
@@ -151,6 +162,10 @@ public sealed class PilotPolicy
         _unsticks = 0;
         _orbit = 1f;
         _circledInSight = false;
+        _hiddenFor = 0f;
+        _preyId = 0;
+        _preyHealth = 0f;
+        _unhurtFor = 0f;
         _peelTimer = 0f;
         _runUp = false;
         _finalLeg = false;
@@ -223,7 +238,7 @@ public sealed class PilotPolicy
             Doing = "waiting";
             return Vector2.Zero;
         }
-        return Hunt(position, HubView.Flat(prey.Transform.Position));
+        return Hunt(position, prey, dt);
     }
 
     private bool ChooseErrand(PlayerController train, Vector2 position)
@@ -389,8 +404,9 @@ public sealed class PilotPolicy
         return to / distance;
     }
 
-    private Vector2 Hunt(Vector2 position, Vector2 target)
+    private Vector2 Hunt(Vector2 position, AbstractEnemy prey, float dt)
     {
+        var target = HubView.Flat(prey.Transform.Position);
         var map = _view.Map;
         var toPrey = target - position;
         var distance = toPrey.Length();
@@ -411,16 +427,27 @@ public sealed class PilotPolicy
         {
             // Circling a prey that a fence hides only runs round the fence: the guns fire into it and the prey
             // stands for ever. The train closes in until it sees the prey, and once the circle has carried it out
-            // of sight it circles the other way, back into view.
-            if (!InSight(position, target))
+            // of sight it circles the other way, back into view. A prey that the circle leaves unhurt for long
+            // (a tree in the way, or a corner the shots graze) counts as hidden too. Closing in can swerve round a
+            // corner for ever as well, so spells of it take turns with spells of circling while the prey stays hidden.
+            var unhurt = Unhurt(prey, dt);
+            if (FenceHides(position, target) || unhurt > UnhurtSeconds)
             {
                 if (_circledInSight)
                     _orbit = -_orbit;
                 _circledInSight = false;
-                Doing = "closing in";
-                return DriveTo(position, target, park: false);
+                _hiddenFor += dt;
+                if (_hiddenFor % (2f * HiddenSpellSeconds) < HiddenSpellSeconds)
+                {
+                    Doing = "closing in";
+                    return DriveTo(position, target, park: false);
+                }
             }
-            _circledInSight = true;
+            else
+            {
+                _circledInSight = true;
+                _hiddenFor = 0f;
+            }
             Doing = "circling";
             // Held at the bearing when at the reach; turned further off when too near, further in when too far.
             var angle = Math.Clamp(bearing + (reach - distance) * 20f, 0f, 150f) * _orbit * Mathx.Deg2Rad;
@@ -578,23 +605,49 @@ public sealed class PilotPolicy
         return wanted;
     }
 
-    /// <summary>No fence, tree or rock between the train and the prey, over the train's whole width, as the guns need.</summary>
-    private static bool InSight(Vector2 from, Vector2 to)
+    /// <summary>Seconds the prey has been fought without losing health; another prey starts the count again.</summary>
+    private float Unhurt(AbstractEnemy prey, float dt)
+    {
+        var health = prey.HealthSystemComponent.GetHealthSystem().Health;
+        if (prey.InstanceId != _preyId || health < _preyHealth)
+        {
+            _preyId = prey.InstanceId;
+            _unhurtFor = 0f;
+        }
+        else
+            _unhurtFor += dt;
+        _preyHealth = health;
+        return _unhurtFor;
+    }
+
+    /// <summary>
+    /// A fence stands between the train and the prey somewhere over the train's width, where the guns' shots would
+    /// end. A tree or a rock hides a prey only from part of the circle, so only a fence counts.
+    /// </summary>
+    private static bool FenceHides(Vector2 from, Vector2 to)
     {
         var toPrey = to - from;
         var distance = toPrey.Length();
+        if (distance < 1e-3f)
+            return false;
+        var d = new Vector3(toPrey.X, 0f, toPrey.Y) / distance;
         var origin = new Vector3(from.X, SightHeight, from.Y);
-        return distance < 1e-3f || Clear(origin, toPrey / distance, distance);
+        var side = new Vector3(d.Z, 0f, -d.X) * HalfWidth;
+        return HitsFence(origin, d, distance) || HitsFence(origin + side, d, distance) || HitsFence(origin - side, d, distance);
     }
 
+    private static bool HitsFence(Vector3 origin, Vector3 direction, float distance) =>
+        Physics.Raycast(origin, direction, out var hit, distance, (int)Layers.Wall, QueryTriggers.Ignore)
+        && hit.Collider.SceneObject.Name == LevelBuilder.FenceSolidName;
+
     /// <summary>Three rays, from the middle and from both sides of the train's width: a corner catches as well as a nose.</summary>
-    private static bool Clear(Vector3 origin, Vector2 direction, float distance = LookAhead)
+    private static bool Clear(Vector3 origin, Vector2 direction)
     {
         var d = Vector3.Normalize(new Vector3(direction.X, 0f, direction.Y));
         var side = new Vector3(d.Z, 0f, -d.X) * HalfWidth;
-        return !Physics.Raycast(origin, d, distance, (int)Layers.Wall, QueryTriggers.Ignore)
-               && !Physics.Raycast(origin + side, d, distance, (int)Layers.Wall, QueryTriggers.Ignore)
-               && !Physics.Raycast(origin - side, d, distance, (int)Layers.Wall, QueryTriggers.Ignore);
+        return !Physics.Raycast(origin, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore)
+               && !Physics.Raycast(origin + side, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore)
+               && !Physics.Raycast(origin - side, d, LookAhead, (int)Layers.Wall, QueryTriggers.Ignore);
     }
 
     private Vector2 Unstuck(Vector2 position, Vector2 wanted, float dt)

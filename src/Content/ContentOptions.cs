@@ -14,4 +14,7 @@ public sealed class ContentOptions
 
     /// <summary>The frame-time overlay is shown from the start (F10 shows and hides it either way).</summary>
     public bool Overlay { get; init; }
+
+    /// <summary>Ads are off for the run (as the settings screen's switch turns them off), without storing the choice.</summary>
+    public bool NoAds { get; init; }
 }

@@ -1,6 +1,9 @@
 using Orvane.Content.Scenes;
 using Orvane.Content.Play;
+using Orvane.Content.Ads;
 using Orvane.Engine;
+using Orvane.Engine.Platform;
+using ORVANE;
 
 namespace Orvane.Content;
 
@@ -12,6 +15,9 @@ public static class ContentRegistry
     {
         options ??= new ContentOptions();
         PackedContent.Register(world);
+        world.Services.Get<AdSdk>().Provider = new HouseAdProvider(world, new HouseAdDeck());
+        if (options.NoAds)
+            AdsSwitch.TurnOffForRun();
         // A level with nothing in it, for trying the play's flow: no place in a player's game.
         if (options.Developer)
             BareLevelScene.Register(world);

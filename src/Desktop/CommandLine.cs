@@ -51,6 +51,9 @@ public sealed class CommandLine
     /// <summary>The frame-time overlay is shown from the start.</summary>
     public bool Overlay { get; private set; }
 
+    /// <summary>No ads this run: interstitials never show and rewarded offers pay at once.</summary>
+    public bool NoAds { get; private set; }
+
     /// <summary>Multisampled edges: on a graphics card by default, never on a software renderer unless asked.</summary>
     /// <summary>The mode given on the command line; none leaves it to the player's stored choice.</summary>
     public AntiAliasing? AntiAliasing { get; private set; }
@@ -79,9 +82,10 @@ public sealed class CommandLine
         "  --fps N                target frame rate (default 60, at most 1000); headless, each frame advances the game by 1/N s",
         "  --scene NAME           start in the registered scene NAME (for example Showcase or GameScene)",
         "  --showcase-crowd N     add N walking characters (at most 5000) to the showcase scene (and start there)",
-        "  --developer            turn on the developer keys (F1-F4, F6-F9) and scenes (GameSceneDemo, GameSceneFiring, BareLevel)",
+        "  --developer            turn on the developer keys (F1-F9) and scenes (GameSceneDemo, GameSceneFiring, BareLevel)",
         "  --profiles-dir DIR     with --developer: the folder of the profiles panel (F8) instead of <downloads>/Orvane",
         "  --overlay              show the frame-time overlay from the start (F10 shows and hides it)",
+        "  --no-ads               no ads this run (as the settings' ads switch; the autopilot always plays without them)",
         "  --report-frame-times   print the mean and 95th-percentile frame time on exit",
         "  --record FILE          record the play: the seed, the saved game and every frame's input and frame time",
         "  --replay FILE          play a recording back and check that it reaches the recorded game",
@@ -195,6 +199,10 @@ public sealed class CommandLine
                     break;
                 case "--overlay":
                     options.Overlay = true;
+                    break;
+                case "--no-ads":
+                    shaping.Add(arg);
+                    options.NoAds = true;
                     break;
                 case "--developer":
                     shaping.Add(arg);

@@ -104,11 +104,14 @@ public sealed class RunSession : IDisposable
             }
         }
 
+        // The machine player has no eye for an ad card, so its runs (and recordings of them) have none.
+        var noAds = options.NoAds || options.Autopilot;
         var content = new ContentOptions
         {
             ShowcaseCrowd = options.ShowcaseCrowd,
             Developer = options.Developer,
             Overlay = options.Overlay,
+            NoAds = noAds,
             // Taken whole now: the folder stays the one meant, whatever the working folder later is.
             ProfilesFolder = options.ProfilesDir is null ? "" : Path.GetFullPath(options.ProfilesDir),
         };
@@ -127,6 +130,7 @@ public sealed class RunSession : IDisposable
             header.Options.Add(new(RecordingFormat.SceneOption, scene));
             header.Options.Add(new(RecordingFormat.ShowcaseCrowdOption, options.ShowcaseCrowd.ToString(CultureInfo.InvariantCulture)));
             header.Options.Add(new(RecordingFormat.DeveloperOption, options.Developer ? "1" : "0"));
+            header.Options.Add(new(RecordingFormat.NoAdsOption, noAds ? "1" : "0"));
             try
             {
                 recorder = new RecordingWriter(options.RecordPath!, world, header);
@@ -165,11 +169,13 @@ public sealed class RunSession : IDisposable
         var scene = header.Option(RecordingFormat.SceneOption);
         var crowdText = header.Option(RecordingFormat.ShowcaseCrowdOption) ?? "0";
         var developer = header.Option(RecordingFormat.DeveloperOption) ?? "0";
+        // Recordings made before the switch existed had ads on.
+        var noAds = header.Option(RecordingFormat.NoAdsOption) ?? "0";
         // A recording's options keep to the command line's own limits: a crafted one must not size the game past them.
         if (scene is null || !int.TryParse(crowdText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var crowd) || crowd < 0
-            || crowd > CommandLine.MaxShowcaseCrowd || developer is not ("0" or "1"))
+            || crowd > CommandLine.MaxShowcaseCrowd || developer is not ("0" or "1") || noAds is not ("0" or "1"))
         {
-            ErrorOutput.Line($"orvane: cannot replay {path}: it is damaged: its options do not name a scene, a crowd of 0 to {CommandLine.MaxShowcaseCrowd} and the developer switch.");
+            ErrorOutput.Line($"orvane: cannot replay {path}: it is damaged: its options do not name a scene, a crowd of 0 to {CommandLine.MaxShowcaseCrowd}, the developer switch and the ads switch.");
             exitCode = ReplayExitCodes.Damaged;
             return null;
         }
@@ -191,7 +197,10 @@ public sealed class RunSession : IDisposable
         try
         {
             // A replayed profiles panel works in the replay's own folder, never in the player's downloads.
-            var content = new ContentOptions { ShowcaseCrowd = crowd, Developer = developer == "1", ProfilesFolder = Path.Combine(folder, "Profiles") };
+            var content = new ContentOptions
+            {
+                ShowcaseCrowd = crowd, Developer = developer == "1", NoAds = noAds == "1", ProfilesFolder = Path.Combine(folder, "Profiles"),
+            };
             world = StartWorld(AppPaths.InFolder(folder), header.Seed, content, scene, verbose, out _, out exitCode);
         }
         finally

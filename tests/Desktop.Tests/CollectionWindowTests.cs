@@ -57,11 +57,12 @@ public sealed class CollectionWindowTests : IDisposable
                 Thread.Sleep(50);
             Assert.Contains((540, 960), desktop.WindowSizes());
             // Under load the game runs slower than the clock: pictures are taken until one shows what is wanted.
-            var skin = TakeUntil(desktop, shots, image => Count(image, TrainRed) > 1500);
+            var seen = 0;
+            var skin = TakeUntil(desktop, shots, ref seen, image => Count(image, TrainRed) > 1500);
             // The transition's cover may still be fading, and nothing pauses while a level loads.
             Thread.Sleep(1500);
             desktop.Tap(EscapeSymbol, TimeSpan.FromMilliseconds(50));
-            var pause = TakeUntil(desktop, shots, image => Count(image, Card) > 100_000);
+            var pause = TakeUntil(desktop, shots, ref seen, image => Count(image, Card) > 100_000);
             // Past the four buttons and the place for no paint to the second paint, and Enter wears it.
             for (var i = 0; i < 6; i++)
             {
@@ -72,9 +73,9 @@ public sealed class CollectionWindowTests : IDisposable
             var stored = Path.Combine(saves, "TrainPaint.txt");
             for (var i = 0; i < 100 && !File.Exists(stored); i++)
                 Thread.Sleep(100);
-            GamePictures.TryTake(desktop, shots);
+            GamePictures.TryTake(desktop, shots, ref seen);
             desktop.Tap(EscapeSymbol, TimeSpan.FromMilliseconds(50));
-            var paint = TakeUntil(desktop, shots, image => Count(image, Card) < 1000);
+            var paint = TakeUntil(desktop, shots, ref seen, image => Count(image, Card) < 1000);
             GamePictures.KeepForLooking(shots, "collection-");
 
             var (redBefore, cardPaused, redAfter) = (Count(skin, TrainRed), Count(pause, Card), Count(paint, TrainRed));
@@ -92,15 +93,15 @@ public sealed class CollectionWindowTests : IDisposable
         }
     }
 
-    /// <summary>Pictures every half second, for at most thirty seconds, until one satisfies <paramref name="wanted"/>; gives the last.</summary>
-    private static PngImage TakeUntil(FakeDesktopInput desktop, string shots, Func<PngImage, bool> wanted)
+    /// <summary>Pictures every half second, for at most a minute, until one satisfies <paramref name="wanted"/>; gives the last.</summary>
+    private static PngImage TakeUntil(FakeDesktopInput desktop, string shots, ref int seen, Func<PngImage, bool> wanted)
     {
         PngImage? image = null;
         var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(30) && (image is null || !wanted(image)))
+        while (waited.Elapsed < TimeSpan.FromSeconds(60) && (image is null || !wanted(image)))
         {
             Thread.Sleep(500);
-            if (GamePictures.TryTake(desktop, shots) is { } shot)
+            if (GamePictures.TryTake(desktop, shots, ref seen) is { } shot)
                 image = PngImage.Load(shot);
         }
         Assert.True(image is not null, "F12 wrote no picture");

@@ -25,19 +25,20 @@ public static class GamePictures
     }
 
     /// <summary>
-    /// Presses F12 and waits up to <paramref name="seconds"/> for a picture more in <paramref name="folder"/>; gives it,
-    /// or none when the key was lost (a program still booting has no screenshot key yet).
+    /// Presses F12 and waits up to <paramref name="seconds"/> for the folder to hold more than <paramref name="seen"/>
+    /// pictures; gives the newest and counts all as seen, or none when the key was lost (a program still booting has
+    /// no screenshot key yet). A picture that comes late, from an earlier press, counts as the next one.
     /// </summary>
-    public static string? TryTake(FakeDesktopInput desktop, string folder, double seconds = 10)
+    public static string? TryTake(FakeDesktopInput desktop, string folder, ref int seen, double seconds = 10)
     {
-        var before = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
         desktop.Tap(FakeDesktopInput.F12Symbol, TimeSpan.FromMilliseconds(50));
         var waited = Stopwatch.StartNew();
         while (waited.Elapsed < TimeSpan.FromSeconds(seconds))
         {
             var files = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
-            if (files.Length > before)
+            if (files.Length > seen)
             {
+                seen = files.Length;
                 // The window writes a picture in one go between two frames; a moment more and it is whole.
                 Thread.Sleep(200);
                 return files.OrderBy(File.GetLastWriteTimeUtc).Last();

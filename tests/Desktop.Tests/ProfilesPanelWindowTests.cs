@@ -85,13 +85,14 @@ public sealed class ProfilesPanelWindowTests : IDisposable
             Thread.Sleep(3000);
             var opened = false;
             PngImage savePanel = null!;
-            for (var attempt = 0; attempt < 6 && !opened; attempt++)
+            for (var attempt = 0; attempt < 10 && !opened; attempt++)
             {
                 Thread.Sleep(1500);
                 desktop.Tap(F8Symbol, TimeSpan.FromMilliseconds(50));
                 Thread.Sleep(800);
                 savePanel = PngImage.Load(GamePictures.Take(desktop, shots, ++pictures));
-                opened = CardPixels(savePanel) > 20000;
+                // The panel, and no longer the transition's gold title over the middle, which would take the clicks.
+                opened = CardPixels(savePanel) > 20000 && VictoryWindow.CountGold(savePanel, 420, 540) < 200;
             }
             Assert.True(opened, "no picture showed the profiles panel after F8");
 

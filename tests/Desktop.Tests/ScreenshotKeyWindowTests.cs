@@ -66,10 +66,11 @@ public sealed class ScreenshotKeyWindowTests : IDisposable
     private static PngImage? TakeUntil(FakeDesktopInput desktop, string folder, Func<PngImage, bool> wanted)
     {
         var waited = Stopwatch.StartNew();
+        var seen = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
         while (waited.Elapsed < TimeSpan.FromSeconds(20))
         {
             Thread.Sleep(1500);
-            var shot = GamePictures.TryTake(desktop, folder);
+            var shot = GamePictures.TryTake(desktop, folder, ref seen);
             if (shot is not null && wanted(PngImage.Load(shot)))
                 return PngImage.Load(shot);
         }

@@ -24,6 +24,9 @@ public static class LevelBuilder
     /// </summary>
     public const float FenceSolidHeight = 6f;
     public const float FenceThickness = 0.4f;
+
+    /// <summary>The name of a fence's solid, by which what hits it knows a fence from a tree or a rock.</summary>
+    public const string FenceSolidName = "FenceSolid";
     public const float OpeningWidth = 6f;
     public const float HubHalfSize = 8f;
     private const float PostSpacing = 3f;
@@ -188,7 +191,7 @@ public static class LevelBuilder
         var solidSize = alongX
             ? new Vector3(length + FenceThickness, FenceSolidHeight, FenceThickness)
             : new Vector3(FenceThickness, FenceSolidHeight, length + FenceThickness);
-        Shapes.Solid(parent, "FenceSolid", new Vector3(mid.X, FenceSolidHeight * 0.5f, mid.Y), solidSize, WallLayer);
+        Shapes.Solid(parent, FenceSolidName, new Vector3(mid.X, FenceSolidHeight * 0.5f, mid.Y), solidSize, WallLayer);
         var rail = alongX ? new Vector3(length, 0.12f, 0.1f) : new Vector3(0.1f, 0.12f, length);
         Shapes.Box(parent, "RailLow", new Vector3(mid.X, 0.45f, mid.Y), rail, palette.Fence);
         Shapes.Box(parent, "RailHigh", new Vector3(mid.X, 0.95f, mid.Y), rail, palette.Fence);

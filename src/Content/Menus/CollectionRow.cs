@@ -67,6 +67,8 @@ public static class CollectionRow
         row.cells = cells;
         row.wearingText = wearing;
         row.noneName = "THE WEAPON SET'S PAINT";
+        row.lockedHint = "LOCKED: WIN LEVELS TO UNLOCK IT";
+        choice.onRefused.AddPersistent<ItemCollectionRow>(row, (r, _) => r.ShowRefused());
         row.normalFace = MenuParts.Face;
         row.wornFace = WornFace;
 

@@ -1,5 +1,6 @@
 using Orvane.Engine.Scenes;
 using System.Numerics;
+using Orvane.Content.Ads;
 using Orvane.Content.Play;
 using Orvane.Engine;
 using Orvane.Engine.UI;
@@ -71,6 +72,8 @@ public static class MenuScreens
         sound.onClick.AddPersistent(manager, m => m.ToggleSound());
         var vibration = Row("VibrationButton", "VIBRATION: ON");
         vibration.onClick.AddPersistent(manager, m => m.ToggleVibrate());
+        var ads = Row("AdsButton", AdsSettingRow.OnCaption);
+        AdsSettingRow.Bind(canvas, ads);
         var fullScreen = Row("FullScreenButton", "FULLSCREEN: OFF");
         fullScreen.onClick.AddPersistent(screen, s => s.ToggleFullScreen());
         var antiAliasing = Row("AntiAliasingButton", "ANTI-ALIASING: AUTO");
@@ -96,7 +99,7 @@ public static class MenuScreens
         screen.moreGamesButton = more;
         screen.card = card;
         screen.restacked = [Rect(privacy), Rect(rate), Rect(more), Rect(back)];
-        MenuParts.Navigation(canvas, frame, sound, vibration, fullScreen, antiAliasing, privacy, rate, more, back);
+        MenuParts.Navigation(canvas, frame, sound, vibration, ads, fullScreen, antiAliasing, privacy, rate, more, back);
         return canvas;
     }
 

@@ -64,6 +64,11 @@ public static class ProfilesPanel
         UiParts.Label(save.Transform, "SaveNote", "stores a copy of the save folder's files under this name", 34f,
             new Vector2(840f, 60f), new Vector2(0f, -980f), MenuParts.Note, MenuParts.Top);
 
+        var tabs = canvas.SceneObject.AddComponent<ProfileTabs>();
+        tabs.saveTab = manager.saveButton.GetComponent<Image>();
+        tabs.loadTab = manager.loadButton.GetComponent<Image>();
+        tabs.savePage = save.SceneObject;
+
         var load = Page(card, "LoadPanel");
         manager.loadPanel = load.SceneObject;
         manager.scrollView = List(load);

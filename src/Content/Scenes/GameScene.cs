@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Content.Ads;
 using Orvane.Content.Enemies;
 using Orvane.Content.Economy;
 using Orvane.Content.Levels;
@@ -93,6 +94,7 @@ public static class GameScene
         {
             flow.AddComponent<DeveloperKeys>();
             flow.AddComponent<ColliderWireframes>();
+            flow.AddComponent<AdPreviewKey>();
         }
         flow.AddComponent<PlayStarter>().controller = controller;
         var toasts = flow.AddComponent<PlayToasts>();
@@ -109,6 +111,7 @@ public static class GameScene
         CoinReward.Build(services.Victory);
         var items = ItemUnlockBar.Build(services.Victory, assets.Channels.OnResult);
         PaintCollection.Hook(scene, pauseMenu, items, train);
+        AdsContent.Build(scene, services);
     }
 
     private static CameraFollow BuildCameraRig(Scene scene)

@@ -55,4 +55,5 @@ public static class RecordingFormat
     public const string SceneOption = "scene";
     public const string ShowcaseCrowdOption = "showcase-crowd";
     public const string DeveloperOption = "developer";
+    public const string NoAdsOption = "no-ads";
 }

@@ -24,11 +24,15 @@ public static class AdsSwitch
         _ => setting,
     };
 
-    /// <summary>Sets the live manager's switch and stores the choice at once.</summary>
+    /// <summary>Sets the live manager's switch and stores the choice at once; a banner on screen goes with ads turned off, and ads turned on in a run that began without them start the ad service.</summary>
     public static void Set(bool disableAds)
     {
         s_offForRun.Value = false;
         AdManager.Instance._disableAds = disableAds;
+        if (disableAds)
+            AdManager.m_BannerAds.HideBanner();
+        else
+            AdManager.Instance.StartAds();
         Prefs.SetString(Key, disableAds ? "True" : "False");
         Prefs.Save();
     }

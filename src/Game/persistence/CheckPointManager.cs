@@ -54,7 +54,15 @@ public class CheckPointManager : Behaviour
         loadButton!.onClick.AddListener(ShowLoadPanel);
         saveCheckPointButton!.onClick.AddListener(SaveCheckPoint);
         ShowSavePanel();
-        CreateRootDirectory();
+        try
+        {
+            CreateRootDirectory();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The list is then empty, and a save says why it fails.
+            Log.Warning($"The profiles folder {GetRootPath} cannot be made: {e.Message}");
+        }
     }
 
     protected override void Start() => LoadCheckPoints();

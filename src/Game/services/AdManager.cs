@@ -22,6 +22,8 @@ public sealed class AdManager : Behaviour
     public string m_android_InterstitialAdUnitID = "";
     public string m_android_RewardedAdUnitID = "";
 
+    private bool _started;
+
     public static AdManager Instance => s_instance.Value!;
 
     public static InterstitialAds m_InterstitialAds => s_interstitialAds.Value!;
@@ -61,8 +63,16 @@ public sealed class AdManager : Behaviour
     protected override void Start()
     {
         // A copy that arrived with a later load is on its way out.
-        if (s_instance.Value != this || _disableAds)
+        if (s_instance.Value == this)
+            StartAds();
+    }
+
+    /// <summary>Starts the ad service once, unless ads are off: on the first frame, or when the player turns ads on later.</summary>
+    public void StartAds()
+    {
+        if (_disableAds || _started)
             return;
+        _started = true;
         AdSdk.Initialize(OnInitializationComplete);
     }
 

@@ -15,6 +15,9 @@ public class ItemChoice : Behaviour
     public string preferenceKey = "ChosenItem";
     public IntResponse onWear = new();
 
+    /// <summary>Raised with the index of a locked item that was chosen and refused.</summary>
+    public IntResponse onRefused = new();
+
     /// <summary>The index of the worn item in the manager's list, or <see cref="None"/>.</summary>
     public int ChosenIndex { get; private set; } = None;
 
@@ -40,6 +43,7 @@ public class ItemChoice : Behaviour
             if (!item.IsUnlocked)
             {
                 PimloLogger.Log(this, $"\"{item.name}\" is locked", $"{item.UnlockProgress} of {item.maxProgress}");
+                onRefused.Invoke(index);
                 return false;
             }
         }

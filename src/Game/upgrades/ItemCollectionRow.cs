@@ -5,7 +5,7 @@ namespace ORVANE;
 
 /// <summary>
 /// The collection row on a menu: every item in its place, shown afresh each time the menu opens and whenever the
-/// choice changes, and a line naming what is worn. Reading the items' progress touches their saves, so an open
+/// choice changes, and a line naming what is worn, or saying why a locked item was refused. Reading the items' progress touches their saves, so an open
 /// menu that nothing changes costs nothing per frame.
 /// </summary>
 public class ItemCollectionRow : Behaviour
@@ -15,6 +15,7 @@ public class ItemCollectionRow : Behaviour
     public Text? wearingText;
     public string wearingPrefix = "WEARING: ";
     public string noneName = "NONE";
+    public string lockedHint = "LOCKED";
     public Color normalFace = Color.Black;
     public Color wornFace = Color.Black;
 
@@ -41,5 +42,12 @@ public class ItemCollectionRow : Behaviour
             cell.Show(cell.index == ItemChoice.None ? null : items[cell.index], cell.index == chosen, normalFace, wornFace);
         if (wearingText is not null)
             wearingText.Value = wearingPrefix + (chosen == ItemChoice.None ? noneName : items[chosen].name.ToUpperInvariant());
+    }
+
+    /// <summary>Says on the line that a locked item cannot be worn yet; the next refresh names what is worn again.</summary>
+    public void ShowRefused()
+    {
+        if (wearingText is not null)
+            wearingText.Value = lockedHint;
     }
 }

@@ -12,7 +12,8 @@ public sealed class AutopilotRun : IDisposable
         W = new GameWorld(seed);
         Player = new MachinePlayer(W.World, buys);
         W.World.Input.AddSeam(Player);
-        W.World.Scenes.LoadNow(ContentRegistry.RegisterScenes(W.World));
+        // As the program runs it: the machine player has no eye for an ad card, so its runs have no ads.
+        W.World.Scenes.LoadNow(ContentRegistry.RegisterScenes(W.World, new ContentOptions { NoAds = true }));
     }
 
     public GameWorld W { get; }

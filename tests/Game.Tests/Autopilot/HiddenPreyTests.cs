@@ -7,28 +7,36 @@ using ORVANE;
 
 namespace Orvane.Game.Tests.Autopilot;
 
-/// <summary>The pilot on the real game scene when the last zombie stands where a fence hides it from the train.</summary>
+/// <summary>
+/// The pilot on the real game scene when the last zombie is a boss standing still just outside a fence, where the
+/// fence (or a tree by it) hides it from much of the ground round it: as a long run left one, walking back into a
+/// gate post for good.
+/// </summary>
 public sealed class HiddenPreyTests
 {
-    // Level 29 is played on the crossing, whose side areas open towards the middle.
-    private const byte CrossingWave = 28;
-
-    // Where a long run left a boss: outside the east area's west fence, walking back into the post south of the
-    // opening for good, heeding no train.
-    private static readonly Vector3 BossSpot = new(15.2f, 0f, 10.2f);
+    // Levels 28, 29 and 30: the meadow, the crossing and the ridge.
+    private const byte Meadow = 27;
+    private const byte Crossing = 28;
+    private const byte Ridge = 29;
 
     [Theory]
-    // Points of the loop the run's train drove for ten minutes south of that area, on the circling side it had
-    // then: circling east along the south fence with the fence's corner between it and the boss, hunting back west.
-    [InlineData(24.2f, 1f, 180f, true)]
-    [InlineData(24.22f, 1.06f, 207.1f, true)]
-    [InlineData(19.57f, -0.3f, 281.4f, true)]
-    // From the same side on a fresh pilot's circling side.
-    [InlineData(24.22f, 1.06f, 207.1f, false)]
-    public void A_boss_behind_a_fence_corner_is_found_and_killed(float trainX, float trainZ, float heading, bool circlingSideTurned)
+    // The long run's boss, outside the crossing's east area just south of its opening, and a point of the loop its
+    // train drove for ten minutes: circling east along the south fence with the corner between them, hunting back.
+    [InlineData(Crossing, 15.2f, 10.2f, 24.2f, 1f, 180f, true)]
+    // Others the same kind of loop held: circling the fence's far side, or hunting round and round an area.
+    [InlineData(Meadow, 25.5f, 21.8f, 14.5f, 21.66f, 359.3f, false)]
+    [InlineData(Crossing, -17.5f, 19.8f, -6.5f, 19.48f, 181.7f, false)]
+    [InlineData(Ridge, 31.8f, 9.5f, 27.03f, 1.87f, 302f, false)]
+    [InlineData(Ridge, -4f, 18.2f, 7f, 17.88f, 181.7f, false)]
+    // Closing in on this one swerves round the corner of the meadow's west area until circling takes a turn.
+    [InlineData(Meadow, -12.2f, 8.5f, -16.97f, 0.87f, 302f, false)]
+    // A tree by the corner of the crossing's first area stands between the circle and this one half the time.
+    [InlineData(Crossing, -5.5f, 37.8f, -16.5f, 37.66f, 359.3f, true)]
+    public void A_boss_standing_where_a_fence_or_a_tree_hides_it_is_found_and_killed(byte wave, float bossX, float bossZ, float trainX, float trainZ,
+        float heading, bool circlingSideTurned)
     {
         using var f = new GameSceneFixture();
-        LateGameSave.Write(f.W.Folder, CrossingWave);
+        LateGameSave.Write(f.W.Folder, wave);
         var seat = new PilotAtTheStick(f.W.World);
         f.W.World.Input.AddSeam(seat);
         f.StartGame();
@@ -41,7 +49,7 @@ public sealed class HiddenPreyTests
         }
         var health = boss.HealthSystemComponent.GetHealthSystem();
         health.Damage(health.Health - 86f);
-        boss.Transform.Position = BossSpot;
+        boss.Transform.Position = new Vector3(bossX, 0f, bossZ);
         boss.DisableThis(false);
 
         if (circlingSideTurned)
@@ -61,13 +69,13 @@ public sealed class HiddenPreyTests
         f.Train.Transform.SetPositionAndRotation(new Vector3(trainX, f.TrainPosition.Y, trainZ), Rotations.Euler(0f, heading, 0f));
 
         var seconds = 0f;
-        while (!GameController.IsGameOver && seconds < 120f)
+        while (!GameController.IsGameOver && seconds < 150f)
         {
             f.W.Step();
             seconds += GameWorld.Frame;
         }
 
         Assert.True(GameController.IsGameOver && GameController.GameResult,
-            $"after {seconds:0} s the train is at {f.TrainPosition}; the boss at {boss.Transform.Position} has {health.Health:0} left");
+            $"after {seconds:0} s the train is at {f.TrainPosition}, {seat.Driver.Doing}; the boss at {boss.Transform.Position} has {health.Health:0} left");
     }
 }

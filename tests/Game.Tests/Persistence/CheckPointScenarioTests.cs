@@ -111,9 +111,11 @@ public sealed class CheckPointScenarioTests : IDisposable
         Assert.True(Manager.savePanel!.ActiveSelf);
         Assert.False(Manager.loadPanel!.ActiveSelf);
         Assert.False(Manager.dirExistsPopUp!.ActiveSelf);
+        Assert.Equal(ProfileTabs.Shown, Manager.saveButton!.GetComponent<Image>()!.Color);
         Click(Manager.loadButton!);
         Assert.False(Manager.savePanel.ActiveSelf);
         Assert.True(Manager.loadPanel.ActiveSelf);
+        Assert.Equal((ProfileTabs.Hidden, ProfileTabs.Shown), (Manager.saveButton.GetComponent<Image>()!.Color, Manager.loadButton!.GetComponent<Image>()!.Color));
     }
 
     [Fact]
@@ -243,6 +245,9 @@ public sealed class CheckPointScenarioTests : IDisposable
         Write(Profile("beta"), "Jungle Camo.txt", "{\"value\":25}");
         Write(Profile("beta"), DataFolderLock.FileName, "");
         Write(Profile("beta"), ".Coins.txt.4242.0123456789AB.tmp", "{");
+        // What a load cut off by a kill left beside the saves is cleared away, never swapped in.
+        Write(Path.Combine(_f.W.Folder, ProfileFiles.IncomingFolderName), "Junk.txt", "{}");
+        Write(Path.Combine(_f.W.Folder, ProfileFiles.OutgoingFolderName), "Old.txt", "{}");
         CurrencyManager.Instance!.currency.Value = 345;
         Assert.Equal(0, _f.ReadDataFile().GetProperty("currency").GetInt32());
         Open();
@@ -322,6 +327,21 @@ public sealed class CheckPointScenarioTests : IDisposable
     }
 
     [Fact]
+    public void A_profiles_folder_that_cannot_be_made_leaves_the_list_empty_and_a_save_says_it_failed()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Root)!);
+        File.WriteAllText(Root, "a file where the folder should be");
+        OrvanePlayerPrefs.SetInt(PlayerPrefsKey.Coins, 10);
+        Open();
+
+        Assert.Empty(Listed());
+        Save("alpha");
+
+        Assert.Equal([CheckPointManager.NotSavedMessage], Toasts.Shown());
+        Assert.Equal("a file where the folder should be", File.ReadAllText(Root));
+    }
+
+    [Fact]
     public void The_list_shows_the_real_folders_of_the_root_by_name_and_leaves_out_files_and_links()
     {
         Directory.CreateDirectory(Profile("b"));
@@ -335,12 +355,23 @@ public sealed class CheckPointScenarioTests : IDisposable
     }
 
     [Fact]
-    public void F8_opens_the_panel_during_play_only_and_stands_the_play_still_until_it_is_closed()
+    public void F8_opens_the_panel_during_play_only_and_stands_the_play_still_until_it_is_closed_or_left_for_the_pause_menu()
     {
         Open();
         Assert.Equal(0f, Time.TimeScale);
         _f.TapKey(ProfilesPanelSwitch.ProfilesKey);
         Assert.False(Manager.GetComponent<Canvas>()!.Enabled);
+        Assert.Equal(1f, Time.TimeScale);
+
+        // Escape goes from the panel to the pause menu, and the play stays still; over the menu F8 does nothing.
+        Open();
+        _f.TapKey(Key.Escape);
+        Assert.False(Manager.GetComponent<Canvas>()!.Enabled);
+        Assert.True(_f.Screen(MenuScreens.PauseName).Enabled);
+        Assert.Equal(0f, Time.TimeScale);
+        _f.TapKey(ProfilesPanelSwitch.ProfilesKey);
+        Assert.False(Manager.GetComponent<Canvas>()!.Enabled);
+        _f.TapKey(Key.Escape);
         Assert.Equal(1f, Time.TimeScale);
 
         _f.Controller.Result(false);

@@ -17,9 +17,10 @@ public sealed class GameSceneFixture : IDisposable
     public static readonly Vector2 StickOrigin = new(270f, 300f);
 
     /// <param name="developer">Whether the game runs with the developer switch (its keys exist only then).</param>
-    public GameSceneFixture(bool developer = false)
+    /// <param name="noAds">Whether the run has ads off, as the command line turns them off.</param>
+    public GameSceneFixture(bool developer = false, bool noAds = false)
     {
-        ContentRegistry.RegisterScenes(W.World, new ContentOptions { Developer = developer, ProfilesFolder = ProfilesFolder });
+        ContentRegistry.RegisterScenes(W.World, new ContentOptions { Developer = developer, NoAds = noAds, ProfilesFolder = ProfilesFolder });
     }
 
     /// <summary>The root of the developer's profiles panel: inside the test's folder, never the user's downloads.</summary>

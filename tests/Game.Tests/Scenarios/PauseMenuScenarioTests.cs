@@ -94,14 +94,14 @@ public sealed class PauseMenuScenarioTests : IDisposable
         Menu.OpenSettingsFromHud();
         _game.W.Step();
         var visited = new List<string>();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
             visited.Add(Focused(Settings)!.SceneObject.Name);
             _game.TapKey(Key.Tab);
         }
         visited.Add(Focused(Settings)!.SceneObject.Name);
 
-        Assert.Equal(["SoundButton", "VibrationButton", "FullScreenButton", "AntiAliasingButton", "PrivacyButton", "BackButton", "SoundButton"], visited);
+        Assert.Equal(["SoundButton", "VibrationButton", "AdsButton", "FullScreenButton", "AntiAliasingButton", "PrivacyButton", "BackButton", "SoundButton"], visited);
         _game.Input.SetKey(Key.LeftShift, true);
         _game.TapKey(Key.Tab);
         Assert.Equal("BackButton", Focused(Settings)!.SceneObject.Name);

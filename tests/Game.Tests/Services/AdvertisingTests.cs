@@ -40,6 +40,21 @@ public sealed class AdvertisingTests : IDisposable
     }
 
     [Fact]
+    public void Ads_turned_on_in_a_run_that_began_without_them_start_the_service_once()
+    {
+        _ads.Start(disableAds: true);
+        W.Step(2);
+        AdsSwitch.Set(false);
+        AdsSwitch.Set(true);
+        AdsSwitch.Set(false);
+        W.Step(2);
+
+        Assert.Equal(1, AdSdk.Current.InitializeCount);
+        Assert.True(Provider.Latest("banner").IsLoaded());
+        Assert.Equal("False", Orvane.Engine.Storage.Prefs.GetString(AdsSwitch.Key));
+    }
+
+    [Fact]
     public void Each_ready_adapter_loads_every_format_again_and_each_not_ready_one_is_only_logged()
     {
         Provider.Adapters.Clear();

@@ -152,6 +152,7 @@ public sealed class PaintCollectionScenarioTests : IDisposable
         Assert.False(File.Exists(StoredChoiceFile));
         Assert.Contains(_game.W.Log.Messages, m => m.Contains("\"Crimson Express\" is locked"));
         Assert.Equal(MenuParts.Face, Cell(0).face!.Color);
+        Assert.Equal("LOCKED: WIN LEVELS TO UNLOCK IT", WearingLine);
     }
 
     [Theory]
