@@ -64,7 +64,7 @@ public static class LevelCurve
         new(Crossing,     19,    28,    13,     4,    12,     1.29f,    1.43f,  0.8f), // 26
         new(Ridge,        15,    31,    13,     3,    12,     1.29f,    1.45f,  0.8f), // 27
         new(Meadow,       42,     0,    20,     4,    11,     1.31f,    1.47f,  0.8f), // 28
-        new(Crossing,     20,    29,    12,     4,    13,     1.31f,    1.50f,  0.8f), // 29
+        new(Crossing,     20,    29,    13,     3,    13,     1.31f,    1.50f,  0.8f), // 29
         new(Ridge,        15,    28,    12,     3,    12,     1.34f,    1.52f,  0.8f), // 30
     };
 
