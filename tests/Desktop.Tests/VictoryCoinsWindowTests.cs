@@ -35,11 +35,14 @@ public sealed class VictoryCoinsWindowTests : IDisposable
             var gathered = GamePictures.Take(desktop, shots, ++pictures);
             GamePictures.KeepForLooking(shots, "victory-");
 
-            // Below the title the only gold is the coins' (and the total's own coin, in both pictures).
-            var during = VictoryWindow.CountGold(PngImage.Load(scattered), 340, 960);
-            var after = VictoryWindow.CountGold(PngImage.Load(gathered), 340, 960);
-            _output.WriteLine($"gold pixels under the title: {during} while the coins are out, {after} once they are in");
-            Assert.True(during > after + 4000, $"{during} gold pixels while the coins are out, {after} once they are in");
+            // The screen's own gold (title, counts, the total's coin, the button's frame) is in both pictures, so
+            // what the first adds is the scattered coins wherever they fell, and what the second adds is little.
+            var during = PngImage.Load(scattered);
+            var after = PngImage.Load(gathered);
+            var coinsOut = VictoryWindow.CountGoldOnlyIn(during, after);
+            var leftAfter = VictoryWindow.CountGoldOnlyIn(after, during);
+            _output.WriteLine($"gold only while the coins are out: {coinsOut}; only once they are in: {leftAfter}");
+            Assert.True(coinsOut > 4000 && leftAfter * 3 < coinsOut, $"{coinsOut} gold pixels only while the coins are out, {leftAfter} only once they are in");
         }
         finally
         {

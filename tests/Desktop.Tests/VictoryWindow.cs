@@ -19,6 +19,18 @@ public static class VictoryWindow
         return n;
     }
 
+    /// <summary>Pixels gold in <paramref name="image"/> that are not gold in <paramref name="other"/>: what one picture adds.</summary>
+    public static int CountGoldOnlyIn(PngImage image, PngImage other)
+    {
+        var n = 0;
+        for (var y = 0; y < Math.Min(image.Height, other.Height); y++)
+        {
+            for (var x = 0; x < Math.Min(image.Width, other.Width); x++)
+                n += Gold(image[x, y]) && !Gold(other[x, y]) ? 1 : 0;
+        }
+        return n;
+    }
+
     public static Process Start(string display, string data)
     {
         var program = ProgramRunner.Start(["--developer", "--frames", "100000", "--data-dir", data],
