@@ -104,11 +104,18 @@ public sealed class PauseMenuWindowTests : IDisposable
             Assert.Contains((Width, Height), desktop.WindowSizes());
             // An Escape that comes while the boot scene still loads finds no play to pause; on a busy machine that
             // can take a while, so the key is tried again until a picture (F12) shows the menu.
-            Thread.Sleep(1500);
-            var before = CardPixels(PngImage.Load(GamePictures.Take(desktop, shots, 1)));
-            Assert.True(before < 500, $"{before} pixels of the menu card's slate before any Escape");
+            // The boot's fade-in cover is near the card's slate, so a picture taken while it still fades may look
+            // like the card: the play is pictured until it shows no card, which it must before any Escape.
+            var pictures = 0;
+            var before = int.MaxValue;
+            while (before >= 500 && pictures < 6)
+            {
+                Thread.Sleep(1500);
+                before = CardPixels(PngImage.Load(GamePictures.Take(desktop, shots, ++pictures)));
+            }
+            Assert.True(before < 500, $"{before} pixels of the menu card's slate in every picture before any Escape");
             var paused = false;
-            for (var attempt = 2; attempt <= 9 && !paused; attempt++)
+            for (var attempt = pictures + 1; attempt <= pictures + 8 && !paused; attempt++)
             {
                 Thread.Sleep(1500);
                 desktop.Tap(EscapeSymbol, TimeSpan.FromMilliseconds(50));
