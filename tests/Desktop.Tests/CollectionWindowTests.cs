@@ -52,10 +52,7 @@ public sealed class CollectionWindowTests : IDisposable
         program.BeginErrorReadLine();
         try
         {
-            var waited = Stopwatch.StartNew();
-            while (!desktop.WindowSizes().Contains((540, 960)) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
-                Thread.Sleep(50);
-            Assert.Contains((540, 960), desktop.WindowSizes());
+            desktop.WaitForWindow((540, 960), program);
             // Under load the game runs slower than the clock: pictures are taken until one shows what is wanted.
             var seen = 0;
             var skin = TakeUntil(desktop, shots, ref seen, image => Count(image, TrainRed) > 1500);

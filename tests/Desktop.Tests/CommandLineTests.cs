@@ -197,10 +197,8 @@ public sealed class CommandLineTests : IDisposable
         program.BeginErrorReadLine();
         try
         {
+            desktop.WaitForWindow((540, 960), program);
             var waited = Stopwatch.StartNew();
-            while (!desktop.WindowSizes().Contains((540, 960)) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
-                Thread.Sleep(50);
-            Assert.Contains((540, 960), desktop.WindowSizes());
             Thread.Sleep(1500);
 
             desktop.TapF11(TimeSpan.FromMilliseconds(2));

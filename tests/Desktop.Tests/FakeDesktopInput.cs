@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Orvane.Desktop.Tests;
@@ -23,6 +24,15 @@ public sealed class FakeDesktopInput : IDisposable
 
     /// <summary>The sizes of the display's top-level windows.</summary>
     public List<(int Width, int Height)> WindowSizes() => Windows().Select(w => (w.Width, w.Height)).ToList();
+
+    /// <summary>Waits up to a minute, while <paramref name="program"/> runs, for its window of <paramref name="size"/> to stand.</summary>
+    public void WaitForWindow((int Width, int Height) size, Process program)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!WindowSizes().Contains(size) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
+            Thread.Sleep(50);
+        Assert.Contains(size, WindowSizes());
+    }
 
     /// <summary>Where the top-level window of a size lies on the screen (the virtual screens have no window manager to move it), if there is one.</summary>
     public (int X, int Y)? WindowPosition(int width, int height) =>

@@ -98,10 +98,7 @@ public sealed class PauseMenuWindowTests : IDisposable
         program.BeginErrorReadLine();
         try
         {
-            var waited = Stopwatch.StartNew();
-            while (!desktop.WindowSizes().Contains((Width, Height)) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
-                Thread.Sleep(50);
-            Assert.Contains((Width, Height), desktop.WindowSizes());
+            desktop.WaitForWindow((Width, Height), program);
             // An Escape that comes while the boot scene still loads finds no play to pause; on a busy machine that
             // can take a while, so the key is tried again until a picture (F12) shows the menu.
             // The boot's fade-in cover is near the card's slate, so a picture taken while it still fades may look

@@ -63,9 +63,8 @@ public sealed class ProfilesPanelWindowTests : IDisposable
         var pictures = 0;
         try
         {
+            desktop.WaitForWindow((Width, Height), program);
             var waited = Stopwatch.StartNew();
-            while (!desktop.WindowSizes().Contains((Width, Height)) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
-                Thread.Sleep(50);
             // A point of the card (x from its middle, y below its top edge, in reference pixels), pressed and let go
             // over several frames, so that a slow frame on a busy machine still sees the press and the release apart.
             void Click(float x, float y)

@@ -28,10 +28,7 @@ public sealed class ScreenshotKeyWindowTests : IDisposable
         program.BeginErrorReadLine();
         try
         {
-            var waited = Stopwatch.StartNew();
-            while (!desktop.WindowSizes().Contains((540, 960)) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
-                Thread.Sleep(50);
-            Assert.Contains((540, 960), desktop.WindowSizes());
+            desktop.WaitForWindow((540, 960), program);
             // Under load the game runs slower than the clock: pictures are taken until one shows what is wanted.
             var hub = TakeUntil(desktop, shots, image => Count(image, OverlayInk, cornerOnly: true) > 40);
             Assert.True(hub is not null, "no overlay text in the bottom left corner of the hub");

@@ -46,10 +46,7 @@ public static class VictoryWindow
     /// </summary>
     public static (string Shown, int Pictures) Win(FakeDesktopInput desktop, Process program, string shots)
     {
-        var waited = Stopwatch.StartNew();
-        while (!desktop.WindowSizes().Contains((540, 960)) && waited.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
-            Thread.Sleep(50);
-        Assert.Contains((540, 960), desktop.WindowSizes());
+        desktop.WaitForWindow((540, 960), program);
         var pictures = 0;
         for (var attempt = 0; attempt < 6; attempt++)
         {
