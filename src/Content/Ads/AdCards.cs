@@ -48,10 +48,7 @@ public static class AdCards
         var (card, face) = Card(RewardedName, text with { Kicker = "WATCH FOR YOUR REWARD" }, 1240f);
         card.rewardAfter = HouseRewardedAd.RewardAfter;
         card.closed = closed;
-        var track = UiParts.Rect(face.Transform, "ProgressTrack", new Vector2(760f, 40f), new Vector2(0f, -820f), MenuParts.Top);
-        var trackImage = track.SceneObject.AddComponent<Image>();
-        trackImage.Color = Bar;
-        trackImage.RaycastTarget = false;
+        var track = UiParts.Decoration(face.Transform, "ProgressTrack", new Vector2(760f, 40f), new Vector2(0f, -820f), Bar, MenuParts.Top);
         var fill = UiParts.Rect(track.Transform, "Progress", new Vector2(760f, 40f), Vector2.Zero);
         fill.Stretch();
         var fillImage = fill.SceneObject.AddComponent<Image>();
@@ -80,12 +77,10 @@ public static class AdCards
         var face = strip.SceneObject.AddComponent<Image>();
         face.Color = StripFace;
         face.RaycastTarget = false;
-        var edge = UiParts.Rect(strip.Transform, "Edge", new Vector2(0f, 6f), new Vector2(0f, -3f), new Vector2(0.5f, 1f));
+        var edge = UiParts.Decoration(strip.Transform, "Edge", new Vector2(0f, 6f), new Vector2(0f, -3f), StripAccent, new Vector2(0.5f, 1f))
+            .RectTransform;
         edge.AnchorMin = new Vector2(0f, 1f);
         edge.AnchorMax = new Vector2(1f, 1f);
-        var edgeImage = edge.SceneObject.AddComponent<Image>();
-        edgeImage.Color = StripAccent;
-        edgeImage.RaycastTarget = false;
         UiParts.Label(strip.Transform, "Tag", "AD", 34f, new Vector2(80f, 50f), new Vector2(60f, 0f), MenuParts.Note, new Vector2(0f, 0.5f));
         UiParts.Label(strip.Transform, "Kicker", "", 44f, new Vector2(300f, 70f), new Vector2(250f, 0f), StripAccent, new Vector2(0f, 0.5f));
         var headline = UiParts.Label(strip.Transform, "Headline", "", 48f, new Vector2(640f, 70f), new Vector2(-360f, 0f), Color.White,
@@ -113,10 +108,7 @@ public static class AdCards
         UiParts.Panel(canvas.Transform, "Dim", new Color(0.02f, 0.03f, 0.05f, 0.94f));
         var face = UiParts.Rect(canvas.Transform, "Card", new Vector2(900f, height), Vector2.Zero);
         face.SceneObject.AddComponent<Image>().Color = MenuParts.Card;
-        var band = UiParts.Rect(face.Transform, "Band", new Vector2(900f, 16f), new Vector2(0f, -8f), MenuParts.Top);
-        var bandImage = band.SceneObject.AddComponent<Image>();
-        bandImage.Color = MenuParts.Title;
-        bandImage.RaycastTarget = false;
+        UiParts.Decoration(face.Transform, "Band", new Vector2(900f, 16f), new Vector2(0f, -8f), MenuParts.Title, MenuParts.Top);
         UiParts.Label(face.Transform, "Tag", "AD", 36f, new Vector2(100f, 60f), new Vector2(-370f, -70f), MenuParts.Note, MenuParts.Top);
         UiParts.Label(face.Transform, "Kicker", text.Kicker, 56f, new Vector2(860f, 90f), new Vector2(0f, -170f), MenuParts.Title, MenuParts.Top);
         var headline = UiParts.Label(face.Transform, "Headline", text.Headline, 92f, new Vector2(860f, 240f), new Vector2(0f, -340f),

@@ -58,12 +58,6 @@ public static class CoinReward
         return manager;
     }
 
-    private static RectTransform Pill(Canvas victory, string name, float y)
-    {
-        var pill = UiParts.Rect(victory.Transform, name, new Vector2(600f, 130f), new Vector2(0f, y));
-        var face = pill.SceneObject.AddComponent<Image>();
-        face.Color = PillFace;
-        face.RaycastTarget = false;
-        return pill;
-    }
+    private static RectTransform Pill(Canvas victory, string name, float y) =>
+        UiParts.Decoration(victory.Transform, name, new Vector2(600f, 130f), new Vector2(0f, y), PillFace).RectTransform;
 }

@@ -131,10 +131,7 @@ public static class ProfilesPanel
         var box = UiParts.Rect(page.Transform, "OverwriteToggle", new Vector2(96f, 96f), new Vector2(-362f, -660f), MenuParts.Top);
         box.SceneObject.AddComponent<Image>().Color = FieldFace;
         var toggle = box.SceneObject.AddComponent<Toggle>();
-        var check = UiParts.Rect(box.Transform, "Checkmark", new Vector2(60f, 60f), Vector2.Zero);
-        var mark = check.SceneObject.AddComponent<Image>();
-        mark.Color = MenuParts.Focus;
-        mark.RaycastTarget = false;
+        var mark = UiParts.Decoration(box.Transform, "Checkmark", new Vector2(60f, 60f), Vector2.Zero, MenuParts.Focus);
         toggle.graphic = mark;
         var label = UiParts.Label(page.Transform, "OverwriteLabel", "OVERWRITE EXISTING PROFILE", 44f, new Vector2(680f, 96f),
             new Vector2(60f, -660f), Color.White, MenuParts.Top);

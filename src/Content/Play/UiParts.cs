@@ -30,13 +30,16 @@ public static class UiParts
     /// A dark see-through plate for a label that lies over the moving world: light text on it keeps a contrast of
     /// at least 4.5:1 over sky, grass, dirt and paving alike.
     /// </summary>
-    public static RectTransform Plate(Transform parent, string name, Vector2 size, Vector2 position, Vector2? anchor = null, float alpha = 0.6f)
+    public static RectTransform Plate(Transform parent, string name, Vector2 size, Vector2 position, Vector2? anchor = null, float alpha = 0.6f) =>
+        Decoration(parent, name, size, position, new Color(0f, 0f, 0f, alpha), anchor).RectTransform;
+
+    /// <summary>A plain coloured shape that only shows: presses go through it to what lies below.</summary>
+    public static Image Decoration(Transform parent, string name, Vector2 size, Vector2 position, Color color, Vector2? anchor = null)
     {
-        var rect = Rect(parent, name, size, position, anchor);
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Color = new Color(0f, 0f, 0f, alpha);
+        var image = Rect(parent, name, size, position, anchor).SceneObject.AddComponent<Image>();
+        image.Color = color;
         image.RaycastTarget = false;
-        return rect;
+        return image;
     }
 
     /// <summary>A label filling a plate made by <see cref="Plate"/>.</summary>

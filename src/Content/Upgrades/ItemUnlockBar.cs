@@ -56,10 +56,7 @@ public static class ItemUnlockBar
         stars.SceneObject.SetActive(false);
 
         // The title and the progress line stand on a dark pill like the coin counts above, readable over any ground.
-        var pill = UiParts.Rect(victory.Transform, "ItemPanel", new Vector2(600f, 170f), new Vector2(120f, -195f));
-        var face = pill.SceneObject.AddComponent<Image>();
-        face.Color = PillFace;
-        face.RaycastTarget = false;
+        var pill = UiParts.Decoration(victory.Transform, "ItemPanel", new Vector2(600f, 170f), new Vector2(120f, -195f), PillFace);
         var title = UiParts.Label(pill.Transform, TitleName, "", 50f, new Vector2(580f, 80f), new Vector2(0f, 38f), Gold);
         title.BestFit = true;
         var progress = UiParts.Label(pill.Transform, ProgressName, "", 46f, new Vector2(580f, 70f), new Vector2(0f, -40f), Color.White);

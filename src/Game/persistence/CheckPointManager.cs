@@ -193,12 +193,11 @@ public class CheckPointManager : Behaviour
 
     private IEnumerator DeleteFileByFile(string folder, LoadableItem item)
     {
-        // A profile is plain files; a link there is removed as a name, never followed.
         var files = Directory.Exists(folder) ? Directory.GetFileSystemEntries(folder) : [];
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
         {
-            if (!TryDelete(() => DeleteEntry(file), file))
+            if (!TryDelete(() => ProfileFiles.Remove(file), file))
                 yield break;
             yield return null;
         }
@@ -208,15 +207,6 @@ public class CheckPointManager : Behaviour
         yield return null;
         Notify(DeletedMessage, DeletedDuration, DeletedDelay);
         Destroy(item.SceneObject);
-    }
-
-    private static void DeleteEntry(string path)
-    {
-        var info = new DirectoryInfo(path);
-        if (info.Exists && info.LinkTarget is null)
-            info.Delete(recursive: true);
-        else
-            File.Delete(path);
     }
 
     private bool TryDelete(Action delete, string path)

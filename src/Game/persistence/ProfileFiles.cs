@@ -133,8 +133,8 @@ public static class ProfileFiles
         throw new IOException($"{Path.GetFileName(path)} cannot be read ({(problem.Length > 0 ? problem : "it is gone")})");
     }
 
-    /// <summary>Removes a folder of this type's own naming left by an earlier run; a link there is removed, never followed.</summary>
-    private static void Remove(string path)
+    /// <summary>Removes a file or a folder with what it holds; a link is removed as a name, never followed.</summary>
+    public static void Remove(string path)
     {
         var info = new DirectoryInfo(path);
         if (info.Exists && info.LinkTarget is null)

@@ -21,16 +21,7 @@ public sealed class CoinAnimatorSetUpTests
         string error, bool enabled)
     {
         using var world = new GameWorld();
-        CoinAnimator animator = null!;
-        world.LoadScene("Coins", _ =>
-        {
-            var canvas = Canvas.Create("Main");
-            var holder = new SceneObject("Fly", canvas.Transform);
-            holder.SetActive(false);
-            animator = holder.AddComponent<CoinAnimator>();
-            spoil(animator);
-            holder.SetActive(true);
-        });
+        var animator = AnimatorOnACanvas(world, spoil);
 
         Assert.Contains(world.Log.Entries, e => e.Message.Contains(error));
         Assert.True(enabled == animator.Enabled, fault);
@@ -43,6 +34,18 @@ public sealed class CoinAnimatorSetUpTests
     public void Inside_the_area_the_scatter_range_shrinks_by_half_a_coin()
     {
         using var world = new GameWorld();
+        var animator = AnimatorOnACanvas(world, a =>
+        {
+            a._size = new System.Numerics.Vector2(100f, 60f);
+            a._shouldBeInsideTheArea = true;
+        });
+
+        Assert.Equal((1030f, 1890f), (animator.GetWidth, animator.GetHeight));
+    }
+
+    /// <summary>A coin animator on a canvas of a scene being loaded, set by <paramref name="setUp"/> before it wakes.</summary>
+    private static CoinAnimator AnimatorOnACanvas(GameWorld world, Action<CoinAnimator> setUp)
+    {
         CoinAnimator animator = null!;
         world.LoadScene("Coins", _ =>
         {
@@ -50,11 +53,9 @@ public sealed class CoinAnimatorSetUpTests
             var holder = new SceneObject("Fly", canvas.Transform);
             holder.SetActive(false);
             animator = holder.AddComponent<CoinAnimator>();
-            animator._size = new System.Numerics.Vector2(100f, 60f);
-            animator._shouldBeInsideTheArea = true;
+            setUp(animator);
             holder.SetActive(true);
         });
-
-        Assert.Equal((1030f, 1890f), (animator.GetWidth, animator.GetHeight));
+        return animator;
     }
 }
